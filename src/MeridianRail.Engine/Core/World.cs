@@ -5,6 +5,7 @@ using MeridianRail.Engine.Rendering;
 using MeridianRail.Engine.Scenes;
 using MeridianRail.Engine.Scheduling;
 using MeridianRail.Engine.Tweens;
+using MeridianRail.Engine.UI;
 
 namespace MeridianRail.Engine.Core;
 
@@ -33,6 +34,7 @@ public sealed class World
         Tweens = new TweenRunner(Time);
         Audio = new AudioMixer();
         Render = new RenderSettings();
+        Ui = new UiSystem();
         Clock = clock ?? new SystemWallClock();
     }
 
@@ -46,6 +48,7 @@ public sealed class World
     public TweenRunner Tweens { get; }
     public AudioMixer Audio { get; }
     public RenderSettings Render { get; }
+    public UiSystem Ui { get; }
     public IWallClock Clock { get; set; }
 
     /// <summary>Makes this world the one game code reaches (hosts call it when they take over).</summary>
@@ -59,10 +62,12 @@ public sealed class World
     {
         Current = this;
         Time.BeginFrame(frameSeconds);
+        Input.BeginFrame();
 
         RunStarts();
         RunPhysicsSteps();
         RunStarts();
+        Ui.Process(Input);
         _update.Run(static c => c.OnUpdate());
         Scheduler.Run();
         Tweens.Advance();

@@ -13,4 +13,6 @@ public sealed class RenderSettings
     public Color Ambient { get; set; } = new(0.45f, 0.47f, 0.52f);
     public Vector3 SunDirection { get; set; } = Vector3.Normalize(new Vector3(-0.4f, -1f, -0.3f));
     public Color SunColor { get; set; } = new(1f, 0.96f, 0.88f);
+
+    internal List<Camera> ActiveCameras { get; } = [];
 }

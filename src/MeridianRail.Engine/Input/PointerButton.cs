@@ -1,0 +1,8 @@
+namespace MeridianRail.Engine.Input;
+
+public enum PointerButton
+{
+    Left,
+    Right,
+    Middle,
+}

@@ -1,0 +1,7 @@
+namespace MeridianRail.Engine.Rendering;
+
+public enum LightKind
+{
+    Point,
+    Spot,
+}

@@ -1,0 +1,40 @@
+using System.Numerics;
+
+namespace MeridianRail.Engine.Rendering;
+
+/// <summary>
+/// Triangle data built in code: positions, normals, RGBA vertex colours and 16-bit indices.
+/// The host uploads a mesh once, the first time it draws it; <see cref="Version"/> changes when the data is replaced.
+/// </summary>
+public sealed class Mesh
+{
+    public const int MaxVertices = 65535;
+
+    public Mesh(string name, Vector3[] positions, Vector3[] normals, byte[] colors, ushort[] indices)
+    {
+        if (positions.Length > MaxVertices) throw new ArgumentException($"Mesh '{name}' has {positions.Length} vertices; at most {MaxVertices} fit 16-bit indices.");
+        if (normals.Length != positions.Length || colors.Length != positions.Length * 4)
+            throw new ArgumentException($"Mesh '{name}': normals and colours must match the {positions.Length} positions.");
+        if (indices.Length % 3 != 0) throw new ArgumentException($"Mesh '{name}': index count {indices.Length} is not a multiple of 3.");
+        Name = name;
+        Positions = positions;
+        Normals = normals;
+        Colors = colors;
+        Indices = indices;
+        Bounds = Aabb.Of(positions);
+    }
+
+    public string Name { get; }
+    public Vector3[] Positions { get; }
+    public Vector3[] Normals { get; }
+
+    /// <summary>Four bytes (R, G, B, A) per vertex.</summary>
+    public byte[] Colors { get; }
+
+    public ushort[] Indices { get; }
+    public Aabb Bounds { get; }
+    public int TriangleCount => Indices.Length / 3;
+
+    /// <summary>Slot for the host's uploaded copy; the engine never reads it.</summary>
+    public object? HostHandle { get; set; }
+}

@@ -1,0 +1,25 @@
+using System.Numerics;
+using MeridianRail.Engine.Core;
+
+namespace MeridianRail.Engine.UI;
+
+/// <summary>
+/// Root of a widget tree. The 1280 × 800 reference page is scaled uniformly to fit the window and
+/// widened or heightened to fill it, so anchored widgets keep to the window's edges.
+/// </summary>
+public sealed class Canvas : Component
+{
+    public static readonly Vector2 ReferenceSize = new(1280, 800);
+
+    /// <summary>Higher orders draw on top and take clicks first.</summary>
+    public int SortOrder { get; set; }
+
+    public float ScaleFor(Vector2 screen) => MathF.Min(screen.X / ReferenceSize.X, screen.Y / ReferenceSize.Y);
+
+    /// <summary>The canvas page size in reference units for this window.</summary>
+    public Vector2 PageSize(Vector2 screen) => screen / ScaleFor(screen);
+
+    protected internal override void OnEnabled() => World.Ui.Canvases.Add(this);
+
+    protected internal override void OnDisabled() => World.Ui.Canvases.Remove(this);
+}

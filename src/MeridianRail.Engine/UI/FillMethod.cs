@@ -1,0 +1,9 @@
+namespace MeridianRail.Engine.UI;
+
+public enum FillMethod
+{
+    None,
+    Horizontal,
+    Vertical,
+    Radial,
+}

@@ -1,0 +1,7 @@
+namespace MeridianRail.Engine.UI;
+
+public enum SliderDirection
+{
+    LeftToRight,
+    BottomToTop,
+}

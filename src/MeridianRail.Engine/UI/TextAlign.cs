@@ -1,0 +1,8 @@
+namespace MeridianRail.Engine.UI;
+
+public enum TextAlign
+{
+    Left,
+    Center,
+    Right,
+}

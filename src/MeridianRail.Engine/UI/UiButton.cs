@@ -1,0 +1,45 @@
+using MeridianRail.Engine.Core;
+
+namespace MeridianRail.Engine.UI;
+
+/// <summary>
+/// Makes the widget on the same object clickable. A click is a press and release over the widget;
+/// <see cref="IsHeld"/> is true while the pointer holds it down (brake, horn).
+/// </summary>
+public sealed class UiButton : Component
+{
+    public bool Interactable { get; set; } = true;
+    public bool IsHeld { get; internal set; }
+
+    /// <summary>Hovered by the mouse, for highlight.</summary>
+    public bool IsHovered { get; internal set; }
+
+    public event Action? Clicked;
+    public event Action? Pressed;
+    public event Action? Released;
+
+    /// <summary>Clicks the button as if the player did (keyboard shortcuts and tests).</summary>
+    public void Click()
+    {
+        if (Interactable && IsActiveAndEnabled) Clicked?.Invoke();
+    }
+
+    internal void RaisePressed() { IsHeld = true; Pressed?.Invoke(); }
+
+    internal void RaiseReleased() { IsHeld = false; Released?.Invoke(); }
+
+    protected internal override void OnDisabled()
+    {
+        if (IsHeld) RaiseReleased();
+    }
+
+    protected internal override Component CloneFor(GameObject target)
+    {
+        var copy = (UiButton)base.CloneFor(target);
+        copy.Clicked = null;
+        copy.Pressed = null;
+        copy.Released = null;
+        copy.IsHeld = false;
+        return copy;
+    }
+}

@@ -1,0 +1,43 @@
+using System.Numerics;
+
+namespace MeridianRail.Engine.UI;
+
+/// <summary>
+/// Placement of a widget inside its parent, in units of the 1280 × 800 reference page (y down).
+/// Anchors are fractions of the parent; the pivot is the point of the widget that sits at the anchored position.
+/// </summary>
+public sealed class UiRect
+{
+    public Vector2 AnchorMin { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchorMax { get; set; } = new(0.5f, 0.5f);
+    public Vector2 Pivot { get; set; } = new(0.5f, 0.5f);
+    public Vector2 AnchoredPosition { get; set; }
+    public Vector2 SizeDelta { get; set; } = new(100, 100);
+
+    /// <summary>Scale about the pivot, used by press and pop animations.</summary>
+    public Vector2 Scale { get; set; } = Vector2.One;
+
+    public static UiRect Centered(Vector2 position, Vector2 size) => new() { AnchoredPosition = position, SizeDelta = size };
+
+    /// <summary>Anchored to a corner or edge: <paramref name="anchor"/> is both anchor and pivot, e.g. (1, 0) for top right.</summary>
+    public static UiRect At(Vector2 anchor, Vector2 offset, Vector2 size) =>
+        new() { AnchorMin = anchor, AnchorMax = anchor, Pivot = anchor, AnchoredPosition = offset, SizeDelta = size };
+
+    /// <summary>Stretched over the parent, inset by <paramref name="inset"/> on every side.</summary>
+    public static UiRect Fill(float inset = 0) =>
+        new() { AnchorMin = Vector2.Zero, AnchorMax = Vector2.One, Pivot = new(0.5f, 0.5f), SizeDelta = new(-2 * inset, -2 * inset) };
+
+    public UiRect Clone() => (UiRect)MemberwiseClone();
+
+    /// <summary>The rectangle inside a parent rectangle, in the parent's units.</summary>
+    internal (Vector2 Min, Vector2 Size) Resolve(Vector2 parentMin, Vector2 parentSize)
+    {
+        var aMin = parentMin + parentSize * AnchorMin;
+        var aMax = parentMin + parentSize * AnchorMax;
+        var size = aMax - aMin + SizeDelta;
+        var anchorPoint = aMin + (aMax - aMin) * Pivot;
+        var pivotPos = anchorPoint + AnchoredPosition;
+        var scaled = size * Scale;
+        return (pivotPos - scaled * Pivot, scaled);
+    }
+}

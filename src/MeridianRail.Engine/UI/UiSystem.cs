@@ -1,0 +1,102 @@
+using System.Numerics;
+using MeridianRail.Engine.Core;
+using MeridianRail.Engine.Input;
+
+namespace MeridianRail.Engine.UI;
+
+/// <summary>Routes the pointer to canvas widgets: presses, clicks, holds and slider drags. Runs before the frame updates.</summary>
+public sealed class UiSystem
+{
+    private readonly List<UiElement> _hitBuffer = [];
+    private UiButton? _pressedButton;
+    private UiSlider? _draggedSlider;
+    private UiButton? _hovered;
+
+    internal List<Canvas> Canvases { get; } = [];
+
+    /// <summary>Canvases in drawing order (lowest sort order first).</summary>
+    public IReadOnlyList<Canvas> CanvasesInOrder
+    {
+        get
+        {
+            Canvases.Sort(static (a, b) => a.SortOrder.CompareTo(b.SortOrder));
+            return Canvases;
+        }
+    }
+
+    /// <summary>The topmost widget that takes the pointer at a screen point, or null.</summary>
+    public UiElement? HitTest(Vector2 point)
+    {
+        _hitBuffer.Clear();
+        foreach (var canvas in CanvasesInOrder)
+            if (canvas.IsActiveAndEnabled) Collect(canvas.GameObject, _hitBuffer);
+        for (var i = _hitBuffer.Count - 1; i >= 0; i--)
+        {
+            var e = _hitBuffer[i];
+            if (e.ScreenRectangle.Contains(point)) return e;
+        }
+        return null;
+    }
+
+    internal void Process(InputState input)
+    {
+        var pointer = input.PointerPosition;
+        var hit = HitTest(pointer);
+        var hovered = hit?.GetComponent<UiButton>();
+        if (_hovered != hovered)
+        {
+            if (_hovered is not null) _hovered.IsHovered = false;
+            if (hovered is not null) hovered.IsHovered = true;
+            _hovered = hovered;
+        }
+
+        if (input.WasPointerPressed(PointerButton.Left) && hit is not null)
+        {
+            input.PointerOverUi = true;
+            if (hit is UiSlider { Interactable: true } s)
+            {
+                _draggedSlider = s;
+                s.IsDragged = true;
+            }
+            else if (hit.GetComponent<UiButton>() is { Interactable: true } b)
+            {
+                _pressedButton = b;
+                b.RaisePressed();
+            }
+        }
+        if (_draggedSlider is { } slider)
+        {
+            input.PointerOverUi = true;
+            if (slider.IsActiveAndEnabled) DragTo(slider, pointer);
+            if (!input.IsPointerDown(PointerButton.Left) || !slider.IsActiveAndEnabled)
+            {
+                slider.IsDragged = false;
+                _draggedSlider = null;
+            }
+        }
+        if (_pressedButton is { } button && !input.IsPointerDown(PointerButton.Left))
+        {
+            _pressedButton = null;
+            var over = hit is not null && hit.GetComponent<UiButton>() == button;
+            button.RaiseReleased();
+            if (over && button.IsActiveAndEnabled) button.Click();
+        }
+    }
+
+    private static void DragTo(UiSlider slider, Vector2 pointer)
+    {
+        var r = slider.ScreenRectangle;
+        var t = slider.Direction == SliderDirection.BottomToTop
+            ? (r.Bottom - pointer.Y) / MathF.Max(1f, r.Height)
+            : (pointer.X - r.X) / MathF.Max(1f, r.Width);
+        slider.Value = slider.MinValue + Math.Clamp(t, 0f, 1f) * (slider.MaxValue - slider.MinValue);
+    }
+
+    private static void Collect(GameObject obj, List<UiElement> into)
+    {
+        if (!obj.ActiveInHierarchy) return;
+        foreach (var c in obj.Components)
+            if (c is UiElement { RaycastTarget: true } e && e.IsActiveAndEnabled && e.GroupsInteractable) into.Add(e);
+        foreach (var child in obj.Transform.Children) Collect(child.GameObject, into);
+    }
+}

@@ -4,8 +4,10 @@ using MeridianRail.Engine.Physics;
 using MeridianRail.Engine.Rendering;
 using MeridianRail.Engine.Scenes;
 using MeridianRail.Engine.Scheduling;
+using MeridianRail.Engine.Storage;
 using MeridianRail.Engine.Tweens;
 using MeridianRail.Engine.UI;
+using MeridianRail.Engine.Web;
 
 namespace MeridianRail.Engine.Core;
 
@@ -50,6 +52,8 @@ public sealed class World
     public RenderSettings Render { get; }
     public UiSystem Ui { get; }
     public IWallClock Clock { get; set; }
+    public SettingsStore Settings { get; set; } = SettingsStore.InMemory();
+    public IWebClient Web { get; set; } = new FakeWebClient();
 
     /// <summary>Makes this world the one game code reaches (hosts call it when they take over).</summary>
     public void MakeCurrent() => Current = this;

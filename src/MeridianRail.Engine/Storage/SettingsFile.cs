@@ -1,0 +1,172 @@
+using System.Globalization;
+using MeridianRail.Engine.Core;
+
+namespace MeridianRail.Engine.Storage;
+
+/// <summary>
+/// Loads and saves "settings.json" so that a crash at any moment leaves a whole file behind:
+/// a save writes "settings.json.tmp", flushes it to disk and swaps it in, keeping the old file as
+/// "settings.json.bak". A damaged file is kept aside, never overwritten.
+/// </summary>
+internal sealed class SettingsFile
+{
+    private const string FileName = "settings.json";
+
+    // Far above any real settings file; a bigger one is not ours and is not read into memory.
+    private const long MaxFileBytes = 8 * 1024 * 1024;
+
+    private readonly string _folder;
+    private readonly string _path;
+    private readonly string _tmpPath;
+    private readonly string _backupPath;
+    private readonly IWallClock _clock;
+    private readonly Action<string> _warn;
+
+    // Off when the file on disk could not be read or set aside: saving would overwrite progress we never saw.
+    private bool _mayWrite = true;
+    private bool _saveFailureReported;
+
+    public SettingsFile(string folder, IWallClock clock, Action<string> warn)
+    {
+        _folder = folder;
+        _path = Path.Combine(folder, FileName);
+        _tmpPath = _path + ".tmp";
+        _backupPath = _path + ".bak";
+        _clock = clock;
+        _warn = warn;
+    }
+
+    public Dictionary<string, object> Load()
+    {
+        var current = Read(_path);
+        switch (current.Outcome)
+        {
+            case SettingsReadOutcome.Loaded:
+                // A leftover from a save that never got swapped in; the file it would have replaced is whole.
+                DeleteQuietly(_tmpPath);
+                return current.Values!;
+
+            case SettingsReadOutcome.Unreadable:
+                _mayWrite = false;
+                _warn($"Settings file '{_path}' cannot be read ({current.Problem}); it is left as it is and this session's progress is kept in memory only.");
+                return Empty();
+
+            case SettingsReadOutcome.Corrupt:
+                return LoadAfterCorruptFile(current.Problem);
+
+            default:
+                var recovered = Recover();
+                if (recovered is { } found)
+                    _warn($"Settings file '{_path}' was missing; restored it from '{found.From}'.");
+                return recovered?.Values ?? Empty();
+        }
+    }
+
+    public void Save(IReadOnlyDictionary<string, object> values)
+    {
+        if (!_mayWrite) return;
+        try
+        {
+            Directory.CreateDirectory(_folder);
+            using (var stream = new FileStream(_tmpPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(SettingsJson.Serialize(values));
+                stream.Flush(flushToDisk: true);
+            }
+            if (File.Exists(_path)) File.Replace(_tmpPath, _path, _backupPath);
+            else File.Move(_tmpPath, _path, overwrite: true);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            DeleteQuietly(_tmpPath);
+            if (_saveFailureReported) return;
+            _saveFailureReported = true;
+            _warn($"Cannot save settings in '{_folder}' ({ex.Message}); progress is kept in memory only and is lost when the game closes.");
+        }
+    }
+
+    private Dictionary<string, object> LoadAfterCorruptFile(string problem)
+    {
+        var aside = MoveAside();
+        if (aside is null)
+        {
+            _mayWrite = false;
+            _warn($"Settings file '{_path}' is damaged ({problem}) and could not be moved aside; it is left as it is and this session's progress is kept in memory only.");
+            return Empty();
+        }
+        var recovered = Recover();
+        var outcome = recovered is { } found ? $"restored the settings from '{found.From}'" : "starting with default settings";
+        _warn($"Settings file '{_path}' is damaged ({problem}); moved it aside to '{aside}', {outcome}.");
+        return recovered?.Values ?? Empty();
+    }
+
+    /// <summary>
+    /// With no usable settings.json: a whole .tmp is the newest save (a crash hit before its swap),
+    /// else the .bak holds the save before. The one found is written back as settings.json.
+    /// </summary>
+    private (Dictionary<string, object> Values, string From)? Recover()
+    {
+        foreach (var candidate in new[] { _tmpPath, _backupPath })
+        {
+            var read = Read(candidate);
+            if (read.Outcome != SettingsReadOutcome.Loaded) continue;
+            Save(read.Values!);
+            return (read.Values!, candidate);
+        }
+        return null;
+    }
+
+    private string? MoveAside()
+    {
+        var stamp = _clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
+        var target = $"{_path}.corrupt-{stamp}";
+        for (var n = 2; File.Exists(target) || Directory.Exists(target); n++) target = $"{_path}.corrupt-{stamp}-{n}";
+        try
+        {
+            File.Move(_path, target);
+            return target;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return null;
+        }
+    }
+
+    private static SettingsRead Read(string path)
+    {
+        if (!File.Exists(path))
+            return Directory.Exists(path) ? SettingsRead.Unreadable("it is a folder, not a file") : SettingsRead.Missing();
+        byte[] bytes;
+        try
+        {
+            var length = new FileInfo(path).Length;
+            if (length > MaxFileBytes) return SettingsRead.Corrupt($"it is {length} bytes long, far more than settings take");
+            bytes = File.ReadAllBytes(path);
+        }
+        catch (FileNotFoundException)
+        {
+            return SettingsRead.Missing();
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return SettingsRead.Unreadable(ex.Message);
+        }
+        return SettingsJson.TryParse(bytes, out var values, out var problem)
+            ? SettingsRead.Loaded(values)
+            : SettingsRead.Corrupt(problem);
+    }
+
+    private static Dictionary<string, object> Empty() => new(StringComparer.Ordinal);
+
+    private static void DeleteQuietly(string path)
+    {
+        try
+        {
+            File.Delete(path);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // Only a leftover; the next save overwrites it.
+        }
+    }
+}

@@ -1,0 +1,9 @@
+namespace MeridianRail.Engine.Storage;
+
+internal enum SettingsReadOutcome
+{
+    Missing,
+    Unreadable,
+    Corrupt,
+    Loaded,
+}

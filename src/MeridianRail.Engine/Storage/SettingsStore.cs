@@ -1,0 +1,56 @@
+using MeridianRail.Engine.Core;
+
+namespace MeridianRail.Engine.Storage;
+
+/// <summary>
+/// The player's persistent key-value store of 32-bit integers and strings.
+/// Reads come from memory; every set is written through to disk at once.
+/// </summary>
+public sealed class SettingsStore
+{
+    private readonly Dictionary<string, object> _values;
+    private readonly SettingsFile? _file;
+
+    private SettingsStore(Dictionary<string, object> values, SettingsFile? file)
+    {
+        _values = values;
+        _file = file;
+    }
+
+    /// <summary>A store that keeps everything in memory (tests, and worlds with no data folder).</summary>
+    public static SettingsStore InMemory() => new(new Dictionary<string, object>(StringComparer.Ordinal), null);
+
+    /// <summary>Opens the store kept in "settings.json" in <paramref name="folder"/>; problems are logged, never thrown.</summary>
+    public static SettingsStore Open(string folder, IWallClock clock) => Open(folder, clock, EngineLog.Warn);
+
+    internal static SettingsStore Open(string folder, IWallClock clock, Action<string> warn)
+    {
+        var file = new SettingsFile(folder, clock, warn);
+        return new SettingsStore(file.Load(), file);
+    }
+
+    public bool HasKey(string key) => _values.ContainsKey(key);
+
+    /// <summary>The stored integer, or <paramref name="defaultValue"/> when the key is missing or holds a string.</summary>
+    public int GetInt(string key, int defaultValue) =>
+        _values.TryGetValue(key, out var value) && value is int number ? number : defaultValue;
+
+    /// <summary>The stored string, or <paramref name="defaultValue"/> when the key is missing or holds an integer.</summary>
+    public string GetString(string key, string defaultValue) =>
+        _values.TryGetValue(key, out var value) && value is string text ? text : defaultValue;
+
+    public void SetInt(string key, int value) => Set(key, value);
+
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(value);
+        Set(key, value);
+    }
+
+    private void Set(string key, object value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        _values[key] = value;
+        _file?.Save(_values);
+    }
+}

@@ -1,0 +1,8 @@
+using MeridianRail.Engine.Core;
+
+namespace MeridianRail.Engine.Tests.Storage;
+
+public sealed class FixedClock(DateTime now) : IWallClock
+{
+    public DateTime Now { get; set; } = now;
+}

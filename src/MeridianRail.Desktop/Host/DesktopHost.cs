@@ -1,0 +1,64 @@
+using MeridianRail.Desktop.Audio;
+using MeridianRail.Desktop.Rendering;
+using MeridianRail.Engine.Core;
+using MeridianRail.Engine.Input;
+using MeridianRail.Game;
+using Raylib_cs;
+
+namespace MeridianRail.Desktop.Host;
+
+/// <summary>The game in a window: reads the devices, steps the world with the real clock, draws it and plays its sound.</summary>
+internal sealed class DesktopHost(World world, LaunchOptions options)
+{
+    public const int DefaultWidth = 1280;
+    public const int DefaultHeight = 720;
+
+    public int Run(Func<bool>? finished = null)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        Raylib.InitWindow(DefaultWidth, DefaultHeight, "Meridian Rail");
+        if (!Raylib.IsWindowReady())
+        {
+            Console.Error.WriteLine("meridian-rail: the window could not be opened (no usable OpenGL 3.3 display).");
+            return 1;
+        }
+        Raylib.SetWindowMinSize(800, 480);
+        // Esc pauses the game; closing is the window's own business.
+        Raylib.SetExitKey(KeyboardKey.Null);
+
+        using var audio = RaylibAudioOutput.TryOpen(world.Audio);
+        var worldRenderer = new WorldRenderer();
+        var uiRenderer = new UiRenderer();
+        // Scripted runs step a fixed 1/60 s per frame so screenshots and figures repeat run to run.
+        var fixedStep = options.Frames is not null;
+        var frames = 0;
+        try
+        {
+            while (!Raylib.WindowShouldClose())
+            {
+                InputMapper.Read(world.Input);
+                if (world.Input.WasKeyPressed(Key.F11) || (Raylib.IsKeyPressed(KeyboardKey.F11))) Raylib.ToggleBorderlessWindowed();
+                world.Frame(fixedStep ? 1f / 60f : Raylib.GetFrameTime());
+                audio?.Pump();
+
+                Raylib.BeginDrawing();
+                Raylib.ClearBackground(Raylib_cs.Color.Black);
+                worldRenderer.Draw(world);
+                uiRenderer.Draw(world);
+                frames++;
+                var last = options.Frames is { } n && frames >= n || finished?.Invoke() == true;
+                if (last && options.Screenshot is { } path) Screenshot.Save(path);
+                Raylib.EndDrawing();
+                if (last) break;
+            }
+        }
+        finally
+        {
+            uiRenderer.Dispose();
+            worldRenderer.Dispose();
+            Raylib.CloseWindow();
+        }
+        return 0;
+    }
+}

@@ -1,0 +1,33 @@
+using MeridianRail.Engine.Core;
+using MeridianRail.Engine.Scenes;
+
+namespace MeridianRail.Game;
+
+/// <summary>Registers the game's scenes with the engine and opens the first one the command line asks for.</summary>
+public static class GameBootstrap
+{
+    /// <summary>Every scene of the build, in build order.</summary>
+    public static IReadOnlyList<ISceneBuilder> Scenes() =>
+    [
+        new LoadingSceneBuilder(),
+    ];
+
+    public static void Register(SceneManager scenes)
+    {
+        foreach (var s in Scenes()) scenes.Register(s);
+    }
+
+    /// <summary>Loads the scene to start in. Returns a message when the request cannot be met.</summary>
+    public static string? OpenFirstScene(World world, LaunchOptions options)
+    {
+        if (options.Scene is { } name)
+        {
+            if (!world.Scenes.IsRegistered(name))
+                return $"There is no scene named \"{name}\". Scenes: {string.Join(", ", Scenes().Select(s => s.Name))}";
+            world.Scenes.Load(name);
+            return null;
+        }
+        world.Scenes.Load(LoadingSceneBuilder.SceneName);
+        return null;
+    }
+}

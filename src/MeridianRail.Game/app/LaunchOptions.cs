@@ -1,0 +1,114 @@
+using System.Globalization;
+
+namespace MeridianRail.Game;
+
+/// <summary>What the command line asked for. <see cref="Parse"/> rejects unknown flags and bad values with a message.</summary>
+public sealed class LaunchOptions
+{
+    public const string Usage = """
+        Usage: meridian-rail [options]
+          --level N            open level N (1-20) directly
+          --train N            with --level: drive locomotive N (1-20)
+          --scene NAME         open the named scene directly
+          --autopilot [MODE]   drive with the player's controls; MODE is normal, idle or reckless
+          --continue ANSWER    with --autopilot: answer the continue offer with watch or close
+          --headless           run without a window
+          --frames N           stop after N frames
+          --screenshot FILE    with a window: save a PNG after the last frame and exit
+          --data-dir DIR       keep progress and settings in DIR
+          --feed URL           address of the promotion feed
+          --audio-out FILE     record everything the game plays to a WAV file
+          --no-ads             never show advert cards
+          --bench              print performance figures and exit
+          --check-data         validate the level catalogue and route files and exit
+          --help               show this text
+        """;
+
+    public int? Level { get; private set; }
+    public int? Train { get; private set; }
+    public string? Scene { get; private set; }
+    public string? Autopilot { get; private set; }
+    public string? ContinueAnswer { get; private set; }
+    public bool Headless { get; private set; }
+    public int? Frames { get; private set; }
+    public string? Screenshot { get; private set; }
+    public string? DataDir { get; private set; }
+    public string? Feed { get; private set; }
+    public string? AudioOut { get; private set; }
+    public bool NoAds { get; private set; }
+    public bool Bench { get; private set; }
+    public bool CheckData { get; private set; }
+    public bool Help { get; private set; }
+
+    /// <summary>Parses the arguments; on failure returns null and a message naming the bad flag or value.</summary>
+    public static (LaunchOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
+    {
+        var o = new LaunchOptions();
+        for (var i = 0; i < args.Count; i++)
+        {
+            var flag = args[i];
+            string? Next()
+            {
+                if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) return null;
+                return args[++i];
+            }
+            string? error = flag switch
+            {
+                "--level" => Number(flag, Next(), 1, 20, v => o.Level = v),
+                "--train" => Number(flag, Next(), 1, 20, v => o.Train = v),
+                "--frames" => Number(flag, Next(), 1, int.MaxValue, v => o.Frames = v),
+                "--scene" => Text(flag, Next(), v => o.Scene = v),
+                "--screenshot" => Text(flag, Next(), v => o.Screenshot = v),
+                "--data-dir" => Text(flag, Next(), v => o.DataDir = v),
+                "--feed" => Text(flag, Next(), v => o.Feed = v),
+                "--audio-out" => Text(flag, Next(), v => o.AudioOut = v),
+                "--continue" => OneOf(flag, Next(), ["watch", "close"], v => o.ContinueAnswer = v),
+                "--autopilot" => AutopilotMode(o, i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : "normal"),
+                "--headless" => Set(() => o.Headless = true),
+                "--no-ads" => Set(() => o.NoAds = true),
+                "--bench" => Set(() => o.Bench = true),
+                "--check-data" => Set(() => o.CheckData = true),
+                "--help" or "-h" => Set(() => o.Help = true),
+                _ => $"unknown option '{flag}'",
+            };
+            if (error is not null) return (null, error);
+        }
+        if (o.Train is not null && o.Level is null) return (null, "--train needs --level");
+        if (o.Scene is not null && o.Level is not null) return (null, "--scene and --level cannot be combined");
+        if (o.ContinueAnswer is not null && o.Autopilot is null) return (null, "--continue needs --autopilot");
+        if (o.Screenshot is not null && o.Headless) return (null, "--screenshot needs a window; drop --headless");
+        return (o, null);
+    }
+
+    private static string? AutopilotMode(LaunchOptions o, string mode) =>
+        OneOf("--autopilot", mode, ["normal", "idle", "reckless"], v => o.Autopilot = v);
+
+    private static string? Set(Action apply)
+    {
+        apply();
+        return null;
+    }
+
+    private static string? Text(string flag, string? value, Action<string> apply)
+    {
+        if (string.IsNullOrWhiteSpace(value)) return $"{flag} needs a value";
+        apply(value);
+        return null;
+    }
+
+    private static string? OneOf(string flag, string? value, string[] allowed, Action<string> apply)
+    {
+        if (value is null || Array.IndexOf(allowed, value) < 0) return $"{flag} takes one of: {string.Join(", ", allowed)} (got '{value ?? ""}')";
+        apply(value);
+        return null;
+    }
+
+    private static string? Number(string flag, string? value, int min, int max, Action<int> apply)
+    {
+        if (value is null) return $"{flag} needs a number";
+        if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var n) || n < min || n > max)
+            return max == int.MaxValue ? $"{flag} takes a whole number of at least {min} (got '{value}')" : $"{flag} takes a whole number from {min} to {max} (got '{value}')";
+        apply(n);
+        return null;
+    }
+}

@@ -1,0 +1,32 @@
+namespace MeridianRail.Game;
+
+/// <summary>
+/// The game never resets its static holders; tests do, so each starts as a freshly started program would.
+/// Every field of both holders appears here with its initial value.
+/// </summary>
+internal static class GameStateReset
+{
+    internal static void ResetForTests()
+    {
+        GlobalVariables.mGameState = eGAME_STATE.InitialDelay;
+        GlobalVariables.mCurrentScene = eCURRENT_SCENE.GamePlay;
+        GlobalVariables.mCameraMode = e_CAMERA_MODE.FreeHandView;
+        GlobalVariables.mInsTrigger = e_INSTRUCTION_TRIGGER.NoTrigger;
+        GlobalVariables.mInsState = e_INSTRUCTION_STATE.NoInstruction;
+        GlobalVariables.mInsSubState = e_INSTRUCTION_STATE.CameraFreeHandMode;
+        GlobalVariables.iInvisibleLayer = 31;
+        GlobalVariables.i_CurrentTrainSelected = 0;
+
+        StaticVariables.forMobile = false;
+        StaticVariables.mGameState = eGameState.None;
+        StaticVariables.str_SceneToLoad = "MenuSceneNew";
+        StaticVariables.str_LoadedSceneToLoad = "MenuSceneNew";
+        StaticVariables.mDeviceQuality = eDEVICEQUALITY.Low;
+        StaticVariables._BuyCost =
+        [
+            0, 3500, 6500, 12500, 18500, 25500, 32500, 45500, 58500, 68500,
+            74500, 79500, 88350, 92350, 99650, 104250, 109985, 116500, 121020, 135000,
+        ];
+        StaticVariables._VideoCount = [0, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2];
+    }
+}

@@ -1,0 +1,91 @@
+using MeridianRail.Engine.Core;
+using MeridianRail.Engine.Storage;
+
+namespace MeridianRail.Game;
+
+/// <summary>
+/// Scene routing, catalogue sizes and prices, and the player's progress. The progress properties hold
+/// no cache: every read goes to the settings store and every write goes straight to it.
+/// </summary>
+public static class StaticVariables
+{
+    public const int iTotalLevels = 20;
+    public const int iTotalUpgrades = 20;
+
+    // Train 1 is owned from the start.
+    private const string NoTrainOwnedButTheFirst = "10000000000000000000";
+
+    private const string str_TotalCoins = "_TotalCoins";
+    private const string str_UnlockedLevels = "_UnlockedLevel";
+    private const string str_SelectedLevel = "SC_CurrentSelectedLevel";
+    private const string str_SelectedUpgrades = "SC_CurrentSelectedUpgrades";
+    private const string str_SoundStatus = "SC_Sound";
+
+    /// <summary>Touch input is in use.</summary>
+    public static bool forMobile;
+
+    /// <summary>Page state of the front end; its buttons act only in the states their tables allow.</summary>
+    public static eGameState mGameState = eGameState.None;
+
+    /// <summary>The scene the loading scene opens next.</summary>
+    public static string str_SceneToLoad = "MenuSceneNew";
+
+    /// <summary>The world scene of the chosen level.</summary>
+    public static string str_LoadedSceneToLoad = "MenuSceneNew";
+
+    public static eDEVICEQUALITY mDeviceQuality = eDEVICEQUALITY.Low;
+
+    /// <summary>Coin price by train number minus 1.</summary>
+    public static int[] _BuyCost =
+    [
+        0, 3500, 6500, 12500, 18500, 25500, 32500, 45500, 58500, 68500,
+        74500, 79500, 88350, 92350, 99650, 104250, 109985, 116500, 121020, 135000,
+    ];
+
+    /// <summary>Rewarded videos that unlock a train instead of coins, by train number minus 1; only the first 20 are reachable.</summary>
+    public static int[] _VideoCount = [0, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2];
+
+    /// <summary>The coin wallet.</summary>
+    public static int iTotalCoins
+    {
+        get => Store.GetInt(str_TotalCoins, 0);
+        set => Store.SetInt(str_TotalCoins, value);
+    }
+
+    /// <summary>The highest unlocked level; levels 1 to this are playable.</summary>
+    public static int iUnlockLevels
+    {
+        get => Store.GetInt(str_UnlockedLevels, 1);
+        set => Store.SetInt(str_UnlockedLevels, value);
+    }
+
+    /// <summary>One character per train in train order, "1" when owned.</summary>
+    public static string strUnlockedUpgrades
+    {
+        get => Store.GetString("strUnlockedUpgrades", NoTrainOwnedButTheFirst);
+        set => Store.SetString("strUnlockedUpgrades", value);
+    }
+
+    /// <summary>The level chosen for play, 1-based.</summary>
+    public static int iCurrentLevel
+    {
+        get => Store.GetInt(str_SelectedLevel, 1);
+        set => Store.SetInt(str_SelectedLevel, value);
+    }
+
+    /// <summary>The train chosen for play, 1-based.</summary>
+    public static int iCurrentUpgrades
+    {
+        get => Store.GetInt(str_SelectedUpgrades, 1);
+        set => Store.SetInt(str_SelectedUpgrades, value);
+    }
+
+    /// <summary>0 sound on, 1 muted.</summary>
+    public static int iSoundStatus
+    {
+        get => Store.GetInt(str_SoundStatus, 0);
+        set => Store.SetInt(str_SoundStatus, value);
+    }
+
+    private static SettingsStore Store => World.Current!.Settings;
+}

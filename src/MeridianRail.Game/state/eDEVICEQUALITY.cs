@@ -1,0 +1,10 @@
+namespace MeridianRail.Game;
+
+/// <summary>The device quality class.</summary>
+public enum eDEVICEQUALITY
+{
+    None = 0,
+    Low = 1,
+    Medium = 2,
+    HighEnd = 3,
+}

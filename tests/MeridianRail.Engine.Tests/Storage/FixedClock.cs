@@ -4,5 +4,5 @@ namespace MeridianRail.Engine.Tests.Storage;
 
 public sealed class FixedClock(DateTime now) : IWallClock
 {
-    public DateTime Now { get; set; } = now;
+    public DateTime Now { get; } = now;
 }

@@ -17,6 +17,7 @@ public sealed class GameObject
         Scene = World.Scenes.SceneForNewObjects;
         Scene.AddRoot(this);
         if (parent is not null) Transform.SetParent(parent, keepWorldPose: false);
+        else RefreshActive();
     }
 
     public string Name { get; set; }

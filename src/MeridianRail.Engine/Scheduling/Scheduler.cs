@@ -6,6 +6,9 @@ namespace MeridianRail.Engine.Scheduling;
 /// <summary>Deferred calls and routines of all components, run once per frame after the frame updates.</summary>
 public sealed class Scheduler
 {
+    // Frame times arrive as floats; a call due at 0.1 s must not slip a frame because 5 × 0.02f sums to 0.0999999.
+    internal const double TimeTolerance = 1e-5;
+
     private readonly List<DeferredCall> _calls = [];
     private readonly List<Routine> _routines = [];
     private readonly GameTime _time;
@@ -58,7 +61,7 @@ public sealed class Scheduler
             var call = _calls[i];
             if (call.IsCancelled || call.ScheduledFrame >= _time.FrameCount) continue;
             var now = call.Scaled ? _time.GameSeconds : _time.RealSeconds;
-            if (now + 1e-9 < call.Due) continue;
+            if (now + TimeTolerance < call.Due) continue;
             if (call.IsRepeating) call.Due += call.Interval;
             else call.Cancel();
             try

@@ -17,7 +17,7 @@ public abstract class Wait
 
         internal override void Begin(Core.GameTime time) => _end = (scaled ? time.GameSeconds : time.RealSeconds) + seconds;
 
-        internal override bool IsDone(Core.GameTime time) => (scaled ? time.GameSeconds : time.RealSeconds) >= _end - 1e-9;
+        internal override bool IsDone(Core.GameTime time) => (scaled ? time.GameSeconds : time.RealSeconds) >= _end - Scheduler.TimeTolerance;
     }
 
     private sealed class WaitUntil(Func<bool> condition) : Wait

@@ -1,3 +1,4 @@
+using MeridianRail.Desktop.Bench;
 using MeridianRail.Desktop.Host;
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Hosting;
@@ -14,6 +15,11 @@ if (options is null)
 if (options.Help)
 {
     Console.WriteLine(LaunchOptions.Usage);
+    return 0;
+}
+if (options.Bench)
+{
+    EngineFrameBench.Run();
     return 0;
 }
 if (!options.Headless && !DisplayCheck.HasDisplay())

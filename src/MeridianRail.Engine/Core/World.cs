@@ -59,7 +59,7 @@ public sealed class World
     public void MakeCurrent() => Current = this;
 
     /// <summary>
-    /// One frame, in this order: physics steps due, starts, frame updates, deferred calls and routines,
+    /// One frame, in this order: input and widget pointer routing, starts, physics steps due, frame updates, deferred calls and routines,
     /// tweens, late updates, background scene build, end-of-frame destruction and scene swap.
     /// </summary>
     public void Frame(float frameSeconds)
@@ -67,11 +67,12 @@ public sealed class World
         Current = this;
         Time.BeginFrame(frameSeconds);
         Input.BeginFrame();
+        // Widgets claim the pointer before anything reads it, physics steps included.
+        Ui.Process(Input);
 
         RunStarts();
         RunPhysicsSteps();
         RunStarts();
-        Ui.Process(Input);
         _update.Run(static c => c.OnUpdate());
         Scheduler.Run();
         Tweens.Advance();

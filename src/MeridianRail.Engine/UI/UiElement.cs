@@ -1,14 +1,22 @@
 using System.Numerics;
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Rendering;
+using MeridianRail.Engine.Tweens;
 
 namespace MeridianRail.Engine.UI;
 
 /// <summary>A widget on a canvas: its rectangle, colour, and whether it takes the pointer.</summary>
-public abstract class UiElement : Component
+public abstract class UiElement : Component, IFadeable
 {
     public UiRect Rect { get; set; } = new();
     public Color Color { get; set; } = Color.White;
+
+    /// <summary>The colour's own opacity, for fades.</summary>
+    public float Alpha
+    {
+        get => Color.A;
+        set => Color = Color.WithAlpha(Math.Clamp(value, 0f, 1f));
+    }
 
     /// <summary>Whether the pointer stops at this widget (so widgets below and the world don't get it).</summary>
     public bool RaycastTarget { get; set; }

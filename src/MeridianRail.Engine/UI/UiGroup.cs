@@ -1,9 +1,10 @@
 using MeridianRail.Engine.Core;
+using MeridianRail.Engine.Tweens;
 
 namespace MeridianRail.Engine.UI;
 
 /// <summary>Fades and gates a whole subtree of widgets at once.</summary>
-public sealed class UiGroup : Component
+public sealed class UiGroup : Component, IFadeable
 {
     private float _alpha = 1f;
 

@@ -51,9 +51,22 @@ internal static class ObjectCloner
         foreach (var f in FieldsOf(target.GetType()))
         {
             var value = f.GetValue(target);
-            if (value is not null && map.TryGetValue(value, out var replacement)) f.SetValue(target, replacement);
+            if (value is Array array) f.SetValue(target, RemapElements(array, map));
+            else if (value is not null && map.TryGetValue(value, out var replacement)) f.SetValue(target, replacement);
         }
     }
+
+    // The copy gets its own array: the original's is shared by the member-wise clone.
+    private static Array RemapElements(Array array, Dictionary<object, object> map)
+    {
+        var copy = (Array)array.Clone();
+        for (var i = 0; i < copy.Length; i++)
+            if (copy.GetValue(i) is { } element && map.TryGetValue(element, out var replacement)) copy.SetValue(replacement, i);
+        return copy;
+    }
+
+    private static bool IsReferenceIntoTree(Type type) =>
+        typeof(Component).IsAssignableFrom(type) || type == typeof(GameObject) || type == typeof(Transform);
 
     private static FieldInfo[] FieldsOf(Type type)
     {
@@ -61,7 +74,7 @@ internal static class ObjectCloner
         var list = new List<FieldInfo>();
         for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
             foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-                if (typeof(Component).IsAssignableFrom(f.FieldType) || f.FieldType == typeof(GameObject) || f.FieldType == typeof(Transform))
+                if (IsReferenceIntoTree(f.FieldType) || f.FieldType.IsArray && IsReferenceIntoTree(f.FieldType.GetElementType()!))
                     list.Add(f);
         return ReferenceFields[type] = [.. list];
     }

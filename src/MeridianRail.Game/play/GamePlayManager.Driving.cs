@@ -1,0 +1,136 @@
+using System.Globalization;
+using MeridianRail.Engine.Core;
+using MeridianRail.Engine.Rendering;
+
+namespace MeridianRail.Game;
+
+// Accelerator, junction swipe, speed readouts, horn, headlights and the sound button.
+public sealed partial class GamePlayManager
+{
+    private const float SwipeThreshold = 0.1f;
+    private const float AcceleratorTutorialThreshold = 0.5f;
+    private const int FastSoundSpeed = 50;
+    private const int HornBonusXP = 250;
+    private const int MissedHornPenaltyXP = 100;
+
+    /// <summary>Copies the accelerator slider into the demand the train drives by.</summary>
+    public void OnAccelerometerSlider()
+    {
+        if (_gAccelSlider is null || isReverse) return;
+        if (IsInstructionAvlaiable && GlobalVariables.mInsState != e_INSTRUCTION_STATE.Accelration) return;
+
+        f_DiffInSpeed = _gAccelSlider.Value;
+        if (TrainDirection == -1 && _gAccelSlider.Value <= 0) f_DiffInSpeed = 0;
+        if (IsInstructionAvlaiable && f_DiffInSpeed > AcceleratorTutorialThreshold) ChangeInstructionState(e_INSTRUCTION_STATE.Break);
+    }
+
+    /// <summary>The accelerator was touched: a train frozen after braking to a crawl may move again.</summary>
+    public void OnAccelSliderClick()
+    {
+        // The train's freeze is released here once the train component exists.
+    }
+
+    /// <summary>Reads the swipe slider: a swipe the junction ahead expects switches it to its other branch.</summary>
+    public void OnDirectionChangeSlider()
+    {
+        if (mDirectionToChange == eDIRECTION_TO_CHANGE.None || _gDirectionChangeSlider is null) return;
+
+        var value = _gDirectionChangeSlider.Value;
+        var swiped = value > SwipeThreshold ? eDIRECTION_TO_CHANGE.Right
+            : value < -SwipeThreshold ? eDIRECTION_TO_CHANGE.Left
+            : eDIRECTION_TO_CHANGE.None;
+        if (swiped != eDIRECTION_TO_CHANGE.None) CalculateDirectionChange(swiped);
+    }
+
+    /// <summary>The swipe slider was touched.</summary>
+    public void OnDirectionChnageSliderClick() => OnDirectionChangeSlider();
+
+    /// <summary>Stores the swipe the junction ahead expects; None once it is passed.</summary>
+    public void ResetDirectionChangeValue(eDIRECTION_TO_CHANGE changeInDirection) => mDirectionToChange = changeInDirection;
+
+    private void CalculateDirectionChange(eDIRECTION_TO_CHANGE swipedDirection)
+    {
+        if (swipedDirection != mDirectionToChange || PathChanger_obj is null) return;
+        PathChanger_obj.GetComponent<TrackChangeHandler>()?.OnChangeTrackClick();
+        if (PathChanger_obj.Transform.ChildCount > 0) PathChanger_obj.Transform.GetChild(0).GameObject.SetActive(false);
+    }
+
+    /// <summary>Shows the limit the train has just stored.</summary>
+    public void SetSpeedLimit(int speedLimit)
+    {
+        _SpeedLimitText = TextOf("MaxSpeedText");
+        if (_SpeedLimitText is not null) _SpeedLimitText.Text = speedLimit.ToString(CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The train enters (true) or leaves (false) a horn zone; leaving it unsounded costs XP.</summary>
+    public void OnResetHornBool(bool isEnable)
+    {
+        if (!isEnable && mb_HornEnabled)
+        {
+            SetWarningText("- 100XP", Color.Red, 0);
+            mi_XPPoint = Math.Max(0, mi_XPPoint - MissedHornPenaltyXP);
+            calculateStarsCountInUpdate();
+        }
+        mb_HornEnabled = isEnable;
+    }
+
+    /// <summary>The horn sounds: inside a horn zone it earns the bonus, once per zone.</summary>
+    public void OnHornClick()
+    {
+        if (!mb_HornEnabled) return;
+        mb_HornEnabled = false;
+        mi_XPPoint += HornBonusXP;
+        calculateStarsCountInUpdate();
+        SetWarningText("250XP", Color.White, 0);
+    }
+
+    /// <summary>Shows the muted image while the sound setting is off.</summary>
+    public void CheckSoundImage()
+    {
+        if (_SoundBtn is null || _SoundImgs.Length < 2) return;
+        _SoundBtn.Sprite = StaticVariables.iSoundStatus == 1 ? _SoundImgs[1] : _SoundImgs[0];
+    }
+
+    private void ToggleLights()
+    {
+        isLightsOn = !isLightsOn;
+    }
+
+    // Sound latches first, then the readout in the colour of the limit in force.
+    private void UpdatedSpeed()
+    {
+        var speed = TrainSpeed;
+        if (speed >= FastSoundSpeed && !goingSpeed)
+        {
+            goingSpeed = true;
+            goingSlow = false;
+        }
+        else if (speed >= 1 && speed < FastSoundSpeed && !goingSlow)
+        {
+            goingSlow = true;
+            goingSpeed = false;
+            crowdSnd = true;
+        }
+        else if (speed <= 0 && crowdSnd)
+        {
+            crowdSnd = false;
+            goingSlow = false;
+            goingSpeed = false;
+        }
+
+        if (_gSpeed is null) return;
+        var digits = speed.ToString(CultureInfo.InvariantCulture);
+        if (TrainDirection == 1) _gSpeed.Text = digits;
+        else
+        {
+            _gSpeed.Text = "R" + digits;
+        }
+        _gSpeed.Color = speed > SpeedLimit ? _cColorForWaringText : _cColorForNormalText;
+    }
+
+    private float TrainSpeed => 0;
+
+    private int SpeedLimit => 0;
+
+    private static int TrainDirection => 1;
+}

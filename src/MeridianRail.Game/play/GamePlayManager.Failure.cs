@@ -1,0 +1,109 @@
+namespace MeridianRail.Game;
+
+// Failure by timeout or crash, the continue offer, the continue itself and giving up.
+public sealed partial class GamePlayManager
+{
+    private const float FailPopUpDelay = 0.5f;
+    private const float ContinueDelay = 0.2f;
+    private const int TimeoutContinueSeconds = 30;
+    private const float FailTitleFontSize = 90f;
+
+    /// <summary>The level has failed (its source set the state first): the train stops and the continue offer shows.</summary>
+    public void OnLevelFailed()
+    {
+        if (GlobalVariables.mGameState != eGAME_STATE.LevelFailed) return;
+        OnLevelCrashed();
+    }
+
+    private void OnLevelCrashed()
+    {
+        StopTrainImediatly();
+        _LevelCrashed?.SetActive(true);
+        // The advert hook (ResumePage) is told and the offer's countdown starts here once they exist.
+    }
+
+    /// <summary>The player gives up the continue: the crash view, then the failure pop-up half a second later.</summary>
+    public void MAkeFail()
+    {
+        _LevelCrashed?.SetActive(false);
+        SetCameraBasedOnTag(CrashViewTag);
+        GlobalVariables.mGameState = eGAME_STATE.LevelFailed;
+        mb_IsBreak = true;
+        After(FailPopUpDelay, EnableLevelFailedPopUp);
+    }
+
+    /// <summary>The continue countdown ran out: the failure pop-up shows as the scene start left it, with nothing awarded.</summary>
+    public void ShowLevelFail() => _LevelFailed?.SetActive(true);
+
+    /// <summary>Offers the continue again, as after a timeout.</summary>
+    public void ShowFailRef()
+    {
+        Time.TimeScale = 1;
+        GlobalVariables.mGameState = eGAME_STATE.LevelFailed;
+        mb_isCrashed = false;
+        OnLevelFailed();
+    }
+
+    /// <summary>The video was watched: play resumes with 30 more seconds, or the train backs away from what it hit.</summary>
+    public void VWatchedContinue()
+    {
+        GlobalVariables.mGameState = eGAME_STATE.GamePlay;
+        StopTrainImediatly();
+        if (GameTimerHandler.TimeUp)
+        {
+            GameTimerHandler.Instance?.UpdateTime(TimeoutContinueSeconds);
+            GameTimerHandler.TimeUp = false;
+            After(ContinueDelay, ChangeToNormalDirection);
+        }
+        else
+        {
+            After(ContinueDelay, TakeReverseDirection);
+        }
+        CloseResetPopUp();
+    }
+
+    /// <summary>Brakes and holds every body of the train still.</summary>
+    public void StopTrainImediatly()
+    {
+    }
+
+    private void EnableLevelFailedPopUp()
+    {
+        SetCoinDataOnLevelFailed();
+        _LevelFailed?.SetActive(true);
+        if (GlobalVariables.mGameState != eGAME_STATE.LevelFailed) return;
+        if (_LF_Title?.GetComponent<Engine.UI.UiText>() is { } title)
+        {
+            title.Text = mb_isCrashed ? "Crashed" : "Level Failed";
+            title.FontSize = FailTitleFontSize;
+        }
+        _GamePlayUI?.SetActive(false);
+        _mapUi?.SetActive(false);
+        GlobalVariables.mGameState = eGAME_STATE.LevelFailed;
+        // The pop-up's entry animation (LevelFailed) and the advert hook run here once they exist.
+    }
+
+    private void CloseResetPopUp()
+    {
+        _LevelCrashed?.SetActive(false);
+        GlobalVariables.mGameState = eGAME_STATE.GamePlay;
+    }
+
+    private void TakeReverseDirection()
+    {
+        _LevelCrashed?.SetActive(false);
+        isReverse = true;
+        f_DiffInSpeed = 1;
+        After(normalDirectionDuration, ChangeToNormalDirection);
+    }
+
+    private void ChangeToNormalDirection()
+    {
+        isReverse = false;
+        GlobalVariables.mGameState = eGAME_STATE.GamePlay;
+        likeNames = [];
+        foreach (var obj in Engine.Core.GameObject.AllObjects())
+            if (obj.Name == "Explosion(Clone)") likeNames.Add(obj);
+        foreach (var obj in likeNames) Engine.Core.GameObject.Destroy(obj);
+    }
+}

@@ -1,0 +1,61 @@
+namespace MeridianRail.Game;
+
+// The tutorial state of level 1 and of the instruction triggers along the track.
+public sealed partial class GamePlayManager
+{
+    private const float TriggerInstructionFreezeDelay = 0.2f;
+
+    /// <summary>Shows an instruction (or none); while one is in force most controls wait for it.</summary>
+    public void ChangeInstructionState(e_INSTRUCTION_STATE mState)
+    {
+        GlobalVariables.mInsState = mState;
+        // The instruction panel redraws here once it exists.
+        IsInstructionAvlaiable = mState != e_INSTRUCTION_STATE.NoInstruction;
+    }
+
+    /// <summary>A tutorial trigger was crossed: its instruction shows and the game freezes while it is read.</summary>
+    public void SetInstructionVisibleOnTrigger(e_INSTRUCTION_STATE insState)
+    {
+        if (insState is e_INSTRUCTION_STATE.ChangeDirection_Left or e_INSTRUCTION_STATE.ChangeDirection_Right)
+        {
+            GlobalVariables.mInsSubState = insState;
+            insState = e_INSTRUCTION_STATE.ChangeDirection;
+        }
+        ChangeInstructionState(insState);
+        After(TriggerInstructionFreezeDelay, () =>
+        {
+            Time.TimeScale = 0;
+            GlobalVariables.mGameState = eGAME_STATE.Pause;
+        });
+    }
+
+    // The intro chain of level 1, advanced by the OK button.
+    private void AdvanceIntroInstruction()
+    {
+        var next = GlobalVariables.mInsState switch
+        {
+            e_INSTRUCTION_STATE.TimeForLevels => e_INSTRUCTION_STATE.SpeedLimit,
+            e_INSTRUCTION_STATE.SpeedLimit => e_INSTRUCTION_STATE.Speed,
+            e_INSTRUCTION_STATE.Speed => e_INSTRUCTION_STATE.XpPoints,
+            e_INSTRUCTION_STATE.XpPoints => e_INSTRUCTION_STATE.Accelration,
+            var shown => shown,
+        };
+        if (next != GlobalVariables.mInsState) ChangeInstructionState(next);
+    }
+
+    // The camera step: free-hand view first, then the driver view, then back to the time instruction.
+    private void AdvanceCameraInstruction()
+    {
+        if (GlobalVariables.mInsSubState == e_INSTRUCTION_STATE.CameraFreeHandMode)
+        {
+            GlobalVariables.mInsSubState = e_INSTRUCTION_STATE.CameraDriverMode;
+            ChangeInstructionState(e_INSTRUCTION_STATE.CameraButton);
+        }
+        else
+        {
+            iCameraCurrentView = 3;
+            GlobalVariables.mInsSubState = e_INSTRUCTION_STATE.CameraFreeHandMode;
+            ChangeInstructionState(e_INSTRUCTION_STATE.TimeForLevels);
+        }
+    }
+}

@@ -1,0 +1,71 @@
+using System.Globalization;
+
+namespace MeridianRail.Game;
+
+/// <summary>
+/// Lints the shipped data: the level catalogue, every route file, and that the two agree (stop counts, and stop
+/// times that are fair for the route). Each problem is one message naming the file and the element.
+/// </summary>
+public static class DataChecker
+{
+    /// <summary>Every problem found under <paramref name="dataFolder"/>; empty when all is well.</summary>
+    public static List<string> Run(string dataFolder)
+    {
+        var messages = new List<string>();
+        var levels = Path.Combine(dataFolder, "levels");
+        if (!Directory.Exists(levels))
+        {
+            messages.Add($"{levels}: the levels folder is missing");
+            return messages;
+        }
+        var cataloguePath = Path.Combine(levels, LevelCatalogue.FileName);
+        LevelCatalogue? catalogue = null;
+        if (File.Exists(cataloguePath))
+        {
+            var read = LevelCatalogue.Load(cataloguePath);
+            messages.AddRange(read.Problems);
+            catalogue = read.Value;
+        }
+        else messages.Add($"{LevelCatalogue.FileName}: the level catalogue is missing from {levels}");
+
+        foreach (var path in Directory.GetFiles(levels, "level*.xml").Order(StringComparer.Ordinal))
+        {
+            var read = RouteLoader.Load(path);
+            messages.AddRange(read.Problems);
+            if (read.Value is not { } route) continue;
+            var expected = ShippedData.RouteFileName(route.Level);
+            if (Path.GetFileName(path) != expected)
+                messages.Add($"{route.FileName}: route: the route of level {route.Level} must be named {expected}, or the game will not find it");
+            if (catalogue is not null) CheckAgainstCatalogue(route, catalogue, messages);
+        }
+        return messages;
+    }
+
+    /// <summary>Lints the data the game ships with.</summary>
+    public static List<string> RunShipped() =>
+        ShippedData.Folder is { } folder ? Run(folder) : ["data: the shipped data folder cannot be found beside the program or above it"];
+
+    private static void CheckAgainstCatalogue(RouteDefinition route, LevelCatalogue catalogue, List<string> messages)
+    {
+        if (catalogue.ForLevel(route.Level) is not { } entry)
+        {
+            messages.Add($"{LevelCatalogue.FileName}: tsleveldata: there is no leveldata for level {route.Level} of {route.FileName}");
+            return;
+        }
+        var where = $"{LevelCatalogue.FileName}: leveldata (line {entry.Line})";
+        if (entry.NumStop != route.StopCount)
+        {
+            messages.Add($"{where}: level {route.Level} has numStop {entry.NumStop}, but {route.FileName} has {route.StopCount} stops after its start station");
+            return;
+        }
+        for (var stop = 1; stop <= route.StopCount && stop <= entry.StationTimes.Count; stop++)
+        {
+            var needed = StopTimeEstimate.Seconds(route, stop);
+            var given = entry.StationTimes[stop - 1];
+            if (given < needed * StopTimeEstimate.LeastFairMargin)
+                messages.Add($"{where}: level {route.Level} stop {stop} allows {given} s, but driving it well takes {S(needed)} s; a fair time is at least {S(needed * StopTimeEstimate.LeastFairMargin)} s");
+        }
+    }
+
+    private static string S(float seconds) => MathF.Ceiling(seconds).ToString(CultureInfo.InvariantCulture);
+}

@@ -1,0 +1,4 @@
+namespace MeridianRail.Game;
+
+/// <summary>One "leveldata" element of the level catalogue.</summary>
+public sealed record LevelCatalogueEntry(int Level, int NumStop, int MaxRewards, int XpToEarn, int ThemeNum, IReadOnlyList<int> StationTimes, int Line);

@@ -1,0 +1,34 @@
+namespace MeridianRail.Game;
+
+/// <summary>
+/// One level's route as read from its file: the track the player drives, the branches at its junctions and
+/// everything placed along it. Distances are metres along the route from its first segment.
+/// </summary>
+public sealed class RouteDefinition
+{
+    public required string FileName { get; init; }
+    public required int Level { get; init; }
+    public required string Name { get; init; }
+
+    /// <summary>Height of the rails above the sea where the route begins.</summary>
+    public required float StartHeight { get; init; }
+
+    public required IReadOnlyList<TrackSegment> Track { get; init; }
+    public IReadOnlyList<BranchDefinition> Branches { get; init; } = [];
+    public IReadOnlyList<StationEvent> Stations { get; init; } = [];
+    public IReadOnlyList<SpeedLimitEvent> SpeedLimits { get; init; } = [];
+    public IReadOnlyList<HornZoneEvent> HornZones { get; init; } = [];
+    public IReadOnlyList<CrossingEvent> Crossings { get; init; } = [];
+    public IReadOnlyList<JunctionEvent> Junctions { get; init; } = [];
+    public IReadOnlyList<SignalEvent> Signals { get; init; } = [];
+    public IReadOnlyList<TrafficEvent> Traffic { get; init; } = [];
+    public IReadOnlyList<CameraZoneEvent> CameraZones { get; init; } = [];
+    public IReadOnlyList<SpanEvent> Bridges { get; init; } = [];
+    public IReadOnlyList<SpanEvent> Tunnels { get; init; } = [];
+    public IReadOnlyList<TutorialEvent> Tutorials { get; init; } = [];
+
+    public float Length => Track.Sum(s => s.Length);
+
+    /// <summary>Stops the player must make: every station but the one the train starts from.</summary>
+    public int StopCount => Math.Max(0, Stations.Count - 1);
+}

@@ -1,0 +1,150 @@
+using System.Xml.Linq;
+
+namespace MeridianRail.Game;
+
+/// <summary>
+/// Reads a route file and checks it. Every problem is reported as "file: element (line N): what is wrong";
+/// nothing is thrown, and a route with any problem is not handed out.
+/// </summary>
+public static class RouteLoader
+{
+    public const int MaxLevel = StaticVariables.iTotalLevels;
+
+    public static ContentLoadResult<RouteDefinition> Load(string path)
+    {
+        var problems = new ContentProblems(Path.GetFileName(path));
+        var document = XmlDataFile.Read(path, problems);
+        return Finish(document, problems);
+    }
+
+    public static ContentLoadResult<RouteDefinition> Parse(string xml, string fileName)
+    {
+        var problems = new ContentProblems(fileName);
+        return Finish(XmlDataFile.Parse(xml, problems), problems);
+    }
+
+    private static ContentLoadResult<RouteDefinition> Finish(XDocument? document, ContentProblems problems)
+    {
+        RouteDefinition? route = null;
+        if (document?.Root is { } root)
+        {
+            route = Read(root, problems);
+            if (route is not null && !problems.Any) RouteValidator.Check(route, ContentProblems.LineOf(root), problems);
+        }
+        return new ContentLoadResult<RouteDefinition>(route, problems.Messages);
+    }
+
+    private static RouteDefinition? Read(XElement root, ContentProblems problems)
+    {
+        if (root.Name.LocalName != "route")
+        {
+            problems.Add(root, "the root element must be \"route\"");
+            return null;
+        }
+        var r = new ElementReader(root, problems, "level", "name", "height");
+        var level = r.Integer("level", 1, MaxLevel);
+        var name = r.Text("name");
+        var height = r.Number("height", 1f, 60f, 4f);
+        CheckLevelMatchesFileName(root, level, problems);
+
+        var track = new List<TrackSegment>();
+        var branches = new List<BranchDefinition>();
+        var events = new RouteEventReader();
+        var trackCount = 0;
+        var eventsCount = 0;
+        foreach (var child in root.Elements())
+        {
+            switch (child.Name.LocalName)
+            {
+                case "track":
+                    trackCount++;
+                    ElementReader.ExpectNoAttributes(child, problems);
+                    track.AddRange(ReadSegments(child, problems));
+                    if (!child.Elements().Any()) problems.Add(child, "the track has no segments");
+                    break;
+                case "branch":
+                    branches.Add(ReadBranch(child, problems));
+                    break;
+                case "events":
+                    eventsCount++;
+                    ElementReader.ExpectNoAttributes(child, problems);
+                    foreach (var e in child.Elements()) events.Read(e, problems);
+                    break;
+                default:
+                    problems.Add(child, $"unknown element \"{child.Name.LocalName}\" (a route holds track, branch and events)");
+                    break;
+            }
+        }
+        if (trackCount != 1) problems.Add(root, $"a route needs exactly one \"track\" element, found {trackCount}");
+        if (eventsCount > 1) problems.Add(root, "a route takes at most one \"events\" element");
+
+        return new RouteDefinition
+        {
+            FileName = problems.FileName,
+            Level = level,
+            Name = name,
+            StartHeight = height,
+            Track = track,
+            Branches = branches,
+            Stations = events.Stations,
+            SpeedLimits = events.SpeedLimits,
+            HornZones = events.HornZones,
+            Crossings = events.Crossings,
+            Junctions = events.Junctions,
+            Signals = events.Signals,
+            Traffic = events.Traffic,
+            CameraZones = events.CameraZones,
+            Bridges = events.Bridges,
+            Tunnels = events.Tunnels,
+            Tutorials = events.Tutorials,
+        };
+    }
+
+    private static void CheckLevelMatchesFileName(XElement root, int level, ContentProblems problems)
+    {
+        var stem = Path.GetFileNameWithoutExtension(problems.FileName);
+        if (stem.StartsWith("level", StringComparison.Ordinal) && int.TryParse(stem.AsSpan(5), out var fileLevel) && fileLevel != level)
+            problems.Add(root, $"attribute \"level\" is {level}, but the file is named for level {fileLevel}");
+    }
+
+    private static List<TrackSegment> ReadSegments(XElement parent, ContentProblems problems)
+    {
+        var segments = new List<TrackSegment>();
+        foreach (var e in parent.Elements())
+        {
+            switch (e.Name.LocalName)
+            {
+                case "straight":
+                {
+                    var r = new ElementReader(e, problems, "length", "grade");
+                    segments.Add(TrackSegment.Straight(r.Number("length", 1f, 5000f), r.Number("grade", -0.05f, 0.05f, 0f), r.Line));
+                    break;
+                }
+                case "curve":
+                {
+                    var r = new ElementReader(e, problems, "radius", "angle", "grade");
+                    var radius = r.Number("radius", 80f, 20000f);
+                    var angle = r.Number("angle", -180f, 180f);
+                    if (angle == 0f) r.Problem("attribute \"angle\" is 0: a curve must turn (use a straight)");
+                    segments.Add(TrackSegment.Curve(radius, angle, r.Number("grade", -0.05f, 0.05f, 0f), r.Line));
+                    break;
+                }
+                default:
+                    problems.Add(e, $"unknown element \"{e.Name.LocalName}\" (track segments are straight and curve)");
+                    break;
+            }
+        }
+        return segments;
+    }
+
+    private static BranchDefinition ReadBranch(XElement e, ContentProblems problems)
+    {
+        var r = new ElementReader(e, problems, "id", "rejoin");
+        var id = r.Text("id");
+        var rejoins = r.Has("rejoin");
+        var rejoinAt = rejoins ? r.Number("rejoin", 0f, 100000f) : 0f;
+        var segments = ReadSegments(e, problems);
+        if (segments.Count == 0 && !e.Elements().Any()) r.Problem($"branch \"{id}\" has no segments");
+        return new BranchDefinition(id, segments, rejoins ? BranchEnd.Rejoin : BranchEnd.Buffer, rejoinAt, r.Line);
+    }
+}

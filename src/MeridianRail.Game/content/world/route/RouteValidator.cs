@@ -1,0 +1,159 @@
+using System.Globalization;
+using System.Numerics;
+
+namespace MeridianRail.Game;
+
+/// <summary>Checks a read route for what a level designer can get wrong: distances, ordering, references and geometry.</summary>
+internal static class RouteValidator
+{
+    /// <summary>Track the train needs behind the start station, so every coach stands on rails.</summary>
+    public const float TrackBehindStart = 100f;
+
+    /// <summary>How far beyond a stop zone its road blocker stands.</summary>
+    public const float BlockerBeyondZone = 30f;
+
+    private const float RejoinTolerance = 1.5f;
+    private const float RejoinHeadingTolerance = 3f;
+    private const float MinBranchSeparation = 0.3f;
+
+    public static void Check(RouteDefinition route, int routeLine, ContentProblems problems)
+    {
+        var length = route.Length;
+        CheckStations(route, routeLine, length, problems);
+        foreach (var e in route.SpeedLimits) Within("speedlimit", e.Line, e.At, length, problems);
+        foreach (var e in route.HornZones) Within("horn", e.Line, e.At, e.At + e.Length, length, problems);
+        foreach (var e in route.Signals)
+        {
+            Within("signal", e.Line, e.At, length, problems);
+            if (e.At - e.AlertBefore < 0f) problems.Add("signal", e.Line, $"its alert point {M(e.AlertBefore)} m before it lies before the start of the route");
+        }
+        foreach (var e in route.CameraZones) Within("camera", e.Line, e.At, e.At + e.Length, length, problems);
+        foreach (var e in route.Bridges) Within("bridge", e.Line, e.At, e.End, length, problems);
+        foreach (var e in route.Tunnels) Within("tunnel", e.Line, e.At, e.End, length, problems);
+        foreach (var e in route.Tutorials) Within("tutorial", e.Line, e.At, length, problems);
+        CheckCrossings(route, length, problems);
+        CheckJunctions(route, length, problems);
+        CheckTraffic(route, length, problems);
+    }
+
+    private static void CheckStations(RouteDefinition route, int routeLine, float length, ContentProblems problems)
+    {
+        if (route.Stations.Count < 2)
+        {
+            problems.Add("route", routeLine, $"a route needs at least two stations (the start and one stop), found {route.Stations.Count}");
+            return;
+        }
+        var first = route.Stations[0];
+        if (first.At < TrackBehindStart)
+            problems.Add("station", first.Line, $"the start station at {M(first.At)} m leaves less than {M(TrackBehindStart)} m of track behind the train");
+        for (var i = 0; i < route.Stations.Count; i++)
+        {
+            var s = route.Stations[i];
+            if (i > 0 && s.At <= route.Stations[i - 1].At)
+                problems.Add("station", s.Line, $"stations must be listed in route order: \"{s.Name}\" at {M(s.At)} m does not come after \"{route.Stations[i - 1].Name}\" at {M(route.Stations[i - 1].At)} m");
+            var reach = i == 0 ? s.At : s.At + s.StopZone / 2f + BlockerBeyondZone;
+            if (reach > length)
+                problems.Add("station", s.Line, $"\"{s.Name}\" at {M(s.At)} m with its stop zone and road blocker (to {M(reach)} m) is beyond the end of the route ({M(length)} m)");
+            if (s.Platform < s.StopZone)
+                problems.Add("station", s.Line, $"the platform ({M(s.Platform)} m) is shorter than the stop zone ({M(s.StopZone)} m)");
+        }
+    }
+
+    private static void CheckCrossings(RouteDefinition route, float length, ContentProblems problems)
+    {
+        foreach (var c in route.Crossings)
+        {
+            Within("crossing", c.Line, c.At, length, problems);
+            if (c.Gates && c.At - c.CloseBefore < 0f)
+                problems.Add("crossing", c.Line, $"its gates would close {M(c.CloseBefore)} m before it, before the start of the route");
+        }
+        Unique("crossing", route.Crossings.Where(c => c.Id.Length > 0).Select(c => (c.Id, c.Line)), problems);
+    }
+
+    private static void CheckJunctions(RouteDefinition route, float length, ContentProblems problems)
+    {
+        Unique("branch", route.Branches.Select(b => (b.Id, b.Line)), problems);
+        var used = new HashSet<string>();
+        foreach (var j in route.Junctions)
+        {
+            Within("junction", j.Line, j.At, length, problems);
+            if (route.Branches.All(b => b.Id != j.Branch))
+                problems.Add("junction", j.Line, $"branch \"{j.Branch}\" is not defined (add a branch element with that id)");
+            else if (!used.Add(j.Branch))
+                problems.Add("junction", j.Line, $"branch \"{j.Branch}\" already leaves from another junction");
+        }
+        foreach (var b in route.Branches.Where(b => !used.Contains(b.Id)))
+            problems.Add("branch", b.Line, $"branch \"{b.Id}\" has no junction (no junction names it)");
+        if (problems.Any) return;
+
+        var layout = TrackLayout.Of(route);
+        foreach (var j in route.Junctions)
+        {
+            var branch = route.Branches.First(b => b.Id == j.Branch);
+            CheckJunctionSide(layout, j, problems);
+            if (branch.End == BranchEnd.Rejoin) CheckRejoin(layout, branch, j, length, problems);
+        }
+    }
+
+    private static void CheckJunctionSide(TrackLayout layout, JunctionEvent j, ContentProblems problems)
+    {
+        var offset = layout.BranchSideOffset(j);
+        if (MathF.Abs(offset) < MinBranchSeparation)
+        {
+            problems.Add("junction", j.Line, $"branch \"{j.Branch}\" does not leave the route: it must curve away from it");
+            return;
+        }
+        var swipeWay = j.LeadsOn == JunctionLeadsOn.Stay ? (offset > 0f ? "right" : "left") : (offset > 0f ? "left" : "right");
+        var asked = j.Swipe == eDIRECTION_TO_CHANGE.Left ? "left" : "right";
+        if (swipeWay != asked)
+            problems.Add("junction", j.Line, $"the swipe is \"{asked}\" but the way it sets goes off to the {swipeWay}");
+    }
+
+    private static void CheckRejoin(TrackLayout layout, BranchDefinition branch, JunctionEvent j, float length, ContentProblems problems)
+    {
+        if (branch.RejoinAt <= j.At || branch.RejoinAt > length)
+        {
+            problems.Add("branch", branch.Line, $"it rejoins at {M(branch.RejoinAt)} m, which must lie after its junction ({M(j.At)} m) and on the route (up to {M(length)} m)");
+            return;
+        }
+        var end = layout.Branches[branch.Id].End;
+        var meet = layout.Route.FrameAt(branch.RejoinAt);
+        var gap = Vector3.Distance(end.Position, meet.Position);
+        var heading = MathF.Abs(MathF.IEEERemainder(end.YawDegrees - meet.YawDegrees, 360f));
+        if (gap > RejoinTolerance || heading > RejoinHeadingTolerance)
+            problems.Add("branch", branch.Line, $"it ends {M(gap)} m from the route at {M(branch.RejoinAt)} m and {M(heading)} degrees off its heading; it must meet the route there");
+    }
+
+    private static void CheckTraffic(RouteDefinition route, float length, ContentProblems problems)
+    {
+        foreach (var t in route.Traffic)
+        {
+            Within("traffic", t.Line, t.At, length, problems);
+            var known = t.Kind == TrafficKind.Train ? route.Branches.Any(b => b.Id == t.Path) : route.Crossings.Any(c => c.Id == t.Path);
+            if (!known)
+                problems.Add("traffic", t.Line, t.Kind == TrafficKind.Train
+                    ? $"a traffic train runs on a branch, but branch \"{t.Path}\" is not defined"
+                    : $"cars cross at a level crossing, but no crossing has the id \"{t.Path}\"");
+        }
+    }
+
+    private static void Within(string element, int line, float at, float length, ContentProblems problems) =>
+        Within(element, line, at, at, length, problems);
+
+    private static void Within(string element, int line, float from, float to, float length, ContentProblems problems)
+    {
+        if (to > length)
+            problems.Add(element, line, from == to
+                ? $"at {M(from)} m is beyond the end of the route ({M(length)} m)"
+                : $"from {M(from)} m to {M(to)} m runs beyond the end of the route ({M(length)} m)");
+    }
+
+    private static void Unique(string element, IEnumerable<(string Id, int Line)> ids, ContentProblems problems)
+    {
+        var seen = new HashSet<string>();
+        foreach (var (id, line) in ids)
+            if (!seen.Add(id)) problems.Add(element, line, $"the id \"{id}\" is used twice");
+    }
+
+    private static string M(float v) => v.ToString("0.#", CultureInfo.InvariantCulture);
+}

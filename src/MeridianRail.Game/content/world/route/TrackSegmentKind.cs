@@ -1,0 +1,7 @@
+namespace MeridianRail.Game;
+
+public enum TrackSegmentKind
+{
+    Straight,
+    Curve,
+}

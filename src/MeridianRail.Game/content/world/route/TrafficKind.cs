@@ -1,0 +1,7 @@
+namespace MeridianRail.Game;
+
+public enum TrafficKind
+{
+    Train,
+    Car,
+}

@@ -1,0 +1,53 @@
+using System.Numerics;
+
+namespace MeridianRail.Game;
+
+/// <summary>The laid-out lines of a route: the route itself and each branch, which leaves the route at its junction.</summary>
+public sealed class TrackLayout
+{
+    private TrackLayout(TrackPath route, IReadOnlyDictionary<string, TrackPath> branches, IReadOnlyDictionary<string, JunctionEvent> junctionOf)
+    {
+        Route = route;
+        Branches = branches;
+        JunctionOf = junctionOf;
+    }
+
+    /// <summary>The route starts at the origin heading along +Z at its start height.</summary>
+    public static TrackFrame Origin(RouteDefinition route) => new(new Vector3(0f, route.StartHeight, 0f), 0f, 0f);
+
+    public TrackPath Route { get; }
+
+    /// <summary>Branch lines by id; a branch whose junction is missing is left out.</summary>
+    public IReadOnlyDictionary<string, TrackPath> Branches { get; }
+
+    /// <summary>The junction each branch leaves from, by branch id.</summary>
+    public IReadOnlyDictionary<string, JunctionEvent> JunctionOf { get; }
+
+    public static TrackLayout Of(RouteDefinition route)
+    {
+        var path = new TrackPath(Origin(route), route.Track);
+        var branches = new Dictionary<string, TrackPath>();
+        var junctionOf = new Dictionary<string, JunctionEvent>();
+        foreach (var junction in route.Junctions)
+        {
+            var branch = route.Branches.FirstOrDefault(b => b.Id == junction.Branch);
+            if (branch is null || branches.ContainsKey(branch.Id)) continue;
+            branches[branch.Id] = new TrackPath(path.FrameAt(junction.At), branch.Segments);
+            junctionOf[branch.Id] = junction;
+        }
+        return new TrackLayout(path, branches, junctionOf);
+    }
+
+    /// <summary>
+    /// How far to the right of the route the branch of <paramref name="junction"/> lies, a little way past the junction;
+    /// positive when the branch goes off to the right.
+    /// </summary>
+    public float BranchSideOffset(JunctionEvent junction, float ahead = 30f)
+    {
+        if (!Branches.TryGetValue(junction.Branch, out var branch)) return 0f;
+        ahead = MathF.Min(ahead, MathF.Min(branch.Length, Route.Length - junction.At));
+        var onRoute = Route.FrameAt(junction.At + ahead);
+        var onBranch = branch.FrameAt(ahead);
+        return Vector3.Dot(onBranch.Position - onRoute.Position, onRoute.Right);
+    }
+}

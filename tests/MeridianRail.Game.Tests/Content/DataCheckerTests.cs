@@ -1,0 +1,61 @@
+namespace MeridianRail.Game.Tests.Content;
+
+public sealed class DataCheckerTests : IDisposable
+{
+    private readonly string _folder = Path.Combine(Path.GetTempPath(), "meridian-data-" + Guid.NewGuid().ToString("N"));
+
+    public DataCheckerTests() => Directory.CreateDirectory(Path.Combine(_folder, "levels"));
+
+    public void Dispose() => Directory.Delete(_folder, recursive: true);
+
+    [Fact]
+    public void The_shipped_catalogue_and_routes_pass()
+    {
+        Assert.NotNull(ShippedData.Folder);
+        Assert.Empty(DataChecker.RunShipped());
+    }
+
+    [Fact]
+    public void A_catalogue_that_disagrees_with_a_route_is_reported()
+    {
+        // Level 3 of the test route has one stop; the catalogue claims two, then gives an unfairly short time.
+        WriteCatalogue(numStop: 2, stationTime: "100_100");
+        File.WriteAllText(Path.Combine(_folder, "levels", RouteXml.FileName), RouteXml.Valid);
+
+        var stopCount = Assert.Single(DataChecker.Run(_folder));
+        Assert.Equal("LevelData.xml: leveldata (line 4): level 3 has numStop 2, but level03.xml has 1 stops after its start station", stopCount);
+
+        WriteCatalogue(numStop: 1, stationTime: "20");
+        var unfair = Assert.Single(DataChecker.Run(_folder));
+        Assert.StartsWith("LevelData.xml: leveldata (line 4): level 3 stop 1 allows 20 s, but driving it well takes", unfair);
+    }
+
+    [Fact]
+    public void A_route_file_the_game_would_not_find_is_reported()
+    {
+        WriteCatalogue(numStop: 1, stationTime: "200");
+        File.WriteAllText(Path.Combine(_folder, "levels", "level3.xml"), RouteXml.Valid);
+
+        Assert.Equal(["level3.xml: route: the route of level 3 must be named level03.xml, or the game will not find it"], DataChecker.Run(_folder));
+    }
+
+    [Fact]
+    public void Missing_catalogue_and_broken_routes_are_all_reported()
+    {
+        File.WriteAllText(Path.Combine(_folder, "levels", "level03.xml"), "<route");
+
+        var messages = DataChecker.Run(_folder);
+
+        Assert.Equal(2, messages.Count);
+        Assert.StartsWith("LevelData.xml: the level catalogue is missing", messages[0]);
+        Assert.StartsWith("level03.xml: line 1: not well-formed XML", messages[1]);
+    }
+
+    private void WriteCatalogue(int numStop, string stationTime)
+    {
+        var entries = Enumerable.Range(1, 20).Select(level => level == 3
+            ? $"<leveldata numStop=\"{numStop}\" maxrewards=\"1000\" xptoearn=\"900\" themeNum=\"2\" stationtime=\"{stationTime}\"/>"
+            : $"<leveldata numStop=\"1\" maxrewards=\"1000\" xptoearn=\"900\" themeNum=\"{WorldThemes.ThemeOfLevel(level)}\" stationtime=\"100\"/>");
+        File.WriteAllText(Path.Combine(_folder, "levels", LevelCatalogue.FileName), "<tsleveldata totallevels=\"20\">\n" + string.Join("\n", entries) + "\n</tsleveldata>");
+    }
+}

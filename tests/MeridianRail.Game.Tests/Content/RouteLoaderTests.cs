@@ -1,0 +1,120 @@
+namespace MeridianRail.Game.Tests.Content;
+
+public sealed class RouteLoaderTests
+{
+    [Fact]
+    public void A_sound_route_is_read_with_its_track_branches_and_events()
+    {
+        var result = RouteLoader.Parse(RouteXml.Valid, RouteXml.FileName);
+
+        Assert.Empty(result.Problems);
+        var route = Assert.IsType<RouteDefinition>(result.Value);
+        Assert.Equal(3, route.Level);
+        Assert.Equal(300f + 400f * MathF.PI / 6f + 400f, route.Length, 0.01f);
+        Assert.Equal(["Alpha", "Beta"], route.Stations.Select(s => s.Name));
+        Assert.Equal(PlatformSide.Left, route.Stations[1].Side);
+        Assert.Equal(40f, route.Stations[1].StopZone);
+        Assert.Equal(1, route.StopCount);
+        var junction = Assert.Single(route.Junctions);
+        Assert.Equal((eDIRECTION_TO_CHANGE.Right, JunctionLeadsOn.Swipe, "siding"), (junction.Swipe, junction.LeadsOn, junction.Branch));
+        Assert.Equal(BranchEnd.Buffer, Assert.Single(route.Branches).End);
+    }
+
+    [Theory]
+    [InlineData("<straight length=\"300\"/>", "<straight/>", "straight (line 3): missing attribute \"length\"")]
+    [InlineData("<straight length=\"300\"/>", "<straight length=\"3OO\"/>", "straight (line 3): attribute \"length\" is \"3OO\", which is not a number")]
+    [InlineData("<speedlimit at=\"150\" value=\"40\"/>", "<speedlimit at=\"150\" value=\"40.5\"/>", "speedlimit (line 13): attribute \"value\" is \"40.5\", which is not a whole number")]
+    [InlineData("<speedlimit at=\"150\" value=\"40\"/>", "<speedlimt at=\"150\" value=\"40\"/>", "speedlimt (line 13): unknown element \"speedlimt\"")]
+    [InlineData("<speedlimit at=\"150\" value=\"40\"/>", "<speedlimit at=\"150\" valeu=\"40\"/>", "speedlimit (line 13): unknown attribute \"valeu\"")]
+    [InlineData("<speedlimit at=\"150\" value=\"40\"/>", "<speedlimit at=\"1500\" value=\"40\"/>", "speedlimit (line 13): at 1500 m is beyond the end of the route (909.4 m)")]
+    [InlineData("branch=\"siding\"/>", "/>", "junction (line 14): missing attribute \"branch\"")]
+    [InlineData("branch=\"siding\"/>", "branch=\"yard\"/>", "junction (line 14): branch \"yard\" is not defined")]
+    [InlineData("side=\"left\"", "side=\"up\"", "station (line 15): attribute \"side\" is \"up\", but must be one of: left, right")]
+    [InlineData("<curve radius=\"400\" angle=\"30\"/>", "<curve radius=\"40\" angle=\"30\"/>", "curve (line 4): attribute \"radius\" is 40, but must be from 80 to 20000")]
+    [InlineData("<curve radius=\"400\" angle=\"30\"/>", "<curve radius=\"400\" angle=\"0\"/>", "curve (line 4): attribute \"angle\" is 0")]
+    [InlineData("<route level=\"3\"", "<route level=\"5\"", "route (line 1): attribute \"level\" is 5, but the file is named for level 3")]
+    [InlineData("<station at=\"120\" side=\"right\" name=\"Alpha\"/>", "<station at=\"60\" side=\"right\" name=\"Alpha\"/>", "station (line 12): the start station at 60 m leaves less than 100 m of track behind the train")]
+    [InlineData("<station at=\"800\"", "<station at=\"100\"", "station (line 15): stations must be listed in route order")]
+    [InlineData("<station at=\"800\"", "<station at=\"890\"", "station (line 15): \"Beta\" at 890 m with its stop zone and road blocker (to 940 m) is beyond the end of the route")]
+    [InlineData("swipe=\"right\"", "swipe=\"left\"", "junction (line 14): the swipe is \"left\" but the way it sets goes off to the right")]
+    [InlineData("<branch id=\"siding\">", "<branch id=\"siding\" rejoin=\"600\">", "branch (line 7): it ends")]
+    [InlineData("<track>", "<track gauge=\"1435\">", "track (line 2): unknown attribute \"gauge\"")]
+    public void A_broken_route_names_the_file_the_element_its_line_and_the_fault(string find, string replace, string expected)
+    {
+        var result = RouteLoader.Parse(RouteXml.With(find, replace), RouteXml.FileName);
+
+        Assert.Null(result.Value);
+        Assert.Contains(result.Problems, p => p.StartsWith($"{RouteXml.FileName}: {expected}", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Every_problem_of_a_file_is_reported_not_only_the_first()
+    {
+        var xml = RouteXml.With("<straight length=\"300\"/>", "<straight length=\"x\"/>")
+            .Replace("side=\"left\"", "side=\"middle\"")
+            .Replace("<speedlimit at=\"150\" value=\"40\"/>", "<speedlimit at=\"150\"/>");
+
+        var problems = RouteLoader.Parse(xml, RouteXml.FileName).Problems;
+
+        Assert.Equal(3, problems.Count);
+        Assert.Contains(problems, p => p.Contains("straight (line 3)", StringComparison.Ordinal));
+        Assert.Contains(problems, p => p.Contains("speedlimit (line 13)", StringComparison.Ordinal));
+        Assert.Contains(problems, p => p.Contains("station (line 15)", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_branch_no_junction_names_is_reported()
+    {
+        var xml = RouteXml.With("  <events>", "  <branch id=\"spur\">\n    <straight length=\"50\"/>\n  </branch>\n  <events>");
+
+        var problems = RouteLoader.Parse(xml, RouteXml.FileName).Problems;
+
+        Assert.Contains($"{RouteXml.FileName}: branch (line 11): branch \"spur\" has no junction (no junction names it)", problems);
+    }
+
+    [Theory]
+    [InlineData("<route level=\"3\" name=\"Test Line\">\n  <track>\n", "line 3")]
+    [InlineData("", "line 1")]
+    public void Text_that_is_not_xml_is_reported_with_its_line(string xml, string where)
+    {
+        var problem = Assert.Single(RouteLoader.Parse(xml, RouteXml.FileName).Problems);
+
+        Assert.StartsWith($"{RouteXml.FileName}: {where}: not well-formed XML", problem);
+    }
+
+    [Fact]
+    public void A_missing_file_is_a_problem_not_an_exception()
+    {
+        var result = RouteLoader.Load(Path.Combine(Path.GetTempPath(), "no-such-folder-for-routes", "level09.xml"));
+
+        Assert.False(result.IsValid);
+        Assert.StartsWith("level09.xml: cannot be read", Assert.Single(result.Problems));
+    }
+
+    [Fact]
+    public void A_passing_loop_that_meets_the_route_again_rejoins_it()
+    {
+        // Out 8 degrees and back on 300 m curves, a straight, then the mirror image: back on the line 367 m further on.
+        var loop = """
+            <branch id="siding" rejoin="REJOIN">
+                <curve radius="300" angle="-8"/>
+                <curve radius="300" angle="8"/>
+                <straight length="30"/>
+                <curve radius="300" angle="8"/>
+                <curve radius="300" angle="-8"/>
+              </branch>
+            """;
+        var arc = 300f * MathF.Sin(8f * MathF.PI / 180f);
+        var xml = RouteXml.Valid
+            .Replace("<curve radius=\"400\" angle=\"30\"/>", "<straight length=\"209.44\"/>")
+            .Replace("swipe=\"right\" leadson=\"swipe\"", "swipe=\"left\" leadson=\"stay\"");
+        var start = xml.IndexOf("<branch", StringComparison.Ordinal);
+        var end = xml.IndexOf("</branch>", StringComparison.Ordinal) + "</branch>".Length;
+        xml = xml[..start] + loop.Replace("REJOIN", (320f + 4f * arc + 30f).ToString(System.Globalization.CultureInfo.InvariantCulture)) + xml[end..];
+
+        var result = RouteLoader.Parse(xml, RouteXml.FileName);
+
+        Assert.Empty(result.Problems);
+        Assert.Equal(BranchEnd.Rejoin, result.Value!.Branches[0].End);
+    }
+}

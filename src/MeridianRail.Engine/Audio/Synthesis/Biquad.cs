@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace MeridianRail.Engine.Audio.Synthesis;
 
 /// <summary>A second-order filter section (low-pass, high-pass, band-pass, peak) at the mixer's sample rate.</summary>
@@ -33,6 +35,17 @@ public struct Biquad
         return Normalised(1 + alpha * a, -2 * cos, 1 - alpha * a, 1 + alpha / a, -2 * cos, 1 - alpha / a);
     }
 
+    /// <summary>Takes the response of <paramref name="shape"/> but keeps this filter's memory, for sweeps without clicks.</summary>
+    public void Retune(in Biquad shape)
+    {
+        _b0 = shape._b0;
+        _b1 = shape._b1;
+        _b2 = shape._b2;
+        _a1 = shape._a1;
+        _a2 = shape._a2;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Process(float x)
     {
         var y = _b0 * x + _b1 * _x1 + _b2 * _x2 - _a1 * _y1 - _a2 * _y2;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace MeridianRail.Engine.Audio.Synthesis;
 
 /// <summary>Deterministic white noise (xorshift), so a clip built twice is the same clip.</summary>
@@ -8,6 +10,7 @@ public struct Noise
     public Noise(uint seed) => _state = seed == 0 ? 0x9E3779B9u : seed;
 
     /// <summary>A value from -1 to 1.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Next()
     {
         var x = _state;
@@ -19,6 +22,7 @@ public struct Noise
     }
 
     /// <summary>A value from 0 to 1.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float NextUnit() => (Next() + 1f) * 0.5f;
 
     /// <summary>A table of noise that repeats with its own length, for loops.</summary>

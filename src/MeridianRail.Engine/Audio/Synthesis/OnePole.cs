@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace MeridianRail.Engine.Audio.Synthesis;
 
 /// <summary>A one-pole low-pass whose cut-off may move every sample (cheap enough for per-note filter sweeps).</summary>
@@ -10,6 +12,7 @@ public struct OnePole
 
     public void SetCutoff(double hz) => _a = Coefficient(hz);
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public float Process(float x)
     {
         _y += _a * (x - _y);

@@ -1,9 +1,12 @@
+using System.Runtime.CompilerServices;
+
 namespace MeridianRail.Engine.Audio.Synthesis;
 
 /// <summary>Band-limited classic waveforms from a phase in cycles and the phase step per sample.</summary>
 public static class Oscillator
 {
     /// <summary>Sawtooth from -1 to 1 with its jump smoothed (polyBLEP), so high notes do not alias.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Saw(double phase, double step)
     {
         var t = phase - Math.Floor(phase);
@@ -11,6 +14,7 @@ public static class Oscillator
     }
 
     /// <summary>Pulse of the given duty cycle (0.5 is a square), smoothed at both edges.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Pulse(double phase, double step, double duty = 0.5)
     {
         var t = phase - Math.Floor(phase);
@@ -23,12 +27,14 @@ public static class Oscillator
     }
 
     /// <summary>Triangle from -1 to 1 (its harmonics fall fast enough to need no smoothing at these pitches).</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Triangle(double phase)
     {
         var t = phase - Math.Floor(phase);
         return (float)(t < 0.5 ? 4.0 * t - 1.0 : 3.0 - 4.0 * t);
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     private static double Blep(double t, double step)
     {
         if (step <= 0) return 0;

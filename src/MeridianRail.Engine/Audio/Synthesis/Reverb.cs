@@ -1,19 +1,17 @@
+using System.Runtime.CompilerServices;
+
 namespace MeridianRail.Engine.Audio.Synthesis;
 
 /// <summary>
 /// A small room: parallel damped feedback delays into two all-pass diffusers. Applied to a looping buffer
-/// it runs the loop twice and keeps the second pass, so the tail at the end flows into the top of the loop.
+/// each stage runs the loop twice and keeps the second pass, so the tail at the end flows into the top of the loop.
 /// </summary>
 public sealed class Reverb
 {
     private static readonly int[] CombDelays = [1433, 1601, 1789, 1951];
     private static readonly int[] AllPassDelays = [557, 211];
+    private const float AllPassGain = 0.5f;
 
-    private readonly float[][] _combs;
-    private readonly int[] _combPos;
-    private readonly float[] _combLow;
-    private readonly float[][] _allPasses;
-    private readonly int[] _allPassPos;
     private readonly float _feedback;
     private readonly float _damping;
 
@@ -23,48 +21,58 @@ public sealed class Reverb
     {
         _feedback = 0.7f + 0.28f * Math.Clamp(size, 0f, 1f);
         _damping = Math.Clamp(damping, 0f, 1f);
-        _combs = CombDelays.Select(d => new float[d]).ToArray();
-        _combPos = new int[CombDelays.Length];
-        _combLow = new float[CombDelays.Length];
-        _allPasses = AllPassDelays.Select(d => new float[d]).ToArray();
-        _allPassPos = new int[AllPassDelays.Length];
     }
 
-    /// <summary>Adds the reverberated signal at <paramref name="wet"/> to the buffer.</summary>
-    public void Apply(SampleBuffer buffer, float wet)
+    /// <summary>Adds the reverberated <paramref name="send"/> at <paramref name="wet"/> to <paramref name="target"/> (they may be one buffer).</summary>
+    public void Apply(SampleBuffer send, SampleBuffer target, float wet)
     {
-        var samples = buffer.Samples;
-        var passes = buffer.Wraps ? 2 : 1;
-        var output = new float[samples.Length];
+        var passes = send.Wraps ? 2 : 1;
+        var room = new float[send.Length];
+        // Each stage runs over the whole buffer on its own: far faster than sample by sample through all of them.
+        foreach (var delay in CombDelays) Comb(send.Samples, room, delay, passes);
+        foreach (var delay in AllPassDelays) AllPass(room, delay, passes);
+        var n = Math.Min(room.Length, target.Length);
+        for (var i = 0; i < n; i++) target.Samples[i] += room[i] * wet;
+    }
+
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private void Comb(float[] input, float[] sum, int delay, int passes)
+    {
+        var line = new float[delay];
+        var pos = 0;
+        var low = 0f;
+        var feedback = _feedback;
+        var damping = _damping;
         for (var pass = 0; pass < passes; pass++)
-            for (var i = 0; i < samples.Length; i++) output[i] = Process(samples[i]);
-        for (var i = 0; i < samples.Length; i++) samples[i] += output[i] * wet;
+        {
+            var keep = pass == passes - 1;
+            for (var i = 0; i < input.Length; i++)
+            {
+                var delayed = line[pos];
+                low = delayed + (low - delayed) * damping;
+                line[pos] = input[i] * 0.25f + low * feedback;
+                if (++pos == delay) pos = 0;
+                if (keep) sum[i] += delayed;
+            }
+        }
     }
 
-    private float Process(float x)
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
+    private static void AllPass(float[] signal, int delay, int passes)
     {
-        var input = x * 0.25f;
-        var sum = 0f;
-        for (var c = 0; c < _combs.Length; c++)
+        var line = new float[delay];
+        var pos = 0;
+        for (var pass = 0; pass < passes; pass++)
         {
-            var line = _combs[c];
-            var pos = _combPos[c];
-            var delayed = line[pos];
-            _combLow[c] = delayed + (_combLow[c] - delayed) * _damping;
-            line[pos] = input + _combLow[c] * _feedback;
-            _combPos[c] = pos + 1 == line.Length ? 0 : pos + 1;
-            sum += delayed;
+            var keep = pass == passes - 1;
+            for (var i = 0; i < signal.Length; i++)
+            {
+                var delayed = line[pos];
+                var fed = signal[i] + delayed * AllPassGain;
+                line[pos] = fed;
+                if (++pos == delay) pos = 0;
+                if (keep) signal[i] = delayed - fed * AllPassGain;
+            }
         }
-        for (var a = 0; a < _allPasses.Length; a++)
-        {
-            var line = _allPasses[a];
-            var pos = _allPassPos[a];
-            var delayed = line[pos];
-            var fed = sum + delayed * 0.5f;
-            line[pos] = fed;
-            sum = delayed - fed * 0.5f;
-            _allPassPos[a] = pos + 1 == line.Length ? 0 : pos + 1;
-        }
-        return sum;
     }
 }

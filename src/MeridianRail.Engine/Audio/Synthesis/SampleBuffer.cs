@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace MeridianRail.Engine.Audio.Synthesis;
 
 /// <summary>
@@ -20,6 +22,7 @@ public sealed class SampleBuffer
     public bool Wraps { get; }
     public int Length => Samples.Length;
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public void Add(int index, float value)
     {
         if ((uint)index < (uint)Samples.Length) Samples[index] += value;
@@ -43,16 +46,13 @@ public sealed class SampleBuffer
         for (var i = 0; i < Samples.Length; i++) Samples[i] *= k;
     }
 
-    /// <summary>Fades the first and last <paramref name="seconds"/> so a one-shot starts and ends at rest.</summary>
-    public void FadeEdges(double seconds)
+    /// <summary>Fades in over <paramref name="inSeconds"/> and out over the last <paramref name="outSeconds"/>, so a one-shot starts and ends at rest.</summary>
+    public void FadeEdges(double inSeconds, double outSeconds)
     {
-        var n = Math.Min(Length / 2, (int)(seconds * AudioMixer.SampleRate));
-        for (var i = 0; i < n; i++)
-        {
-            var k = (float)i / n;
-            Samples[i] *= k;
-            Samples[Length - 1 - i] *= k;
-        }
+        var fadeIn = Math.Min(Length / 2, (int)(inSeconds * AudioMixer.SampleRate));
+        var fadeOut = Math.Min(Length / 2, (int)(outSeconds * AudioMixer.SampleRate));
+        for (var i = 0; i < fadeIn; i++) Samples[i] *= (float)i / fadeIn;
+        for (var i = 0; i < fadeOut; i++) Samples[Length - 1 - i] *= (float)i / fadeOut;
     }
 
     public AudioClip ToClip(string name, int loopStart = 0) => new(name, Samples, AudioMixer.SampleRate, loopStart);

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace MeridianRail.Engine.Audio.Synthesis;
 
 /// <summary>A table sine: synthesis calls it millions of times per clip and the table is much cheaper than MathF.Sin.</summary>
@@ -7,6 +9,7 @@ public static class Sine
     private static readonly float[] Table = BuildTable();
 
     /// <summary>The sine of a phase given in cycles (1.0 is a full turn); any value, negative too.</summary>
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public static float Of(double cycles)
     {
         var x = (cycles - Math.Floor(cycles)) * Size;

@@ -9,6 +9,9 @@ internal static class Drums
 {
     private const double Sr = AudioMixer.SampleRate;
 
+    /// <summary>Half a millisecond of rise: as sharp as a stick on a head, without a step in the waveform.</summary>
+    private static float Onset(int sample) => sample < 22 ? sample / 22f : 1f;
+
     /// <summary>A kick: a sine whose pitch drops fast from a punch to a low thump, with a click on top.</summary>
     [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public static void Kick(SampleBuffer into, double start, float velocity, uint seed)
@@ -23,7 +26,7 @@ internal static class Drums
             phase += (48 + 115 * Math.Exp(-t / 0.035)) / Sr;
             var body = Sine.Of(phase) * (float)Math.Exp(-t / 0.16);
             var click = noise.Next() * (float)Math.Exp(-t / 0.002) * 0.25f;
-            into.Add(first + i, (body + click) * 0.55f * velocity);
+            into.Add(first + i, (body + click) * 0.55f * velocity * Onset(i));
         }
     }
 
@@ -41,7 +44,7 @@ internal static class Drums
             var t = i / Sr;
             var tone = (Sine.Of(185 * t) + 0.5f * Sine.Of(330 * t)) * (float)Math.Exp(-t / 0.045);
             var rattle = sizzle.Process(wires.Process(noise.Next())) * (float)Math.Exp(-t / 0.075);
-            into.Add(first + i, (0.45f * tone + 0.38f * rattle) * velocity);
+            into.Add(first + i, (0.45f * tone + 0.38f * rattle) * velocity * Onset(i));
         }
     }
 
@@ -58,7 +61,7 @@ internal static class Drums
             var t = i / Sr;
             var wood = Sine.Of(480 * t) * (float)Math.Exp(-t / 0.012);
             var snap = knock.Process(noise.Next()) * (float)Math.Exp(-t / 0.008) * 2.5f;
-            into.Add(first + i, (0.4f * wood + 0.35f * snap) * velocity);
+            into.Add(first + i, (0.4f * wood + 0.35f * snap) * velocity * Onset(i));
         }
     }
 
@@ -76,7 +79,7 @@ internal static class Drums
         {
             var t = i / Sr;
             var x = shine.Process(high.Process(noise.Next())) * (float)Math.Exp(-t / decay);
-            into.Add(first + i, x * 0.16f * velocity);
+            into.Add(first + i, x * 0.16f * velocity * Onset(i));
         }
     }
 

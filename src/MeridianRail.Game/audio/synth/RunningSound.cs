@@ -20,8 +20,8 @@ internal sealed record RunningSound(
     /// <summary>Easy running at about 30 km/h: each rail joint is a clear "da-dum ... da-dum".</summary>
     public static readonly RunningSound Slow = new(
         "TrainSlow", JointPeriodSeconds: 2.4, Periods: 2,
-        RumbleHz: 170, RumbleLevel: 0.5f, GrindHz: 430, GrindLevel: 0.18f, WindLevel: 0.02f,
-        EngineHz: 55, WhineHz: 330, ClickLevel: 0.55f, ClickSharpness: 0.6f);
+        RumbleHz: 170, RumbleLevel: 0.4f, GrindHz: 430, GrindLevel: 0.18f, WindLevel: 0.02f,
+        EngineHz: 55, WhineHz: 330, ClickLevel: 0.8f, ClickSharpness: 0.6f);
 
     /// <summary>Full speed, about 110 km/h: the joints race past under a roar of wheels and wind.</summary>
     public static readonly RunningSound Fast = new(

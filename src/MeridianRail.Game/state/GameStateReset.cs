@@ -28,5 +28,7 @@ internal static class GameStateReset
             74500, 79500, 88350, 92350, 99650, 104250, 109985, 116500, 121020, 135000,
         ];
         StaticVariables._VideoCount = [0, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2];
+
+        AudioStateReset.ResetForTests();
     }
 }

@@ -29,6 +29,8 @@ internal static class GameStateReset
         ];
         StaticVariables._VideoCount = [0, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2];
 
+        WorldStateReset.ResetForTests();
+        PlayStateReset.ResetForTests();
         AudioStateReset.ResetForTests();
     }
 }

@@ -61,4 +61,157 @@ public sealed class LevelEnabler : Component
     }
 
     protected override void OnStarted() => GlobalVariables.mCurrentScene = eCURRENT_SCENE.GamePlay;
+
+    /// <summary>Routes a click of the level scene's buttons by the level-play state; names not listed do nothing.</summary>
+    public void OnButtonClick(string _str)
+    {
+        var controls = GamePlayManager.Instance;
+        switch (GlobalVariables.mGameState)
+        {
+            case eGAME_STATE.GamePlay:
+                OnGamePlayClick(_str, controls);
+                break;
+            case eGAME_STATE.LevelComplete:
+                OnLevelCompleteClick(_str, controls);
+                break;
+            case eGAME_STATE.LevelFailed:
+                OnLevelFailedClick(_str, controls);
+                break;
+            case eGAME_STATE.Pause:
+                OnPauseClick(_str, controls);
+                break;
+            case eGAME_STATE.Instruction when _str is "InsOkButton" or "Halt":
+                Click();
+                Time.TimeScale = 1f;
+                GlobalVariables.mGameState = eGAME_STATE.GamePlay;
+                controls?.ChangeInstructionState(e_INSTRUCTION_STATE.NoInstruction);
+                break;
+        }
+    }
+
+    private static void OnGamePlayClick(string name, GamePlayManager? controls)
+    {
+        var instruction = GlobalVariables.mInsState;
+        var noInstruction = instruction == e_INSTRUCTION_STATE.NoInstruction;
+        if (name == "CameraButton" && (noInstruction || instruction == e_INSTRUCTION_STATE.CameraButton))
+        {
+            Click();
+            if (controls is null) return;
+            if (!noInstruction) AdvanceCameraInstruction(controls);
+            controls.OnChangeCameraButtonClick();
+        }
+        else if (name == "Horn" && (noInstruction || instruction == e_INSTRUCTION_STATE.Horn))
+        {
+            controls?.OnHornClick();
+        }
+        else if (name == "InsOkButton")
+        {
+            Click();
+            if (NextIntroInstruction(instruction) is { } next) controls?.ChangeInstructionState(next);
+        }
+        else if (name == "PauseButton" && noInstruction)
+        {
+            controls?.OnPauseClick();
+            Click();
+        }
+    }
+
+    private static void AdvanceCameraInstruction(GamePlayManager controls)
+    {
+        if (GlobalVariables.mInsSubState == e_INSTRUCTION_STATE.CameraFreeHandMode)
+        {
+            GlobalVariables.mInsSubState = e_INSTRUCTION_STATE.CameraDriverMode;
+            controls.ChangeInstructionState(e_INSTRUCTION_STATE.CameraButton);
+            return;
+        }
+        controls.iCameraCurrentView = 3;
+        GlobalVariables.mInsSubState = e_INSTRUCTION_STATE.CameraFreeHandMode;
+        controls.ChangeInstructionState(e_INSTRUCTION_STATE.TimeForLevels);
+    }
+
+    /// <summary>The opening chain of the tutorial, one step per OK.</summary>
+    private static e_INSTRUCTION_STATE? NextIntroInstruction(e_INSTRUCTION_STATE current) => current switch
+    {
+        e_INSTRUCTION_STATE.TimeForLevels => e_INSTRUCTION_STATE.SpeedLimit,
+        e_INSTRUCTION_STATE.SpeedLimit => e_INSTRUCTION_STATE.Speed,
+        e_INSTRUCTION_STATE.Speed => e_INSTRUCTION_STATE.XpPoints,
+        e_INSTRUCTION_STATE.XpPoints => e_INSTRUCTION_STATE.Accelration,
+        _ => null,
+    };
+
+    private static void OnLevelCompleteClick(string name, GamePlayManager? controls)
+    {
+        switch (name)
+        {
+            case "NextLevel":
+                controls?.OnNextLevelClick();
+                Click();
+                Advert();
+                break;
+            case "Retry":
+                controls?.OnRetryClick();
+                Click();
+                Advert();
+                break;
+            case "Menu":
+                controls?.OnHomeClick();
+                Click();
+                break;
+            case "MoreGames" or "Share":
+                Click();
+                break;
+        }
+    }
+
+    private static void OnLevelFailedClick(string name, GamePlayManager? controls)
+    {
+        switch (name)
+        {
+            case "Retry":
+                Click();
+                controls?.OnRetryClick();
+                Advert();
+                break;
+            case "Menu":
+                controls?.OnHomeClick();
+                Click();
+                Advert();
+                break;
+            case "MoreGames":
+                Click();
+                break;
+        }
+    }
+
+    private static void OnPauseClick(string name, GamePlayManager? controls)
+    {
+        switch (name)
+        {
+            case "Resume":
+                Click();
+                controls?.ClosePausePopUp();
+                break;
+            case "Retry":
+                Click();
+                controls?.OnRetryClick();
+                break;
+            case "Sound":
+                Click();
+                SoundController.Instance?.ChangeSoundState();
+                controls?.CheckSoundImage();
+                break;
+            case "Home":
+                Click();
+                controls?.OnHomeClick();
+                break;
+            case "MoreGames":
+                Click();
+                break;
+        }
+    }
+
+    private static void Click() => SoundController.Instance?.OnButtonClick();
+
+    // Interstitial adverts follow these clicks once the advert manager exists.
+    private static void Advert() { }
 }

@@ -1,0 +1,25 @@
+namespace MeridianRail.Game;
+
+/// <summary>Puts the static fields of the train-world components back to their program-start values, for tests.</summary>
+internal static class WorldStateReset
+{
+    internal static void ResetForTests()
+    {
+        LevelEnabler.mee = null;
+        LevelEnabler.TrainDirection = 1;
+        LevelEnabler.ReverseDone = false;
+        LevelEnabler.SharedDone = false;
+
+        AllLevelsData.xmlDoc = null;
+        AllLevelsData.GameIsReadyToplay = false;
+        AllLevelsData.TrainTotalLevels = 0;
+        AllLevelsData.LevelStops = 0;
+        AllLevelsData.MaxRewards = 0;
+        AllLevelsData.MaxXp = 0;
+        AllLevelsData.themeNum = 0;
+        AllLevelsData.TotalMyLevelTime = 0;
+        AllLevelsData.StopTimes = [];
+
+        StationChars.mee = null;
+    }
+}

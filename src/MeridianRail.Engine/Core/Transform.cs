@@ -141,6 +141,9 @@ public sealed class Transform
         return null;
     }
 
+    /// <summary>Counts changes to this transform's world pose (its own or a parent's), so caches can tell when it moved.</summary>
+    internal int Version { get; private set; }
+
     public int SiblingIndex => Parent is null ? 0 : Parent._children.IndexOf(this);
 
     public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, WorldMatrix);
@@ -178,6 +181,7 @@ public sealed class Transform
 
     private void MarkDirty()
     {
+        Version++;
         if (_dirty && _children.Count == 0) return;
         _dirty = true;
         foreach (var c in _children) c.MarkDirty();

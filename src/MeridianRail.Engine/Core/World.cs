@@ -31,7 +31,7 @@ public sealed class World
         Time = new GameTime();
         Scheduler = new Scheduler(Time);
         Scenes = new SceneManager(this);
-        Physics = new PhysicsWorld(this);
+        Physics = new PhysicsWorld();
         Input = new InputState();
         Tweens = new TweenRunner(Time);
         Audio = new AudioMixer();

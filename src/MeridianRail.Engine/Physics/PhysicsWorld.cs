@@ -1,17 +1,97 @@
+using System.Numerics;
 using MeridianRail.Engine.Core;
+using MeridianRail.Engine.Rail;
 
 namespace MeridianRail.Engine.Physics;
 
-/// <summary>Colliders, bodies and the reports of triggers and contacts, stepped at the fixed step.</summary>
+/// <summary>
+/// The physics of a world, stepped at the fixed step after the components' own step hooks: rail-bound trains
+/// move along <see cref="Track"/>, free bodies integrate, then overlaps are found and reported (triggers left
+/// first, then triggers entered and new contacts, in a fixed order). Reports run after all motion, so a handler
+/// may switch colliders, bodies or constraints freely.
+/// </summary>
 public sealed class PhysicsWorld
 {
-    private readonly World _world;
+    private readonly List<Rigidbody> _bodies = [];
+    private readonly List<RailConsist> _consists = [];
+    private readonly CollisionDetector _detector = new();
+    private readonly List<PhysicsEvent> _began = [];
+    private readonly List<PhysicsEvent> _ended = [];
 
-    internal PhysicsWorld(World world) => _world = world;
+    internal PhysicsWorld()
+    {
+    }
 
-    internal void OnComponentCreated(Component c) { }
+    public Vector3 Gravity { get; set; } = new(0f, -9.81f, 0f);
 
-    internal void OnComponentDestroyed(Component c) { }
+    /// <summary>The rails of the current level, where trains are put on when they first step.</summary>
+    public TrackGraph? Track { get; set; }
 
-    internal void Step(float dt) { _ = _world; _ = dt; }
+    internal CollisionDetector Detector => _detector;
+
+    internal void OnComponentCreated(Component c)
+    {
+        switch (c)
+        {
+            case Collider collider:
+                _detector.Add(collider);
+                break;
+            case Rigidbody body:
+                _bodies.Add(body);
+                _detector.BodiesChanged();
+                break;
+            case RailConsist consist:
+                _consists.Add(consist);
+                break;
+        }
+    }
+
+    internal void OnComponentDestroyed(Component c)
+    {
+        switch (c)
+        {
+            case Collider collider:
+                _detector.Remove(collider);
+                break;
+            case Rigidbody body:
+                if (_bodies.Remove(body)) _detector.BodiesChanged();
+                break;
+            case RailConsist consist:
+                if (_consists.Remove(consist)) consist.Release();
+                break;
+        }
+    }
+
+    internal void Step(float dt)
+    {
+        foreach (var consist in _consists)
+            if (consist.IsActiveAndEnabled) consist.Step(dt, this);
+        foreach (var body in _bodies)
+        {
+            if (!body.IsRailBound && !body.IsKinematic && body.IsActiveAndEnabled) FreeBodyMotion.Step(body, Gravity, dt);
+            body.ClearPending();
+        }
+
+        _began.Clear();
+        _ended.Clear();
+        _detector.Detect(_began, _ended);
+        foreach (var e in _ended) CollisionReporter.Report(e);
+        foreach (var e in _began)
+        {
+            if (e.Kind == PhysicsEventKind.Contact) NoteImpact(e);
+            CollisionReporter.Report(e);
+        }
+        _detector.ReleaseRemoved();
+    }
+
+    // A train hears of what it hit, so its carriages can rock once their constraints are released.
+    private static void NoteImpact(in PhysicsEvent e)
+    {
+        var closing = Velocity(e.B) - Velocity(e.A);
+        var approach = Vector3.Dot(closing, e.Normal);
+        if (e.A.Body?.Consist is { } a) a.NoteImpact(e.A.Body, e.B, e.Point, e.Normal, approach);
+        if (e.B.Body?.Consist is { } b) b.NoteImpact(e.B.Body, e.A, e.Point, -e.Normal, approach);
+    }
+
+    private static Vector3 Velocity(Collider c) => c.Body?.Velocity ?? Vector3.Zero;
 }

@@ -102,11 +102,13 @@ public sealed partial class GamePlayManager
         var speed = TrainSpeed;
         if (speed >= FastSoundSpeed && !goingSpeed)
         {
+            SoundController.Instance?.TrainFastSound();
             goingSpeed = true;
             goingSlow = false;
         }
         else if (speed >= 1 && speed < FastSoundSpeed && !goingSlow)
         {
+            SoundController.Instance?.TrainSlowSound();
             goingSlow = true;
             goingSpeed = false;
             crowdSnd = true;
@@ -114,6 +116,7 @@ public sealed partial class GamePlayManager
         else if (speed <= 0 && crowdSnd)
         {
             crowdSnd = false;
+            SoundController.Instance?.playTrainidle();
             goingSlow = false;
             goingSpeed = false;
         }
@@ -124,6 +127,7 @@ public sealed partial class GamePlayManager
         else
         {
             _gSpeed.Text = "R" + digits;
+            if (speed == 0) LevelEnabler.ReverseDone = true;
         }
         _gSpeed.Color = speed > SpeedLimit ? _cColorForWaringText : _cColorForNormalText;
     }
@@ -132,5 +136,5 @@ public sealed partial class GamePlayManager
 
     private int SpeedLimit => 0;
 
-    private static int TrainDirection => 1;
+    private static int TrainDirection => LevelEnabler.TrainDirection;
 }

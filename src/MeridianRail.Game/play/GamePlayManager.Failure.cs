@@ -27,6 +27,7 @@ public sealed partial class GamePlayManager
     {
         _LevelCrashed?.SetActive(false);
         SetCameraBasedOnTag(CrashViewTag);
+        SoundController.Instance?.PlayLevelFailed();
         GlobalVariables.mGameState = eGAME_STATE.LevelFailed;
         mb_IsBreak = true;
         After(FailPopUpDelay, EnableLevelFailedPopUp);
@@ -94,11 +95,14 @@ public sealed partial class GamePlayManager
         _LevelCrashed?.SetActive(false);
         isReverse = true;
         f_DiffInSpeed = 1;
+        LevelEnabler.TrainDirection = -1;
         After(normalDirectionDuration, ChangeToNormalDirection);
+        foreach (var explosion in Engine.Core.GameObject.FindAllWithTag("Explosions")) Engine.Core.GameObject.Destroy(explosion);
     }
 
     private void ChangeToNormalDirection()
     {
+        LevelEnabler.TrainDirection = 1;
         isReverse = false;
         GlobalVariables.mGameState = eGAME_STATE.GamePlay;
         likeNames = [];

@@ -31,6 +31,7 @@ public sealed partial class GamePlayManager
         _scrLevelData.mi_NoOfStops--;
         if (_scrLevelData.mi_NoOfStops <= 0)
         {
+            SoundController.Instance?.PlayLevelComplete();
             OnLevelCompleted();
             return;
         }

@@ -107,7 +107,7 @@ public sealed partial class GamePlayManager
                 break;
             case "Sound":
                 Click();
-                ToggleSoundSetting();
+                SoundController.Instance?.ChangeSoundState();
                 CheckSoundImage();
                 break;
             case "Home":
@@ -117,19 +117,22 @@ public sealed partial class GamePlayManager
             case "MoreGames":
                 Click();
                 break;
+            case "Halt" when IsInstructionAvlaiable:
+                Click();
+                ReleaseInstructionFreeze();
+                break;
         }
+    }
+
+    // A trackside instruction froze the game: driving goes on, and the instruction no longer holds the controls.
+    private void ReleaseInstructionFreeze()
+    {
+        ClosePausePopUp();
+        ChangeInstructionState(e_INSTRUCTION_STATE.NoInstruction);
     }
 
     private bool InstructionAllows(e_INSTRUCTION_STATE instruction) =>
         !IsInstructionAvlaiable || GlobalVariables.mInsState == instruction;
 
-    private static void Click()
-    {
-        // The button click sound plays here once the sound controller exists.
-    }
-
-    private static void ToggleSoundSetting()
-    {
-        // The sound setting toggles here once the sound controller exists.
-    }
+    private static void Click() => SoundController.Instance?.OnButtonClick();
 }

@@ -89,12 +89,14 @@ public sealed partial class GamePlayManager : Component
 
     protected override void OnStarted()
     {
+        if (LevelEnabler.mee is { } enabler) _DiffTrains = enabler.AllTrains;
         _trainPos = GameObject.Find("TrainPos")?.Transform;
         ChangeInstructionState(e_INSTRUCTION_STATE.NoInstruction);
         GlobalVariables.mCurrentScene = eCURRENT_SCENE.GamePlay;
         SetDataOnStart();
         f_DiffInSpeed = 0;
         disableWaringingText();
+        SoundController.Instance?.playTrainCrowd();
     }
 
     protected override void OnUpdate()

@@ -1,0 +1,181 @@
+using MeridianRail.Engine.Core;
+using MeridianRail.Engine.Rendering;
+using MeridianRail.Engine.UI;
+using static MeridianRail.Game.UiFactory;
+
+namespace MeridianRail.Game;
+
+/// <summary>
+/// Builds the driving screen of a level scene and its pop-ups. Everything is built active, because the
+/// controller finds its widgets by name when the scene starts and then hides the pop-ups itself.
+/// </summary>
+public static partial class HudBuilder
+{
+    private static readonly Color PanelColor = Color.FromHex("#0B1F2E").WithAlpha(0.72f);
+    private static readonly Color PanelEdge = Color.FromHex("#1D5C5A");
+    private static readonly Color Cream = Color.FromHex("#F4E9C8");
+    private static readonly Color Teal = Color.FromHex("#9FD3C7");
+    private static readonly Color Amber = Color.FromHex("#F2B134");
+    private static readonly Color SignalRed = Color.FromHex("#E0412F");
+    private static readonly Color GoGreen = Color.FromHex("#3FB56B");
+    private static readonly Color ButtonFace = Color.FromHex("#17384D").WithAlpha(0.9f);
+
+    /// <summary>Adds the driving canvas, the route strip and the pop-up canvas under <paramref name="sceneRoot"/>.</summary>
+    public static void Build(Transform sceneRoot)
+    {
+        var hud = Canvas("HudCanvas", sortOrder: 10);
+        hud.Transform.SetParent(sceneRoot, keepWorldPose: false);
+        var playArea = Group(hud.Transform, "playAreaHolder", UiRect.Fill()).Transform;
+        BuildClockAndScore(playArea);
+        BuildSpeedReadout(playArea);
+        BuildWarningBanner(playArea);
+        BuildDriverControls(playArea);
+        BuildSwipeSlider(playArea);
+        BuildInstructionPanel(hud.Transform);
+        hud.AddComponent<DrivingKeyboard>();
+
+        BuildRouteStrip(sceneRoot);
+
+        var popUps = Canvas("PopUpCanvas", sortOrder: 20);
+        popUps.Transform.SetParent(sceneRoot, keepWorldPose: false);
+        BuildLevelComplete(popUps.Transform);
+        BuildLevelFailed(popUps.Transform);
+        BuildContinueOffer(popUps.Transform);
+        BuildPause(popUps.Transform);
+    }
+
+    // Top left: the stop's clock, the run's XP and its three stars.
+    private static void BuildClockAndScore(Transform playArea)
+    {
+        var clock = Image(playArea, "TimerPanel", UiRect.At(V(0, 0), V(24, 20), V(236, 68)), "pill", PanelColor);
+        Image(clock.Transform, "TimerIcon", UiRect.At(V(0, 0.5f), V(16, 0), V(40, 40)), "icon-clock", Amber);
+        var time = Text(clock.Transform, "LevelTimer", UiRect.At(V(1, 0.5f), V(-22, 0), V(160, 60)), "00:00", 44, Cream, TextAlign.Right);
+        var timer = time.GameObject.AddComponent<GameTimerHandler>();
+        timer.BaseColor = Cream;
+        timer.AlertColor = SignalRed;
+
+        var xp = Image(playArea, "XPPanel", UiRect.At(V(0, 0), V(24, 98), V(236, 56)), "pill", PanelColor);
+        Image(xp.Transform, "XPIcon", UiRect.At(V(0, 0.5f), V(16, 0), V(36, 36)), "icon-xp", Teal);
+        Text(xp.Transform, "XPLabel", UiRect.At(V(0, 0.5f), V(60, 0), V(60, 40)), "XP", 24, Teal, TextAlign.Left, bold: false);
+        Text(xp.Transform, "XPGained", UiRect.At(V(1, 0.5f), V(-22, 0), V(130, 48)), "0", 34, Cream, TextAlign.Right);
+
+        var stars = Group(playArea, "HudStars", UiRect.At(V(0, 0), V(34, 164), V(216, 60))).Transform;
+        for (var i = 1; i <= 3; i++)
+        {
+            var slot = Image(stars, "StarSlot" + i, UiRect.At(V(0, 0.5f), V((i - 1) * 74, 0), V(60, 60)), "icon-star-empty", Cream.WithAlpha(0.45f));
+            // Earned stars are switched on by the controller as the XP rises.
+            Image(slot.Transform, "Star" + i, UiRect.Fill(), "icon-star", Amber).Enabled = false;
+        }
+    }
+
+    // Top right: the speed in big digits beside the board of the limit in force.
+    private static void BuildSpeedReadout(Transform playArea)
+    {
+        RoundButton(playArea, "PauseButton", UiRect.At(V(1, 0), V(-24, 20), V(76, 76)), "icon-pause");
+
+        var panel = Image(playArea, "SpeedPanel", UiRect.At(V(1, 0), V(-24, 112), V(300, 128)), "panel", PanelColor);
+        Text(panel.Transform, "SpeedLabel", UiRect.At(V(0, 0), V(20, 10), V(150, 28)), "SPEED", 20, Teal, TextAlign.Left, bold: false);
+        Text(panel.Transform, "SpeedText", UiRect.At(V(0, 1), V(18, -8), V(170, 84)), "0", 76, Cream, TextAlign.Left);
+
+        var board = Image(panel.Transform, "LimitBoard", UiRect.At(V(1, 0.5f), V(-18, 0), V(96, 96)), "circle", SignalRed);
+        Image(board.Transform, "LimitBoardFace", UiRect.Fill(10), "circle", Color.White);
+        Text(board.Transform, "MaxSpeedText", UiRect.Fill(10), "10", 36, Color.FromHex("#111111")).Shadow = false;
+        Text(panel.Transform, "LimitLabel", UiRect.At(V(1, 1), V(-18, 22), V(96, 24)), "LIMIT", 18, Teal, bold: false);
+    }
+
+    // Centre: the banner rises from here; the controller moves the text inside its holder.
+    private static void BuildWarningBanner(Transform playArea)
+    {
+        var holder = Group(playArea, "WarningHolder", UiRect.Centered(V(0, 130), V(960, 76)));
+        Text(holder.Transform, "WarningText", UiRect.Centered(V(0, 0), V(960, 76)), "", 54, Color.White);
+    }
+
+    // Bottom corners: brake, horn and direction on the left; camera, lights and the accelerator on the right.
+    private static void BuildDriverControls(Transform playArea)
+    {
+        var brake = Button(playArea, "BreakButton", UiRect.At(V(0, 1), V(36, -36), V(156, 156)), "circle", SignalRed.WithAlpha(0.92f));
+        Image(brake.Transform, "BreakIcon", UiRect.Fill(36), "icon-brake", Color.White);
+        Text(brake.Transform, "BreakCaption", UiRect.At(V(0.5f, 1), V(0, -14), V(140, 26)), "BRAKE", 20, Color.White);
+
+        var horn = Button(playArea, "Horn", UiRect.At(V(0, 1), V(210, -44), V(112, 112)), "circle", Amber.WithAlpha(0.92f));
+        Image(horn.Transform, "HornIcon", UiRect.Fill(26), "icon-horn", Color.FromHex("#1A1A1A"));
+        horn.GameObject.AddComponent<HornCheckScript>();
+
+        var direction = Button(playArea, "DirectionButton", UiRect.At(V(0, 1), V(48, -222), V(96, 96)), "circle", ButtonFace);
+        Image(direction.Transform, "DirectionIcon", UiRect.Fill(22), "icon-reverse", Cream);
+        var indicator = Image(direction.Transform, "ReverseIndication", UiRect.At(V(1, 0), V(26, -6), V(44, 32)), "pill", SignalRed);
+        Text(indicator.Transform, "ReverseIndicationText", UiRect.Fill(), "R", 22, Color.White);
+
+        RoundButton(playArea, "Light", UiRect.At(V(0, 1), V(48, -336), V(84, 84)), "icon-light");
+
+        RoundButton(playArea, "CameraButton", UiRect.At(V(1, 1), V(-176, -40), V(84, 84)), "icon-camera");
+
+        var accel = Image(playArea, "AccelPanel", UiRect.At(V(1, 1), V(-36, -36), V(116, 400)), "panel", PanelColor);
+        Text(accel.Transform, "AccelMax", UiRect.At(V(0.5f, 0), V(0, 8), V(110, 26)), "MAX", 20, Teal, bold: false);
+        Text(accel.Transform, "AccelIdle", UiRect.At(V(0.5f, 1), V(0, -8), V(110, 26)), "IDLE", 20, Teal, bold: false);
+        var slider = new GameObject("Accelerometer", accel.Transform) { Layer = 5 }.AddComponent<UiSlider>();
+        slider.Rect = UiRect.At(V(0.5f, 0.5f), V(0, 0), V(64, 316));
+        slider.Direction = SliderDirection.BottomToTop;
+        slider.MinValue = 0;
+        slider.MaxValue = 1;
+        slider.FillColor = Amber;
+        slider.HandleColor = Cream;
+        slider.Color = Color.FromHex("#06121B").WithAlpha(0.85f);
+        slider.GameObject.AddComponent<AcceleratorPressHook>();
+    }
+
+    // Bottom centre: the swipe slider that picks the branch at a junction; it springs back when let go.
+    private static void BuildSwipeSlider(Transform playArea)
+    {
+        var panel = Image(playArea, "SwipePanel", UiRect.At(V(0.5f, 1), V(0, -30), V(460, 96)), "pill", PanelColor);
+        Image(panel.Transform, "SwipeLeftIcon", UiRect.At(V(0, 0.5f), V(18, 0), V(44, 44)), "icon-arrow-left", Teal);
+        Image(panel.Transform, "SwipeRightIcon", UiRect.At(V(1, 0.5f), V(-18, 0), V(44, 44)), "icon-arrow-right", Teal);
+        Text(panel.Transform, "SwipeCaption", UiRect.At(V(0.5f, 0), V(0, -30), V(400, 26)), "SWIPE AT JUNCTIONS", 18, Teal, bold: false);
+        var slider = new GameObject("DirectionChangeSlider", panel.Transform) { Layer = 5 }.AddComponent<UiSlider>();
+        slider.Rect = UiRect.Centered(V(0, 0), V(320, 52));
+        slider.MinValue = -1;
+        slider.MaxValue = 1;
+        slider.Value = 0;
+        slider.FillColor = Teal.WithAlpha(0f);
+        slider.HandleColor = Cream;
+        slider.Color = Color.FromHex("#06121B").WithAlpha(0.85f);
+        slider.GameObject.AddComponent<TrainDirectionChangeController>();
+    }
+
+    // The tutorial's panel: drawn by the instruction component, invisible until an instruction shows.
+    private static void BuildInstructionPanel(Transform hud)
+    {
+        var panel = Group(hud, "InstructionPanel", UiRect.Centered(V(0, -90), V(780, 190))).Transform;
+        var background = Image(panel, "InsBG", UiRect.Fill(), "panel", PanelColor.WithAlpha(0.9f));
+        background.Enabled = false;
+        Text(panel, "InstructionText", UiRect.At(V(0.5f, 0), V(0, 18), V(720, 110)), "", 30, Cream, bold: false);
+        var ok = Button(panel, "InsOkButton", UiRect.At(V(0.5f, 1), V(0, -14), V(150, 52)), "pill", GoGreen, DriveClick);
+        ok.GameObject.GetComponent<UiImage>()!.Enabled = false;
+        Image(hud, "InsHand", UiRect.Centered(V(0, 0), V(90, 90)), "icon-hand", Color.White).Enabled = false;
+
+        var halt = LabelledButton(panel, "Halt", UiRect.At(V(1, 1), V(-14, -14), V(150, 52)), GoGreen, "GOT IT", 24, DriveClick);
+        panel.GameObject.AddComponent<InstructionFreezeRelease>()._haltButton = halt.GameObject;
+    }
+
+    // Top centre: the route from start to finish, with the train's marker sliding along it as the train drives.
+    private static void BuildRouteStrip(Transform sceneRoot)
+    {
+        var map = Canvas("MapUiCanvas", sortOrder: 5);
+        map.Transform.SetParent(sceneRoot, keepWorldPose: false);
+        var strip = Image(map.Transform, "RouteStrip", UiRect.At(V(0.5f, 0), V(0, 26), V(620, 52)), "pill", PanelColor);
+        Image(strip.Transform, "RouteTrack", UiRect.Centered(V(0, 0), V(540, 8)), "pill", Teal.WithAlpha(0.6f));
+        Image(strip.Transform, "RouteFinish", UiRect.At(V(0, 0.5f), V(22, 0), V(26, 26)), "circle", GoGreen);
+        Image(strip.Transform, "RouteStart", UiRect.At(V(1, 0.5f), V(-22, 0), V(18, 18)), "circle", Cream);
+        // The marker starts at the start end and moves towards the finish as the train drives.
+        var marker = Image(strip.Transform, "TrainRef", UiRect.At(V(1, 0.5f), V(-14, 0), V(34, 34)), "circle", Amber);
+        Text(marker.Transform, "TrainRefText", UiRect.Fill(), "", 16, Color.FromHex("#1A1A1A")).Shadow = false;
+    }
+
+    private static void RoundButton(Transform parent, string name, UiRect rect, string icon)
+    {
+        var button = Button(parent, name, rect, "circle", ButtonFace, DriveClick);
+        Image(button.Transform, name + "Icon", UiRect.Fill(20), icon, Cream);
+    }
+
+    private static void DriveClick(string name) => GamePlayManager.Instance?.OnButtonClick(name);
+}

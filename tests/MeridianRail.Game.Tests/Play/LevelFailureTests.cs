@@ -1,0 +1,131 @@
+namespace MeridianRail.Game.Tests.Play;
+
+[Collection("Game")]
+public sealed class LevelFailureTests
+{
+    [Fact]
+    public void A_failure_that_was_not_signalled_first_is_ignored()
+    {
+        var level = LevelFixture.Start().Play();
+
+        level.Manager.OnLevelFailed();
+
+        Assert.False(LevelFixture.IsShown("LevelCrashed"));
+    }
+
+    [Theory]
+    [InlineData(2, 200)]
+    [InlineData(3, 300)]
+    [InlineData(7, 700)]
+    [InlineData(8, 750)]
+    [InlineData(20, 750)]
+    public void Giving_up_pays_100_coins_per_level_up_to_750(int levelNumber, int coins)
+    {
+        var level = LevelFixture.Start(level: levelNumber).Play();
+        Crash(level);
+
+        level.Host.Click("ContinueClose");
+        level.Host.Run(0.55f);
+
+        Assert.Equal(coins, StaticVariables.iTotalCoins);
+        Assert.Equal(coins.ToString(), LevelFixture.Text("LF_RewardEarned"));
+        Assert.True(LevelFixture.IsShown("LevelFailed"));
+        Assert.False(LevelFixture.IsShown("LevelCrashed"));
+        Assert.Equal(eGAME_STATE.LevelFailed, GlobalVariables.mGameState);
+        Assert.Equal(e_CAMERA_MODE.CrashView, GlobalVariables.mCameraMode);
+        Assert.True(level.Manager.mb_IsBreak);
+    }
+
+    [Fact]
+    public void Letting_the_countdown_run_out_shows_the_failure_without_coins()
+    {
+        var level = LevelFixture.Start(level: 2).Play();
+        Crash(level);
+
+        level.Manager.ShowLevelFail();
+        level.Host.Run(1f);
+
+        Assert.True(LevelFixture.IsShown("LevelFailed"));
+        Assert.Equal(0, StaticVariables.iTotalCoins);
+        Assert.Equal("", LevelFixture.Text("LF_RewardEarned"));
+        Assert.Equal("", LevelFixture.Text("LF_XPEarned"));
+    }
+
+    [Fact]
+    public void A_continue_after_a_timeout_gives_thirty_seconds()
+    {
+        var level = LevelFixture.Start(stopTimes: [1]).Play();
+        level.Host.Run(1.1f);
+        Assert.True(LevelFixture.IsShown("LevelCrashed"));
+
+        level.Host.Click("ContinueVideo");
+        level.Host.Run(0.3f);
+
+        Assert.Equal(eGAME_STATE.GamePlay, GlobalVariables.mGameState);
+        Assert.False(GameTimerHandler.TimeUp);
+        Assert.False(LevelFixture.IsShown("LevelCrashed"));
+        Assert.False(level.Manager.isReverse);
+        Assert.Equal("00:30", level.TimerText);
+    }
+
+    [Fact]
+    public void A_continue_after_hitting_an_obstacle_backs_away_for_its_duration_then_gives_the_controls_back()
+    {
+        var level = LevelFixture.Start().Play();
+        Crash(level);
+        GamePlayManager.normalDirectionDuration = 25;
+
+        level.Manager.VWatchedContinue();
+        level.Host.Run(0.3f);
+        Assert.True(level.Manager.isReverse);
+        Assert.Equal(1f, level.Manager.f_DiffInSpeed);
+        Assert.Equal(-1, LevelEnabler.TrainDirection);
+
+        level.Host.Run(24.8f);
+        Assert.True(level.Manager.isReverse);
+
+        level.Host.Run(0.2f);
+        Assert.False(level.Manager.isReverse);
+        Assert.Equal(1, LevelEnabler.TrainDirection);
+        Assert.Equal(eGAME_STATE.GamePlay, GlobalVariables.mGameState);
+    }
+
+    [Fact]
+    public void The_continue_offer_can_be_shown_again_as_a_timeout()
+    {
+        var level = LevelFixture.Start().Play();
+        Crash(level);
+        level.Host.Click("ContinueClose");
+        level.Host.Run(0.55f);
+
+        level.Manager.ShowFailRef();
+
+        Assert.True(LevelFixture.IsShown("LevelCrashed"));
+        Assert.False(level.Manager.mb_isCrashed);
+        Assert.Equal(eGAME_STATE.LevelFailed, GlobalVariables.mGameState);
+    }
+
+    [Theory]
+    [InlineData("Retry", "TrainSelection")]
+    public void The_failure_buttons_leave_through_the_loading_scene(string button, string target)
+    {
+        var level = LevelFixture.Start().Play();
+        Crash(level);
+        level.Host.Click("ContinueClose");
+        level.Host.Run(0.55f);
+
+        Assert.True(level.Host.Click(button));
+        level.Host.Step();
+
+        Assert.Equal(target, StaticVariables.str_SceneToLoad);
+        Assert.Equal("LoadingScene", level.World.Scenes.Active.Name);
+    }
+
+    // As the crash trigger does: the state and the kind of failure first, then the controller.
+    private static void Crash(LevelFixture level)
+    {
+        GlobalVariables.mGameState = eGAME_STATE.LevelFailed;
+        level.Manager.mb_isCrashed = true;
+        level.Manager.OnLevelFailed();
+    }
+}

@@ -1,0 +1,73 @@
+using MeridianRail.Engine.Core;
+using MeridianRail.Engine.Hosting;
+using MeridianRail.Engine.UI;
+
+namespace MeridianRail.Game.Tests.Play;
+
+/// <summary>
+/// A level scene reduced to what the controller needs: the driving screen, a "LevelData" object, the start
+/// position and the controller itself, started by one frame.
+/// </summary>
+internal sealed class LevelFixture
+{
+    private LevelFixture(HeadlessHost host, GamePlayManager manager, LevelData data)
+    {
+        Host = host;
+        Manager = manager;
+        Data = data;
+    }
+
+    public HeadlessHost Host { get; }
+    public Engine.Core.World World => Host.World;
+    public GamePlayManager Manager { get; }
+    public LevelData Data { get; }
+    public GameTimerHandler Timer => GameTimerHandler.Instance!;
+
+    public static LevelFixture Start(int level = 5, int[]? stopTimes = null, int maximumXP = 1000, int maximumRewards = 250)
+    {
+        GameStateReset.ResetForTests();
+        var world = new Engine.Core.World();
+        GameBootstrap.Register(world.Scenes);
+        StaticVariables.iCurrentLevel = level;
+
+        HudBuilder.Build(new GameObject("Level").Transform);
+        var data = new GameObject("LevelData").AddComponent<LevelData>();
+        data.mf_TimeInSec = stopTimes ?? [60];
+        data.mi_NoOfStops = data.mf_TimeInSec.Length;
+        data._iMaximumRewards = maximumRewards;
+        data._iMaximumXPToGainForRewards = maximumXP;
+        data.CalculateRewardsForLevel();
+        _ = new GameObject("TrainPos");
+        var manager = new GameObject("GamePlayManager").AddComponent<GamePlayManager>();
+
+        var host = new HeadlessHost(world, 0.02f);
+        host.Step();
+        return new LevelFixture(host, manager, data);
+    }
+
+    /// <summary>The opening camera view is over.</summary>
+    public LevelFixture Play()
+    {
+        Manager.StartGamePlayAfterInitialCameraPos();
+        return this;
+    }
+
+    public string TimerText => Text("LevelTimer");
+
+    public string Banner => Manager._WarningText!.Text;
+
+    public static string Text(string name) => GameObject.Find(name)!.GetComponent<UiText>()!.Text;
+
+    public static bool IsShown(string name) => GameObject.Find(name) is not null;
+
+    public static bool ImageOn(GameObject? obj) => obj!.GetComponent<UiImage>()!.Enabled;
+
+    public int StarsShownOnHud => new[] { Manager._star1, Manager._star2, Manager._star3 }.Count(ImageOn);
+
+    /// <summary>Stops the train at the station and lets the stop's six seconds pass.</summary>
+    public void CompleteStop()
+    {
+        Manager.OnStationStop();
+        Host.Run(6.05f);
+    }
+}

@@ -21,5 +21,17 @@ internal static class WorldStateReset
         AllLevelsData.StopTimes = [];
 
         StationChars.mee = null;
+        Trainref.mee = null;
+
+        TrainMovementScript.Instance = null;
+        TrainMovementScript.InfreezeState = false;
+
+        TrainBreakScript.Instance = null;
+        TrainBreakScript.waitForbreak = false;
+
+        TrainCollisionHandler.mee = null;
+        TrainCollisionHandler.disabledCollider = null;
+        TrainCollisionHandler.AiMovingTrainCollider = null;
+        TrainCollisionHandler.finalStopCol = null;
     }
 }

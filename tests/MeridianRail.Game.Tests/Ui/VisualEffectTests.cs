@@ -1,6 +1,7 @@
 using System.Numerics;
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Hosting;
+using MeridianRail.Engine.Physics;
 using MeridianRail.Engine.Rendering;
 using MeridianRail.Engine.UI;
 
@@ -136,5 +137,28 @@ public sealed class VisualEffectTests
             _obj.SetActive(false);
         }
         Assert.Equal(rest, move._InitialPosition);
+    }
+
+    [Fact]
+    public void Loose_parts_are_let_go_two_seconds_after_the_start()
+    {
+        var parts = new[] { _obj, new GameObject("Plank", _obj.Transform) };
+        foreach (var part in parts)
+        {
+            part.AddComponent<BoxCollider>().IsTrigger = true;
+            part.AddComponent<Rigidbody>().Constraints = RigidbodyConstraints.FreezeAll;
+        }
+        var grandchild = new GameObject("Nail", parts[1].Transform).AddComponent<Rigidbody>();
+        grandchild.Constraints = RigidbodyConstraints.FreezeAll;
+        _obj.AddComponent<EnableAfterDelay>();
+        _host.Step();
+
+        _host.Run(1.95f);
+        Assert.All(parts, p => Assert.True(p.GetComponent<BoxCollider>()!.IsTrigger));
+        _host.Step();
+
+        Assert.All(parts, p => Assert.False(p.GetComponent<BoxCollider>()!.IsTrigger));
+        Assert.All(parts, p => Assert.Equal(RigidbodyConstraints.None, p.GetComponent<Rigidbody>()!.Constraints));
+        Assert.Equal(RigidbodyConstraints.FreezeAll, grandchild.Constraints);
     }
 }

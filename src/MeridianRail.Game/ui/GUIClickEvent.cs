@@ -87,7 +87,7 @@ public sealed class GUIClickEvent : Component
     }
 
     /// <summary>Sizes an image for the window from its picture size and the reference page.</summary>
-    public void SetImageSize(ScreenImage image, Vector2 screen)
+    private void SetImageSize(ScreenImage image, Vector2 screen)
     {
         var narrow = screen.X / screen.Y < 1.5f;
         GUIPageWidth = narrow ? 1024f : 1280f;

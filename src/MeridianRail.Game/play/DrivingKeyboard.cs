@@ -28,6 +28,8 @@ public sealed class DrivingKeyboard : Component
         var input = World.Input;
         DriveAccelerator(input);
         Swipe(input);
+        Hold(input, Key.Space, "BreakButton", PressBrakeButton);
+        Hold(input, Key.R, "DirectionButton", PressBrakeButton);
         Hold(input, Key.H, "Horn", static (horn, down) =>
         {
             if (horn.GetComponent<HornCheckScript>() is not { } script) return;
@@ -77,6 +79,13 @@ public sealed class DrivingKeyboard : Component
         var pressed = input.WasKeyPressed(key);
         if (!pressed && !input.WasKeyReleased(key)) return;
         if (GameObject.Find(buttonName) is { } button) press(button, pressed);
+    }
+
+    private static void PressBrakeButton(GameObject button, bool down)
+    {
+        if (button.GetComponent<TrainBreakScript>() is not { } script) return;
+        if (down) script.OnPointerDown();
+        else script.OnPointerUp();
     }
 
     private static bool Click(string buttonName)

@@ -25,10 +25,7 @@ public sealed partial class GamePlayManager
     }
 
     /// <summary>The accelerator was touched: a train frozen after braking to a crawl may move again.</summary>
-    public void OnAccelSliderClick()
-    {
-        // The train's freeze is released here once the train component exists.
-    }
+    public void OnAccelSliderClick() => TrainMovementScript.Instance?.UnfreezeeTrain();
 
     /// <summary>Reads the swipe slider: a swipe the junction ahead expects switches it to its other branch.</summary>
     public void OnDirectionChangeSlider()
@@ -94,6 +91,7 @@ public sealed partial class GamePlayManager
     private void ToggleLights()
     {
         isLightsOn = !isLightsOn;
+        TrainMovementScript.Instance?.SetLights(isLightsOn);
     }
 
     // Sound latches first, then the readout in the colour of the limit in force.
@@ -132,9 +130,9 @@ public sealed partial class GamePlayManager
         _gSpeed.Color = speed > SpeedLimit ? _cColorForWaringText : _cColorForNormalText;
     }
 
-    private float TrainSpeed => 0;
+    private static float TrainSpeed => TrainMovementScript.Instance?.m_fTrainSpeed ?? 0;
 
-    private int SpeedLimit => 0;
+    private static int SpeedLimit => TrainMovementScript.Instance?.m_iSpeedLimiterValue ?? 0;
 
     private static int TrainDirection => LevelEnabler.TrainDirection;
 }

@@ -1,3 +1,6 @@
+using System.Numerics;
+using MeridianRail.Engine.Physics;
+
 namespace MeridianRail.Game;
 
 // Failure by timeout or crash, the continue offer, the continue itself and giving up.
@@ -7,6 +10,7 @@ public sealed partial class GamePlayManager
     private const float ContinueDelay = 0.2f;
     private const int TimeoutContinueSeconds = 30;
     private const float FailTitleFontSize = 90f;
+    private const float HeldDrag = 1000f;
 
     /// <summary>The level has failed (its source set the state first): the train stops and the continue offer shows.</summary>
     public void OnLevelFailed()
@@ -66,6 +70,41 @@ public sealed partial class GamePlayManager
     /// <summary>Brakes and holds every body of the train still.</summary>
     public void StopTrainImediatly()
     {
+        BrakeAndRelease();
+        FreezeRigidBodies();
+    }
+
+    // The brake button decides under its own conditions whether the brake takes.
+    private static void BrakeAndRelease()
+    {
+        if (TrainBreakScript.Instance is not { } brake) return;
+        brake.UseBreak();
+        brake.PostBreak();
+    }
+
+    // The list is never emptied, so a later freeze lists the same bodies again; freezing them twice is harmless.
+    private void FreezeRigidBodies()
+    {
+        if (_CurrentTrainObject is null) return;
+        foreach (var body in _CurrentTrainObject.GetComponentsInChildren<Rigidbody>())
+        {
+            selectedBodies.Add(body);
+            body.Velocity = Vector3.Zero;
+            body.AngularVelocity = Vector3.Zero;
+            body.Drag = HeldDrag;
+            body.AngularDrag = HeldDrag;
+        }
+    }
+
+    private void UnFreezeRigidBodies()
+    {
+        foreach (var body in selectedBodies)
+        {
+            body.Velocity = Vector3.Zero;
+            body.AngularVelocity = Vector3.Zero;
+            body.Drag = 0;
+            body.AngularDrag = 0;
+        }
     }
 
     private void EnableLevelFailedPopUp()
@@ -93,18 +132,26 @@ public sealed partial class GamePlayManager
     private void TakeReverseDirection()
     {
         _LevelCrashed?.SetActive(false);
+        UnFreezeRigidBodies();
         isReverse = true;
         f_DiffInSpeed = 1;
         LevelEnabler.TrainDirection = -1;
         After(normalDirectionDuration, ChangeToNormalDirection);
         foreach (var explosion in Engine.Core.GameObject.FindAllWithTag("Explosions")) Engine.Core.GameObject.Destroy(explosion);
+        // A traffic train that was hit goes back to its start position here, once traffic exists.
     }
 
     private void ChangeToNormalDirection()
     {
+        BrakeAndRelease();
+        FreezeRigidBodies();
+        UnFreezeRigidBodies();
         LevelEnabler.TrainDirection = 1;
         isReverse = false;
+        if (TrainCollisionHandler.disabledCollider is { } obstacle) obstacle.Enabled = true;
+        TrainCollisionHandler.mee?.EnableCollider();
         GlobalVariables.mGameState = eGAME_STATE.GamePlay;
+        // A traffic train that was hit goes back to its start and waits, once traffic exists.
         likeNames = [];
         foreach (var obj in Engine.Core.GameObject.AllObjects())
             if (obj.Name == "Explosion(Clone)") likeNames.Add(obj);

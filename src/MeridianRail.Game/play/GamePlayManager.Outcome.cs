@@ -21,6 +21,7 @@ public sealed partial class GamePlayManager
         SetWarningText("Station Reached", Color.Green, 0);
         SetCameraBasedOnTag(StationViewTag);
         GlobalVariables.mGameState = eGAME_STATE.Station;
+        TrainMovementScript.Instance?.OpenDoor();
         After(StationStopSeconds, CheckForLevelComplete);
     }
 
@@ -36,6 +37,7 @@ public sealed partial class GamePlayManager
             return;
         }
 
+        TrainMovementScript.Instance?.CloseDoor();
         if (_iStationNo < _StationTrigger.Length) _StationTrigger[_iStationNo].Enabled = false;
         if (_iStationNo < _StationRoadBlocker.Length) _StationRoadBlocker[_iStationNo].SetActive(false);
         _iStationNo++;

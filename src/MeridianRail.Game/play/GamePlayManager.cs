@@ -82,6 +82,7 @@ public sealed partial class GamePlayManager : Component
     public bool mb_isCrashed;
     public GameObject? _PauseLevelNo;
     public bool IsInstructionAvlaiable;
+    public List<Rigidbody> selectedBodies = [];
     public bool isReverse;
     public List<GameObject> likeNames = [];
 
@@ -193,10 +194,15 @@ public sealed partial class GamePlayManager : Component
     {
         var index = StaticVariables.iCurrentUpgrades - 1;
         if (index < 0 || index >= _DiffTrains.Length) return;
-        _CurrentTrainObject = GameObject.Instantiate(_DiffTrains[index]);
-        if (_trainPos is null) return;
-        _CurrentTrainObject.Transform.Position = _trainPos.Position;
-        _CurrentTrainObject.Transform.Rotation = _trainPos.Rotation;
+        var train = GameObject.Instantiate(_DiffTrains[index]);
+        if (_trainPos is not null)
+        {
+            train.Transform.Position = _trainPos.Position;
+            train.Transform.Rotation = _trainPos.Rotation;
+        }
+        // The scene's models may wait switched off; the placed train must run.
+        train.SetActive(true);
+        _CurrentTrainObject = train;
     }
 
     /// <summary>The time allowed for a stop; a level without that stop gives none rather than failing the scene.</summary>

@@ -93,18 +93,24 @@ public static partial class HudBuilder
     // Bottom corners: brake, horn and direction on the left; camera, lights and the accelerator on the right.
     private static void BuildDriverControls(Transform playArea)
     {
-        var brake = Button(playArea, "BreakButton", UiRect.At(V(0, 1), V(36, -36), V(156, 156)), "circle", SignalRed.WithAlpha(0.92f));
-        Image(brake.Transform, "BreakIcon", UiRect.Fill(36), "icon-brake", Color.White);
-        Text(brake.Transform, "BreakCaption", UiRect.At(V(0.5f, 1), V(0, -14), V(140, 26)), "BRAKE", 20, Color.White);
-
-        var horn = Button(playArea, "Horn", UiRect.At(V(0, 1), V(210, -44), V(112, 112)), "circle", Amber.WithAlpha(0.92f));
-        Image(horn.Transform, "HornIcon", UiRect.Fill(26), "icon-horn", Color.FromHex("#1A1A1A"));
-        horn.GameObject.AddComponent<HornCheckScript>();
-
+        // The direction button is made first: the brake, started last, is the one the controller brakes through.
         var direction = Button(playArea, "DirectionButton", UiRect.At(V(0, 1), V(48, -222), V(96, 96)), "circle", ButtonFace);
         Image(direction.Transform, "DirectionIcon", UiRect.Fill(22), "icon-reverse", Cream);
         var indicator = Image(direction.Transform, "ReverseIndication", UiRect.At(V(1, 0), V(26, -6), V(44, 32)), "pill", SignalRed);
         Text(indicator.Transform, "ReverseIndicationText", UiRect.Fill(), "R", 22, Color.White);
+        indicator.GameObject.SetActive(false);
+        var directionScript = direction.GameObject.AddComponent<TrainBreakScript>();
+        directionScript.isReverse = true;
+        directionScript.reverseIndication = indicator.GameObject;
+
+        var brake = Button(playArea, "BreakButton", UiRect.At(V(0, 1), V(36, -36), V(156, 156)), "circle", SignalRed.WithAlpha(0.92f));
+        Image(brake.Transform, "BreakIcon", UiRect.Fill(36), "icon-brake", Color.White);
+        Text(brake.Transform, "BreakCaption", UiRect.At(V(0.5f, 1), V(0, -14), V(140, 26)), "BRAKE", 20, Color.White);
+        brake.GameObject.AddComponent<TrainBreakScript>();
+
+        var horn = Button(playArea, "Horn", UiRect.At(V(0, 1), V(210, -44), V(112, 112)), "circle", Amber.WithAlpha(0.92f));
+        Image(horn.Transform, "HornIcon", UiRect.Fill(26), "icon-horn", Color.FromHex("#1A1A1A"));
+        horn.GameObject.AddComponent<HornCheckScript>();
 
         RoundButton(playArea, "Light", UiRect.At(V(0, 1), V(48, -336), V(84, 84)), "icon-light");
 

@@ -33,7 +33,7 @@ public abstract class UiElement : Component, IFadeable
             if (canvas is null) return default;
             var screen = World.Input.ScreenSize;
             var scale = canvas.ScaleFor(screen);
-            var (min, size) = Resolve(canvas, screen);
+            var (min, size, _) = Resolve(canvas, screen);
             return new ScreenRect(min.X * scale, min.Y * scale, size.X * scale, size.Y * scale);
         }
     }
@@ -68,21 +68,30 @@ public abstract class UiElement : Component, IFadeable
         return copy;
     }
 
-    private (Vector2 Min, Vector2 Size) Resolve(Canvas canvas, Vector2 screen)
+    /// <summary>
+    /// The rectangle in reference units and the scale it inherits. The object's own transform animates it:
+    /// its local scale scales the widget about its pivot, its local x and y shift it (y up, as tweens expect).
+    /// </summary>
+    internal (Vector2 Min, Vector2 Size, float Scale) Resolve(Canvas canvas, Vector2 screen)
     {
-        var parent = Transform.Parent?.GameObject;
-        if (parent is null || parent.GetComponent<Canvas>() == canvas && parent.GetComponent<UiElement>() is null)
-            return Rect.Resolve(Vector2.Zero, canvas.PageSize(screen));
-        var parentElement = parent.GetComponent<UiElement>();
-        if (parentElement is null)
+        var holder = Transform.Parent?.GameObject.GetComponentInParent<UiElement>();
+        var (pm, ps, pScale) = holder is null || holder.Canvas != canvas
+            ? (Vector2.Zero, canvas.PageSize(screen), 1f)
+            : holder.Resolve(canvas, screen);
+        var local = Transform.LocalScale;
+        var own = Rect.Scale * new Vector2(local.X, local.Y);
+        var shift = new Vector2(Transform.LocalPosition.X, -Transform.LocalPosition.Y);
+        var (min, size) = Rect.Resolve(pm, ps, pScale, own, shift);
+        return (min, size, pScale * own.X);
+    }
+
+    /// <summary>How much this widget is scaled by its own and its parents' animation (text follows it).</summary>
+    public float DrawScale
+    {
+        get
         {
-            // A plain object between widgets passes its parent's rectangle through.
-            var holder = parent.GetComponentInParent<UiElement>();
-            if (holder is null) return Rect.Resolve(Vector2.Zero, canvas.PageSize(screen));
-            var (hm, hs) = holder.Resolve(canvas, screen);
-            return Rect.Resolve(hm, hs);
+            var canvas = Canvas;
+            return canvas is null ? 1f : Resolve(canvas, World.Input.ScreenSize).Scale;
         }
-        var (pm, ps) = parentElement.Resolve(canvas, screen);
-        return Rect.Resolve(pm, ps);
     }
 }

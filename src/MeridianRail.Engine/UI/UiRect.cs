@@ -14,7 +14,7 @@ public sealed class UiRect
     public Vector2 AnchoredPosition { get; set; }
     public Vector2 SizeDelta { get; set; } = new(100, 100);
 
-    /// <summary>Scale about the pivot, used by press and pop animations.</summary>
+    /// <summary>Scale about the pivot (multiplied by the object's local scale).</summary>
     public Vector2 Scale { get; set; } = Vector2.One;
 
     public static UiRect Centered(Vector2 position, Vector2 size) => new() { AnchoredPosition = position, SizeDelta = size };
@@ -29,15 +29,18 @@ public sealed class UiRect
 
     public UiRect Clone() => (UiRect)MemberwiseClone();
 
-    /// <summary>The rectangle inside a parent rectangle, in the parent's units.</summary>
-    internal (Vector2 Min, Vector2 Size) Resolve(Vector2 parentMin, Vector2 parentSize)
+    /// <summary>
+    /// The rectangle inside a parent rectangle. Offsets and sizes grow with the parent's inherited scale;
+    /// <paramref name="ownScale"/> scales the result about the pivot and <paramref name="shift"/> moves it.
+    /// </summary>
+    internal (Vector2 Min, Vector2 Size) Resolve(Vector2 parentMin, Vector2 parentSize, float parentScale, Vector2 ownScale, Vector2 shift)
     {
         var aMin = parentMin + parentSize * AnchorMin;
         var aMax = parentMin + parentSize * AnchorMax;
-        var size = aMax - aMin + SizeDelta;
+        var size = aMax - aMin + SizeDelta * parentScale;
         var anchorPoint = aMin + (aMax - aMin) * Pivot;
-        var pivotPos = anchorPoint + AnchoredPosition;
-        var scaled = size * Scale;
+        var pivotPos = anchorPoint + (AnchoredPosition + shift) * parentScale;
+        var scaled = size * ownScale;
         return (pivotPos - scaled * Pivot, scaled);
     }
 }

@@ -1,0 +1,96 @@
+using System.Numerics;
+using MeridianRail.Engine.Core;
+using MeridianRail.Engine.Input;
+using MeridianRail.Engine.UI;
+
+namespace MeridianRail.Engine.Tests.UI;
+
+public sealed class UiLayoutTests
+{
+    private static (World World, Transform Canvas) Page(Vector2 screen)
+    {
+        var world = new World();
+        world.Input.ScreenSize = screen;
+        var canvas = new GameObject("Canvas");
+        canvas.AddComponent<Canvas>();
+        return (world, canvas.Transform);
+    }
+
+    private static T Widget<T>(Transform parent, UiRect rect) where T : UiElement, new()
+    {
+        var w = new GameObject(typeof(T).Name, parent).AddComponent<T>();
+        w.Rect = rect;
+        return w;
+    }
+
+    [Theory]
+    [InlineData(1280, 800, 1f)]
+    [InlineData(640, 400, 0.5f)]
+    [InlineData(1280, 720, 0.9f)]
+    public void Corner_anchored_widgets_keep_to_the_window_edges(float w, float h, float scale)
+    {
+        var (_, canvas) = Page(new Vector2(w, h));
+        var topRight = Widget<UiPanel>(canvas, UiRect.At(new Vector2(1, 0), new Vector2(-10, 10), new Vector2(100, 50)));
+        var r = topRight.ScreenRectangle;
+        Assert.Equal(w - 10 * scale, r.Right, 2);
+        Assert.Equal(10 * scale, r.Y, 2);
+        Assert.Equal(100 * scale, r.Width, 2);
+    }
+
+    [Fact]
+    public void Transform_scale_and_shift_animate_the_widget_and_its_children()
+    {
+        var (_, canvas) = Page(new Vector2(1280, 800));
+        var popup = Widget<UiPanel>(canvas, UiRect.Centered(Vector2.Zero, new Vector2(400, 200)));
+        var button = Widget<UiImage>(popup.Transform, UiRect.Centered(new Vector2(100, 0), new Vector2(80, 40)));
+
+        popup.Transform.LocalScale = new Vector3(0.5f, 0.5f, 1);
+        var p = popup.ScreenRectangle;
+        Assert.Equal(new Vector2(640, 400), p.Center);
+        Assert.Equal(200, p.Width, 2);
+        var b = button.ScreenRectangle;
+        Assert.Equal(40, b.Width, 2);
+        Assert.Equal(640 + 50, b.Center.X, 2);
+        Assert.Equal(0.5f, button.DrawScale, 3);
+
+        popup.Transform.LocalScale = Vector3.One;
+        popup.Transform.LocalPosition = new Vector3(0, 100, 0);
+        Assert.Equal(300, popup.ScreenRectangle.Center.Y, 2);
+    }
+
+    [Fact]
+    public void Button_click_needs_press_and_release_over_it_and_slider_follows_drag()
+    {
+        var (world, canvas) = Page(new Vector2(1280, 800));
+        var image = Widget<UiImage>(canvas, UiRect.Centered(new Vector2(-300, 0), new Vector2(100, 100)));
+        image.RaycastTarget = true;
+        var button = image.GameObject.AddComponent<UiButton>();
+        var clicks = 0;
+        button.Clicked += () => clicks++;
+        var slider = Widget<UiSlider>(canvas, UiRect.Centered(new Vector2(300, 0), new Vector2(40, 400)));
+        slider.Direction = SliderDirection.BottomToTop;
+
+        void Pointer(Vector2 at, bool down)
+        {
+            world.Input.SetPointer(at);
+            world.Input.SetPointerButton(PointerButton.Left, down);
+            world.Frame(0.016f);
+        }
+
+        Pointer(new Vector2(340, 400), true);
+        Assert.True(button.IsHeld);
+        Pointer(new Vector2(340, 400), false);
+        Assert.Equal(1, clicks);
+
+        Pointer(new Vector2(340, 400), true);
+        Pointer(new Vector2(100, 100), false);
+        Assert.Equal(1, clicks);
+
+        Pointer(new Vector2(940, 500), true);
+        Assert.Equal(0.25f, slider.Value, 2);
+        Pointer(new Vector2(940, 0), true);
+        Assert.Equal(1f, slider.Value, 2);
+        Pointer(new Vector2(940, 0), false);
+        Assert.False(slider.IsDragged);
+    }
+}

@@ -120,7 +120,8 @@ public sealed partial class GamePlayManager
         _GamePlayUI?.SetActive(false);
         _mapUi?.SetActive(false);
         GlobalVariables.mGameState = eGAME_STATE.LevelFailed;
-        // The pop-up's entry animation (LevelFailed) and the advert hook run here once they exist.
+        AnimateIn(_LevelFailed, eGameState.LevelFailed);
+        // The advert hook (LevelFailed) is told here once it exists.
     }
 
     private void CloseResetPopUp()

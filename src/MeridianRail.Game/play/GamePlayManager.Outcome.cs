@@ -1,3 +1,4 @@
+using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Rendering;
 using MeridianRail.Engine.Scheduling;
 
@@ -71,7 +72,14 @@ public sealed partial class GamePlayManager
         _GamePlayUI?.SetActive(false);
         _mapUi?.SetActive(false);
         GlobalVariables.mGameState = eGAME_STATE.LevelComplete;
-        // The pop-up's entry animation (LevelWin), the advert hook and the level achievements run here once they exist.
+        AnimateIn(_LevelComplete, eGameState.LevelWin);
+        // The advert hook (LevelComplete) is told and the level achievements are evaluated here once they exist.
+    }
+
+    // The pop-up runs its own entry, so hiding it ends the animation too.
+    private static void AnimateIn(GameObject? popUp, eGameState pageState)
+    {
+        if (popUp?.GetComponent<PopUpAnimationHandler>() is { } animation) animation.StartRoutine(animation.EntryAnimation(pageState, 0));
     }
 
     /// <summary>Opens the pause pop-up; the game freezes 0.8 seconds later.</summary>

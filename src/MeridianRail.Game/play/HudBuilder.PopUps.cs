@@ -28,10 +28,11 @@ public static partial class HudBuilder
         ResultRow(card, "LC_XPRow", 250, "icon-xp", Teal, "XP EARNED", "LC_XPEarned");
         ResultRow(card, "LC_RewardRow", 316, "icon-coin", Amber, "COINS", "LC_RewardEarned");
 
-        PageButton(card, "Menu", UiRect.At(V(0.5f, 1), V(-200, -34), V(96, 96)), "icon-home", ButtonFace);
-        PageButton(card, "Retry", UiRect.At(V(0.5f, 1), V(-80, -34), V(96, 96)), "icon-retry", ButtonFace);
+        var menu = PageButton(card, "Menu", UiRect.At(V(0.5f, 1), V(-200, -34), V(96, 96)), "icon-home", ButtonFace);
+        var retry = PageButton(card, "Retry", UiRect.At(V(0.5f, 1), V(-80, -34), V(96, 96)), "icon-retry", ButtonFace);
         var next = LabelledButton(card, "NextLevel", UiRect.At(V(0.5f, 1), V(130, -34), V(240, 96)), GoGreen, "NEXT", 36, PageClick);
         Image(next.Transform, "NextLevelIcon", UiRect.At(V(1, 0.5f), V(-16, 0), V(44, 44)), "icon-next", Color.White);
+        AddEntryAnimation(card, menu, retry, next.GameObject);
     }
 
     private static void BuildLevelFailed(Transform popUps)
@@ -42,8 +43,9 @@ public static partial class HudBuilder
         ResultRow(card, "LF_XPRow", 150, "icon-xp", Teal, "XP EARNED", "LF_XPEarned");
         ResultRow(card, "LF_RewardRow", 216, "icon-coin", Amber, "COINS", "LF_RewardEarned");
 
-        PageButton(card, "Menu", UiRect.At(V(0.5f, 1), V(-90, -34), V(110, 110)), "icon-home", ButtonFace);
-        PageButton(card, "Retry", UiRect.At(V(0.5f, 1), V(90, -34), V(110, 110)), "icon-retry", GoGreen);
+        var menu = PageButton(card, "Menu", UiRect.At(V(0.5f, 1), V(-90, -34), V(110, 110)), "icon-home", ButtonFace);
+        var retry = PageButton(card, "Retry", UiRect.At(V(0.5f, 1), V(90, -34), V(110, 110)), "icon-retry", GoGreen);
+        AddEntryAnimation(card, menu, retry);
     }
 
     // The continue offer: a countdown ring around the video button, and a close button to give up.
@@ -81,7 +83,7 @@ public static partial class HudBuilder
 
     private static Transform PopUp(Transform popUps, string name, System.Numerics.Vector2 size)
     {
-        var page = Group(popUps, name, UiRect.Fill()).Transform;
+        var page = Group(popUps, name, UiRect.Fill(), withOpacity: true).Transform;
         Image(page, name + "Dim", UiRect.Fill(), "panel", Dim).RaycastTarget = true;
         var card = Image(page, name + "Card", UiRect.Centered(V(0, 0), size), "gradient-panel", Card);
         card.CornerRadius = 24;
@@ -97,10 +99,20 @@ public static partial class HudBuilder
         Text(row.Transform, valueName, UiRect.At(V(1, 0.5f), V(-22, 0), V(180, 48)), "", 34, Cream, TextAlign.Right);
     }
 
-    private static void PageButton(Transform parent, string name, UiRect rect, string icon, Color face)
+    private static GameObject PageButton(Transform parent, string name, UiRect rect, string icon, Color face)
     {
         var button = Button(parent, name, rect, "circle", face, PageClick);
         Image(button.Transform, name + "Icon", UiRect.Fill(24), icon, Cream);
+        return button.GameObject;
+    }
+
+    // The result pop-ups fade in over their dimmed screen and grow their buttons in one by one.
+    private static void AddEntryAnimation(Transform card, params GameObject[] buttons)
+    {
+        var page = card.Parent!.GameObject;
+        var animation = page.AddComponent<PopUpAnimationHandler>();
+        animation.canvas_BG = page.GetComponent<UiGroup>();
+        animation.obj_ScalingButtons = buttons;
     }
 
     private static void DriveButton(Transform parent, string name, UiRect rect, string icon)

@@ -1,0 +1,34 @@
+using System.Numerics;
+using MeridianRail.Engine.Rendering;
+
+namespace MeridianRail.Game;
+
+/// <summary>
+/// A carriage body as built: its mesh (origin on the rail top under the carriage centre, +z forward)
+/// and the places the assembler hangs wheels, lamps, doors and camera points on.
+/// </summary>
+internal sealed class CarriageShape
+{
+    public required Mesh Body { get; init; }
+
+    /// <summary>Length over the buffers, which spaces the carriages of a train.</summary>
+    public required float Length { get; init; }
+
+    public required Vector3 ColliderCenter { get; init; }
+    public required Vector3 ColliderSize { get; init; }
+    public required IReadOnlyList<WheelGroupLayout> WheelGroups { get; init; }
+
+    /// <summary>The driver's eye in the cab (locomotives).</summary>
+    public Vector3 DriverEye { get; init; }
+
+    /// <summary>Centres of the front lamp lenses (locomotives).</summary>
+    public IReadOnlyList<Vector3> Headlamps { get; init; } = [];
+
+    /// <summary>Centres of the rear lamp lenses, lit on the last carriage.</summary>
+    public IReadOnlyList<Vector3> TailLamps { get; init; } = [];
+
+    /// <summary>Door leaf centres in the order left-front, left-back, right-front, right-back (coaches).</summary>
+    public IReadOnlyList<Vector3> DoorPositions { get; init; } = [];
+
+    public Mesh? DoorMesh { get; init; }
+}

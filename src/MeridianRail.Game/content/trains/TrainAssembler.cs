@@ -1,0 +1,250 @@
+using System.Numerics;
+using MeridianRail.Engine.Core;
+using MeridianRail.Engine.Physics;
+using MeridianRail.Engine.Rail;
+using MeridianRail.Engine.Rendering;
+
+namespace MeridianRail.Game;
+
+/// <summary>
+/// Puts one train together as the driving code expects it: the root carries the train's movement, each
+/// carriage below it has a body, and each carriage's wheel bodies sit in wheel groups
+/// (root, carriage, wheel group, wheel), the locomotive first under the name "Engine".
+/// </summary>
+internal sealed class TrainAssembler
+{
+    private const float LocomotiveMass = 60f;
+    private const float CoachMass = 30f;
+
+    // The brake works through the drag of the wheel bodies, which hold about a tenth of the train's mass.
+    private const float WheelMass = 1.2f;
+
+    // Rolling resistance: a coasting train loses speed gently.
+    private const float CarriageDrag = 0.02f;
+
+    private static readonly Color HeadlightColor = Color.FromHex("#FFF1CF");
+
+    private readonly Dictionary<(float Radius, Color Centre), Mesh> _wheelsets = [];
+    private readonly Dictionary<TrainLivery, CarriageShape> _coaches = [];
+    private readonly Dictionary<LocomotiveDesign, Mesh> _headlampLenses = [];
+    private Mesh? _tailLenses;
+
+    public GameObject Build(TrainEntry entry, Transform holder)
+    {
+        var root = new GameObject($"Train{entry.Number}", holder);
+        var locoShape = Locomotive(entry);
+        var coachShape = Coach(entry.Livery);
+
+        var wheelBodies = new List<Rigidbody>();
+        var physicalWheels = new List<Transform>();
+        var visibleWheels = new List<Transform>();
+        var carriageBodies = new List<Rigidbody>();
+        var doors = new List<Doors>();
+
+        var engine = Carriage(root, "Engine", locoShape, 0f, LocomotiveMass, entry.Livery, wheelBodies, physicalWheels, visibleWheels);
+        var drivenWheels = wheelBodies.ToArray();
+        carriageBodies.Add(engine.GetComponent<Rigidbody>()!);
+        var collider = engine.AddComponent<BoxCollider>();
+        collider.Center = locoShape.ColliderCenter;
+        collider.Size = locoShape.ColliderSize;
+        var handler = engine.AddComponent<TrainCollisionHandler>();
+        handler.IsEngine = true;
+
+        var z = 0f;
+        var previousLength = locoShape.Length;
+        var last = engine;
+        var lastShape = locoShape;
+        for (var i = 1; i <= entry.CoachCount; i++)
+        {
+            z -= (previousLength + coachShape.Length) * 0.5f;
+            previousLength = coachShape.Length;
+            last = Carriage(root, $"Coach{i}", coachShape, z, CoachMass, entry.Livery, wheelBodies, physicalWheels, visibleWheels);
+            lastShape = coachShape;
+            carriageBodies.Add(last.GetComponent<Rigidbody>()!);
+            doors.Add(HangDoors(last, coachShape));
+        }
+        var trainRear = z - previousLength * 0.5f;
+
+        var wheels = engine.AddComponent<TrainWheels>();
+        wheels._WheelColliders = [.. physicalWheels];
+        wheels._Wheels = [.. visibleWheels];
+
+        CameraPoints(engine.Transform, locoShape, trainRear);
+        var lights = Headlights(engine.Transform, entry.Design, locoShape);
+        TailLamps(last.Transform, lastShape);
+
+        root.AddComponent<RailConsist>();
+        var movement = root.AddComponent<TrainMovementScript>();
+        movement._EngineRigidBody = carriageBodies[0];
+        movement._iConstantForMoveVelocity = TorqueConstant(entry, locoShape.WheelGroups[0].WheelRadius, drivenWheels.Length, carriageBodies, wheelBodies);
+        movement._WheelRigidBodys = drivenWheels;
+        movement._fWheelMassOnMovement = WheelMass;
+        movement._fWheelDragOnMovement = 0f;
+        movement._fMaxSpeedOfTrain = entry.MaxSpeed;
+        movement._TrainLights = lights;
+        movement._LeftSideDoorPoints = [.. doors.SelectMany(d => new[] { d._DoorLF!, d._DoorLB! })];
+        movement._RightSideDoorPoints = [.. doors.SelectMany(d => new[] { d._DoorRF!, d._DoorRB! })];
+        movement._scrEngineColliderScript = handler;
+        movement._CompartmentDoors = [.. doors];
+        movement._fDoorOpenXVal = 0.06f;
+        movement._fDoorOpenZVal = 0.95f;
+        movement._rigidBodiesToRemoveConsrtrain = [.. carriageBodies];
+        return root;
+    }
+
+    /// <summary>
+    /// The torque scale that gives this train its pull: the drive eases towards f × constant on every driven
+    /// wheel, and each wheel's torque over its radius pushes the whole train's mass.
+    /// </summary>
+    private static int TorqueConstant(TrainEntry entry, float wheelRadius, int drivenWheels, List<Rigidbody> carriages, List<Rigidbody> wheels)
+    {
+        var mass = carriages.Sum(b => b.Mass) + wheels.Sum(b => b.Mass);
+        return (int)MathF.Round(entry.Pull * mass * wheelRadius / drivenWheels);
+    }
+
+    private GameObject Carriage(GameObject root, string name, CarriageShape shape, float z, float mass, TrainLivery livery,
+        List<Rigidbody> wheelBodies, List<Transform> physicalWheels, List<Transform> visibleWheels)
+    {
+        var carriage = new GameObject(name, root.Transform);
+        carriage.Transform.LocalPosition = new Vector3(0, 0, z);
+        var body = carriage.AddComponent<Rigidbody>();
+        body.Mass = mass;
+        body.Drag = CarriageDrag;
+        body.Constraints = RigidbodyConstraints.FreezeAll;
+        var renderer = carriage.AddComponent<MeshRenderer>();
+        renderer.Mesh = shape.Body;
+        renderer.BlobShadow = true;
+
+        var wheelNumber = 0;
+        foreach (var layout in shape.WheelGroups)
+        {
+            var group = new GameObject(layout.Name, carriage.Transform);
+            group.Transform.LocalPosition = new Vector3(0, layout.WheelRadius, layout.CenterZ);
+            var wheelset = Wheelset(layout.WheelRadius, livery.Wheel);
+            foreach (var offset in layout.AxleOffsets)
+            {
+                wheelNumber++;
+                var wheel = new GameObject($"Wheel{wheelNumber}", group.Transform);
+                wheel.Transform.LocalPosition = new Vector3(0, 0, offset);
+                var wheelBody = wheel.AddComponent<Rigidbody>();
+                wheelBody.Mass = WheelMass;
+                // The rails read the wheel's radius from its ball; the carriage's box does the colliding.
+                var tread = wheel.AddComponent<SphereCollider>();
+                tread.Radius = layout.WheelRadius;
+                tread.IsTrigger = true;
+                wheel.AddComponent<TrainWheelsScript>();
+                wheelBodies.Add(wheelBody);
+                physicalWheels.Add(wheel.Transform);
+
+                var model = new GameObject($"WheelModel{wheelNumber}", group.Transform);
+                model.Transform.LocalPosition = new Vector3(0, 0, offset);
+                model.AddComponent<MeshRenderer>().Mesh = wheelset;
+                visibleWheels.Add(model.Transform);
+            }
+        }
+        return carriage;
+    }
+
+    private static Doors HangDoors(GameObject coach, CarriageShape shape)
+    {
+        GameObject Door(string name, Vector3 at)
+        {
+            var door = new GameObject(name, coach.Transform);
+            door.Transform.LocalPosition = at;
+            door.AddComponent<MeshRenderer>().Mesh = shape.DoorMesh;
+            return door;
+        }
+        var p = shape.DoorPositions;
+        return new Doors
+        {
+            _DoorLF = Door("DoorLF", p[0]),
+            _DoorLB = Door("DoorLB", p[1]),
+            _DoorRF = Door("DoorRF", p[2]),
+            _DoorRB = Door("DoorRB", p[3]),
+        };
+    }
+
+    /// <summary>
+    /// The camera points that ride on the locomotive: the cab view sits one metre ahead of the driver's eye
+    /// (the cab camera keeps one metre behind its point), the orbit centre over the locomotive, and the full
+    /// view high beside the front, looking back along the whole train.
+    /// </summary>
+    private static void CameraPoints(Transform engine, CarriageShape loco, float trainRear)
+    {
+        var driver = new GameObject("DriverView", engine);
+        driver.Transform.LocalPosition = loco.DriverEye + Vector3.UnitZ;
+
+        var orbit = new GameObject("FreeHandDriverView", engine);
+        orbit.Transform.LocalPosition = new Vector3(0, 2.5f, 0);
+
+        var full = new GameObject("TrainFullView", engine);
+        var eye = new Vector3(8f, 5f, loco.Length * 0.5f + 9f);
+        var middle = new Vector3(0, 1.5f, (loco.Length * 0.5f + trainRear) * 0.5f);
+        full.Transform.LocalPosition = eye;
+        full.Transform.LocalRotation = EulerMath.LookRotation(middle - eye, Vector3.UnitY);
+    }
+
+    private Light[] Headlights(Transform engine, LocomotiveDesign design, CarriageShape loco)
+    {
+        var lenses = new GameObject("HeadlampLenses", engine);
+        var lensRenderer = lenses.AddComponent<MeshRenderer>();
+        lensRenderer.Mesh = HeadlampLenses(design, loco);
+        lensRenderer.Material.Emission = TrainPalette.LensGlow;
+
+        var front = loco.Headlamps.Aggregate(Vector3.Zero, (sum, p) => sum + p) / loco.Headlamps.Count;
+        var lamp = new GameObject("Headlight", engine);
+        lamp.Transform.LocalPosition = front + new Vector3(0, 0, 0.2f);
+        lamp.Transform.LocalRotation = EulerMath.FromEuler(6f, 0, 0);
+        var light = lamp.AddComponent<Light>();
+        light.Kind = LightKind.Spot;
+        light.Color = HeadlightColor;
+        light.Intensity = 1.6f;
+        light.Range = 90f;
+        light.SpotAngle = 46f;
+        return [light];
+    }
+
+    private void TailLamps(Transform carriage, CarriageShape shape)
+    {
+        if (shape.TailLamps.Count == 0) return;
+        _tailLenses ??= Lenses("TailLenses", shape.TailLamps, -Vector3.UnitZ, 0.09f, TrainPalette.TailLens);
+        var tail = new GameObject("TailLamps", carriage);
+        var renderer = tail.AddComponent<MeshRenderer>();
+        renderer.Mesh = _tailLenses;
+        renderer.Material.Emission = TrainPalette.TailLens * 0.8f;
+    }
+
+    private Mesh HeadlampLenses(LocomotiveDesign design, CarriageShape loco)
+    {
+        if (!_headlampLenses.TryGetValue(design, out var mesh))
+            _headlampLenses[design] = mesh = Lenses($"{design}Headlamps", loco.Headlamps, Vector3.UnitZ, 0.12f, TrainPalette.Lens);
+        return mesh;
+    }
+
+    private static Mesh Lenses(string name, IReadOnlyList<Vector3> centres, Vector3 facing, float radius, Color color)
+    {
+        var b = new MeshBuilder();
+        foreach (var c in centres) b.Disc(c, facing, radius, 10, color);
+        return b.Build(name);
+    }
+
+    private Mesh Wheelset(float radius, Color centre)
+    {
+        if (!_wheelsets.TryGetValue((radius, centre), out var mesh))
+            _wheelsets[(radius, centre)] = mesh = RunningGear.Wheelset(radius, centre, TrainPalette.BufferBeam);
+        return mesh;
+    }
+
+    private static CarriageShape Locomotive(TrainEntry entry) => entry.Design switch
+    {
+        LocomotiveDesign.TankEngine => TankEngineModel.Build(entry.Livery),
+        LocomotiveDesign.DieselHood => DieselHoodModel.Build(entry.Livery),
+        _ => ElectricModel.Build(entry.Livery),
+    };
+
+    private CarriageShape Coach(TrainLivery livery)
+    {
+        if (!_coaches.TryGetValue(livery, out var shape)) _coaches[livery] = shape = CoachModel.Build(livery);
+        return shape;
+    }
+}

@@ -205,9 +205,14 @@ public sealed partial class GamePlayManager : Component
         _CurrentTrainObject = train;
     }
 
-    /// <summary>The time allowed for a stop; a level without that stop gives none rather than failing the scene.</summary>
-    private int StopTime(int stop) =>
-        _scrLevelData is { } data && stop >= 0 && stop < data.mf_TimeInSec.Length ? data.mf_TimeInSec[stop] : 0;
+    /// <summary>The time allowed for a stop; level data without it is reported and gives no time rather than stopping the scene.</summary>
+    private int StopTime(int stop)
+    {
+        if (_scrLevelData is not { } data) return 0;
+        if (stop >= 0 && stop < data.mf_TimeInSec.Length) return data.mf_TimeInSec[stop];
+        EngineLog.Warn($"LevelData of level {StaticVariables.iCurrentLevel} has {data.mf_TimeInSec.Length} stop times, so stop {stop + 1} has no time allowed.");
+        return 0;
+    }
 
     private static UiText? TextOf(string name) => GameObject.Find(name)?.GetComponent<UiText>();
 

@@ -121,5 +121,6 @@ public static partial class HudBuilder
         Image(button.Transform, name + "Icon", UiRect.Fill(24), icon, Cream);
     }
 
-    private static void PageClick(string name) => GamePlayManager.Instance?.OnButtonClick(name);
+    // The result pop-ups go through the level's router, which knows their "Menu" button.
+    private static void PageClick(string name) => LevelEnabler.mee?.OnButtonClick(name);
 }

@@ -172,9 +172,13 @@ public static partial class HudBuilder
         Image(strip.Transform, "RouteTrack", UiRect.Centered(V(0, 0), V(540, 8)), "pill", Teal.WithAlpha(0.6f));
         Image(strip.Transform, "RouteFinish", UiRect.At(V(0, 0.5f), V(22, 0), V(26, 26)), "circle", GoGreen);
         Image(strip.Transform, "RouteStart", UiRect.At(V(1, 0.5f), V(-22, 0), V(18, 18)), "circle", Cream);
-        // The marker starts at the start end and moves towards the finish as the train drives.
-        var marker = Image(strip.Transform, "TrainRef", UiRect.At(V(1, 0.5f), V(-14, 0), V(34, 34)), "circle", Amber);
-        Text(marker.Transform, "TrainRefText", UiRect.Fill(), "", 16, Color.FromHex("#1A1A1A")).Shadow = false;
+        // The marker's holder sits at the start end; the marker component slides it towards the finish.
+        var holder = Group(strip.Transform, "TrainRef", UiRect.At(V(1, 0.5f), V(-14, 0), V(34, 34)));
+        Image(holder.Transform, "TrainRefMarker", UiRect.Fill(), "circle", Amber);
+        var marker = holder.AddComponent<Trainref>();
+        marker.mytxt = Text(holder.Transform, "TrainRefText", UiRect.Fill(), "", 16, Color.FromHex("#1A1A1A"));
+        marker.mytxt.Shadow = false;
+        marker.TrainRef_obj = holder;
     }
 
     private static void RoundButton(Transform parent, string name, UiRect rect, string icon)

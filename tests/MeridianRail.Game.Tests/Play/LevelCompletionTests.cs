@@ -103,6 +103,7 @@ public sealed class LevelCompletionTests
     [Theory]
     [InlineData("NextLevel", "LevelSelectionBullet")]
     [InlineData("Retry", "TrainSelection")]
+    [InlineData("Menu", "MenuSceneNew")]
     public void The_level_complete_buttons_lead_on_through_the_loading_scene(string button, string target)
     {
         var level = LevelFixture.Start().Play();

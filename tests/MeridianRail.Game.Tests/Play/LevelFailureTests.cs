@@ -107,6 +107,7 @@ public sealed class LevelFailureTests
 
     [Theory]
     [InlineData("Retry", "TrainSelection")]
+    [InlineData("Menu", "MenuSceneNew")]
     public void The_failure_buttons_leave_through_the_loading_scene(string button, string target)
     {
         var level = LevelFixture.Start().Play();

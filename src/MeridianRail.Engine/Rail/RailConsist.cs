@@ -35,7 +35,7 @@ public sealed class RailConsist : Component
 
     public bool IsPlaced => _cursors.Count > 0;
 
-    /// <summary>True after a step in which a buffer stop halted the train.</summary>
+    /// <summary>True from the step in which a buffer stop halted the train until it next moves.</summary>
     public bool IsAtTrackEnd { get; private set; }
 
     internal IReadOnlyList<RailCarriage> Carriages => _carriages;
@@ -74,19 +74,25 @@ public sealed class RailConsist : Component
         if (!IsPlaced && !TryPlaceOn(physics.Track)) return;
 
         AdoptVelocitySetFromOutside();
-        IsAtTrackEnd = false;
         if (AnyKinematic()) Speed = 0f;
         else
         {
             Speed = Integrated(dt, physics.Gravity);
             var distance = Speed * dt;
-            if (distance != 0f && Move(distance)) (Speed, IsAtTrackEnd) = (0f, true);
+            if (distance != 0f)
+            {
+                IsAtTrackEnd = Move(distance);
+                if (IsAtTrackEnd) Speed = 0f;
+            }
         }
         foreach (var c in _carriages) c.Rocking.Step(dt, c.Body.Constraints);
         WritePoses(dt);
     }
 
-    /// <summary>A body of this train hit <paramref name="other"/>; the normal points from it towards the body.</summary>
+    /// <summary>
+    /// A body of this train hit <paramref name="other"/>; the normal points from it towards the body. Only hits on a
+    /// carriage's own colliders count: the wheels run over rail pieces, crossings and bridge decks all the time.
+    /// </summary>
     internal void NoteImpact(Rigidbody body, Collider other, Vector3 point, Vector3 normal, float approachSpeed)
     {
         if (other.IsRailPiece || approachSpeed < MinImpactSpeed) return;
@@ -319,11 +325,7 @@ public sealed class RailConsist : Component
     private int CarriageOf(Rigidbody body)
     {
         for (var i = 0; i < _carriages.Count; i++)
-        {
             if (_carriages[i].Body == body) return i;
-            foreach (var w in _carriages[i].Wheels)
-                if (w.Body == body) return i;
-        }
         return -1;
     }
 }

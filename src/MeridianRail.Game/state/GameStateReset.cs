@@ -32,5 +32,6 @@ internal static class GameStateReset
         WorldStateReset.ResetForTests();
         PlayStateReset.ResetForTests();
         AudioStateReset.ResetForTests();
+        ServicesStateReset.ResetForTests();
     }
 }

@@ -1,0 +1,10 @@
+namespace MeridianRail.Game;
+
+/// <summary>The advert formats the mediation service is started with.</summary>
+public enum AdFormat
+{
+    RewardedVideo,
+    Interstitial,
+    OfferWall,
+    Banner,
+}

@@ -1,0 +1,130 @@
+using MeridianRail.Engine.Core;
+
+namespace MeridianRail.Game;
+
+/// <summary>
+/// The one advert object of the process: starts the advert services, keeps an interstitial loaded, shows
+/// interstitials and rewarded videos on request, opens the store page and hands over from the boot scene.
+/// Rewards are granted by whoever asks for a video, never from here.
+/// </summary>
+public sealed class AdManager : Component
+{
+    /// <summary>Delay between showing an interstitial and loading the next one.</summary>
+    public const float ReloadDelay = 0.5f;
+
+    public static readonly IReadOnlyList<AdFormat> MediationFormats =
+        [AdFormat.RewardedVideo, AdFormat.Interstitial, AdFormat.OfferWall, AdFormat.Banner];
+
+    private static AdManager? _instance;
+
+    /// <summary>Set by "--no-ads" and by tests: no interstitial is shown, and a rewarded video counts as watched at once.</summary>
+    public static bool AdsDisabled;
+
+    public bool _testMode = true;
+    public string _mediationAppKey = "";
+    public string _rewardedAdUnitId = "";
+
+    /// <summary>The advertising id of the physical test device; requests in test mode name it beside the emulator.</summary>
+    public string _testDeviceId = "";
+
+    public IRewardedAdView? _rewardedAdView;
+    public string PackageName = StoreLinks.PackageName;
+    public GameObject? Loadingpopup;
+
+    /// <summary>"1" switches the page-change interstitials on; written from the remote feed.</summary>
+    public string Adsinpagesnum = "";
+
+    public int Ratelvlnum;
+    public string Ratetext = "";
+
+    public IAdMediationService MediationService = new DesktopAdMediationService();
+    public IRewardedAdService RewardedAdService = new DesktopRewardedAdService();
+
+    public static AdManager? Instance
+    {
+        get
+        {
+            if (_instance is not { IsDestroyed: false }) _instance = FindLoaded();
+            return _instance;
+        }
+    }
+
+    public void ShowInterstitial()
+    {
+        if (AdsDisabled) return;
+        MediationService.ShowInterstitial();
+        After(ReloadDelay, RequestInterstitial);
+    }
+
+    /// <summary>Returns at once. The caller grants the reward itself, so with adverts off there is nothing to wait for.</summary>
+    public void ShowRewarded()
+    {
+        if (AdsDisabled) return;
+        MediationService.ShowRewardedVideo();
+    }
+
+    public void RateUS() => BrowserLinks.TryOpen(StoreLinks.AppDetails(PackageName));
+
+    /// <summary>Leaves the boot scene for the second scene of the build.</summary>
+    public void Callnextscene()
+    {
+        World.Scenes.Load(1);
+        Loadingpopup?.SetActive(false);
+    }
+
+    public void OnRewardedEarned(object? sender, EventArgs args)
+    {
+        // Rewards are granted by the caller that asked for the video.
+    }
+
+    internal static void ResetForTests()
+    {
+        _instance = null;
+        AdsDisabled = false;
+    }
+
+    protected override void OnCreated()
+    {
+        if (_instance is { IsDestroyed: false } && _instance != this)
+        {
+            // The first advert manager stays in charge; a later scene's copy would start the services twice.
+            GameObject.Destroy(GameObject);
+            return;
+        }
+        _instance = this;
+        World.Scenes.KeepAcrossScenes(GameObject);
+    }
+
+    protected override void OnStarted()
+    {
+        if (_instance != this) return;
+        MediationService.Init(_mediationAppKey, MediationFormats);
+        PrepareRewardedAdvert();
+        RequestInterstitial();
+    }
+
+    // The prepared advert is never shown: rewarded videos come from the mediation service.
+    private void PrepareRewardedAdvert()
+    {
+        _rewardedAdView = RewardedAdService.CreateRewardedAd(_rewardedAdUnitId);
+        _rewardedAdView.EarnedReward += OnRewardedEarned;
+        _rewardedAdView.Load(BuildRequest());
+    }
+
+    private AdRequest BuildRequest()
+    {
+        if (!_testMode) return AdRequest.Plain;
+        return string.IsNullOrEmpty(_testDeviceId)
+            ? new AdRequest([AdRequest.Simulator])
+            : new AdRequest([AdRequest.Simulator, _testDeviceId]);
+    }
+
+    private void RequestInterstitial() => MediationService.LoadInterstitial();
+
+    private static AdManager? FindLoaded()
+    {
+        foreach (var obj in GameObject.AllObjects())
+            if (obj.GetComponent<AdManager>() is { IsDestroyed: false } found) return found;
+        return null;
+    }
+}

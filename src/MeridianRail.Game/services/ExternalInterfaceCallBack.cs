@@ -1,0 +1,4 @@
+namespace MeridianRail.Game;
+
+/// <summary>Answer to a platform request: the request that completed.</summary>
+public delegate void ExternalInterfaceCallBack(eBUTTON_CALL_STATE _btnState);

@@ -1,0 +1,7 @@
+namespace MeridianRail.Game;
+
+/// <summary>The rewarded-ad service: makes rewarded adverts for an ad unit.</summary>
+public interface IRewardedAdService
+{
+    IRewardedAdView CreateRewardedAd(string adUnitId);
+}

@@ -1,0 +1,10 @@
+namespace MeridianRail.Game;
+
+/// <summary>One rewarded advert of the rewarded-ad service.</summary>
+public interface IRewardedAdView
+{
+    /// <summary>Raised when the player has earned the advert's reward.</summary>
+    event EventHandler? EarnedReward;
+
+    void Load(AdRequest request);
+}

@@ -1,0 +1,9 @@
+namespace MeridianRail.Game.Tests.Services;
+
+/// <summary>Stands in for the desktop browser and keeps every address it was handed.</summary>
+internal sealed class RecordingBrowser : IBrowserOpener
+{
+    public List<string> Opened { get; } = [];
+
+    public void Open(string url) => Opened.Add(url);
+}

@@ -93,13 +93,14 @@ internal sealed class TrainAssembler
     }
 
     /// <summary>
-    /// The torque scale that gives this train its pull: the drive eases towards f × constant on every driven
-    /// wheel, and each wheel's torque over its radius pushes the whole train's mass.
+    /// The torque scale that gives this train its pull. The drive eases one torque towards demand × constant,
+    /// once per driven wheel and step, and applies it to each driven wheel, whose torque over its radius pushes
+    /// the whole train: so the pull grows with the square of the driven wheel count.
     /// </summary>
     private static int TorqueConstant(TrainEntry entry, float wheelRadius, int drivenWheels, List<Rigidbody> carriages, List<Rigidbody> wheels)
     {
         var mass = carriages.Sum(b => b.Mass) + wheels.Sum(b => b.Mass);
-        return (int)MathF.Round(entry.Pull * mass * wheelRadius / drivenWheels);
+        return (int)MathF.Round(entry.Pull * mass * wheelRadius / (drivenWheels * drivenWheels));
     }
 
     private GameObject Carriage(GameObject root, string name, CarriageShape shape, float z, float mass, TrainLivery livery,

@@ -8,8 +8,8 @@ public static class TrainRoster
 {
     private const float SlowestTopSpeed = 90f;
     private const float FastestTopSpeed = 160f;
-    private const float WeakestPull = 2600f;
-    private const float StrongestPull = 4200f;
+    private const float WeakestPull = 1600f;
+    private const float StrongestPull = 2400f;
 
     public static IReadOnlyList<TrainEntry> Entries { get; } = Build();
 

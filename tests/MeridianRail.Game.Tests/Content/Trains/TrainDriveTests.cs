@@ -1,0 +1,67 @@
+namespace MeridianRail.Game.Tests.Content.Trains;
+
+/// <summary>Each design on a straight line: pulling away, holding its top speed, braking to a stand.</summary>
+[Collection("Game")]
+public sealed class TrainDriveTests
+{
+    // The cheapest tank engine, the first diesel and electric, a mid-priced diesel and the heaviest, fastest train.
+    public static TheoryData<int> Representative => [1, 2, 3, 10, 20];
+
+    [Theory]
+    [MemberData(nameof(Representative))]
+    public void At_full_accelerator_a_train_pulls_away_to_speed_10_within_10_seconds_and_then_reaches_its_top_speed(int number)
+    {
+        var drive = TrainDriveFixture.Start(number);
+        drive.Accelerate(1f);
+
+        var toTen = drive.SecondsUntil(() => drive.Speed >= 10f, 10f);
+        Assert.NotNull(toTen);
+        Assert.True(toTen > 2f, $"speed 10 after {toTen} s is a jump, not a pull-away");
+        Assert.NotNull(drive.SecondsUntil(() => drive.Speed >= drive.Train._fMaxSpeedOfTrain, 50f));
+    }
+
+    [Theory]
+    [InlineData(1, 1f)]
+    [InlineData(3, 1f)]
+    [InlineData(20, 1f)]
+    [InlineData(2, 0.5f)]
+    public void The_accelerator_sets_the_speed_the_train_holds_and_the_top_speed_is_never_passed_by_much(int number, float demand)
+    {
+        var drive = TrainDriveFixture.Start(number);
+        var held = drive.Train._fMaxSpeedOfTrain * demand;
+        drive.Accelerate(demand);
+        drive.Host.Run(20f);
+
+        var lowest = float.MaxValue;
+        var highest = 0f;
+        for (var i = 0; i < 50 * 20; i++)
+        {
+            drive.Host.Step();
+            lowest = MathF.Min(lowest, drive.Speed);
+            highest = MathF.Max(highest, drive.Speed);
+        }
+        Assert.InRange(lowest, held * 0.95f, held * 1.08f);
+        Assert.InRange(highest, held, held * 1.08f);
+    }
+
+    [Theory]
+    [MemberData(nameof(Representative))]
+    public void Holding_the_brake_at_top_speed_stops_and_freezes_the_train_within_a_platform_approach(int number)
+    {
+        var drive = TrainDriveFixture.Start(number);
+        drive.Accelerate(1f);
+        drive.Host.Run(20f);
+        var from = drive.Distance;
+
+        drive.Brake(true);
+        var seconds = drive.SecondsUntil(() => TrainMovementScript.InfreezeState, 20f);
+
+        Assert.NotNull(seconds);
+        Assert.InRange(seconds.Value, 4f, 15f);
+        Assert.InRange(drive.Distance - from, 40f, 180f);
+        var stoppedAt = drive.Distance;
+        drive.Host.Run(3f);
+        Assert.Equal(stoppedAt, drive.Distance, 3);
+        Assert.Equal(0f, drive.Speed);
+    }
+}

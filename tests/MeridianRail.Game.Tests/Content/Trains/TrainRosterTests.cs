@@ -1,0 +1,47 @@
+using MeridianRail.Engine.Rendering;
+
+namespace MeridianRail.Game.Tests.Content.Trains;
+
+[Collection("Game")]
+public sealed class TrainRosterTests
+{
+    private readonly TrainTemplates _trains = new();
+
+    [Fact]
+    public void Dearer_trains_are_faster_and_pull_harder_from_90_up_to_160()
+    {
+        var entries = TrainRoster.Entries;
+        Assert.Equal(StaticVariables.iTotalUpgrades, entries.Count);
+        Assert.Equal(90f, entries[0].MaxSpeed);
+        Assert.Equal(160f, entries[^1].MaxSpeed);
+        for (var i = 1; i < entries.Count; i++)
+        {
+            Assert.True(StaticVariables._BuyCost[i] > StaticVariables._BuyCost[i - 1]);
+            Assert.True(entries[i].MaxSpeed > entries[i - 1].MaxSpeed, $"train {i + 1} is no faster than train {i}");
+            Assert.True(entries[i].Pull > entries[i - 1].Pull, $"train {i + 1} pulls no harder than train {i}");
+        }
+        for (var n = 1; n <= entries.Count; n++)
+            Assert.Equal(entries[n - 1].MaxSpeed, TrainTemplates.Movement(_trains.Model(n))._fMaxSpeedOfTrain);
+    }
+
+    [Fact]
+    public void Every_design_appears_with_liveries_of_its_own()
+    {
+        var entries = TrainRoster.Entries;
+        Assert.Equal(Enum.GetValues<LocomotiveDesign>().Order(), entries.Select(e => e.Design).Distinct().Order());
+        Assert.Equal(entries.Count, entries.Select(e => e.Livery).Distinct().Count());
+    }
+
+    [Theory]
+    [MemberData(nameof(TrainTemplates.TrainNumbers), MemberType = typeof(TrainTemplates))]
+    public void Locomotives_and_coaches_keep_to_their_triangle_budgets(int number)
+    {
+        var carriages = TrainTemplates.Carriages(_trains.Model(number)).ToList();
+        Assert.InRange(Triangles(carriages[0].GameObject), 1000, 4000);
+        foreach (var coach in carriages.Skip(1))
+            Assert.InRange(Triangles(coach.GameObject), 500, 1600);
+    }
+
+    private static int Triangles(Engine.Core.GameObject carriage) =>
+        carriage.GetComponentsInChildren<MeshRenderer>(includeInactive: true).Sum(r => r.Mesh!.TriangleCount);
+}

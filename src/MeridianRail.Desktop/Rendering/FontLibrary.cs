@@ -1,0 +1,51 @@
+using Raylib_cs;
+
+namespace MeridianRail.Desktop.Rendering;
+
+/// <summary>
+/// The UI fonts, rasterised at the pixel size they are drawn at so text stays sharp.
+/// Large sizes are rounded to a few pixels so that growing or shrinking text does not load a font every frame.
+/// </summary>
+internal sealed class FontLibrary : IDisposable
+{
+    private readonly string _folder = FontFiles.FindFolder();
+    private readonly Dictionary<(bool Bold, int Size), Font> _loaded = [];
+    private readonly int[] _codepoints = BuildCodepoints();
+
+    /// <summary>The font for text drawn <paramref name="pixelSize"/> pixels tall.</summary>
+    public Font Get(bool bold, float pixelSize)
+    {
+        var size = Quantize(pixelSize);
+        if (_loaded.TryGetValue((bold, size), out var font)) return font;
+        var path = Path.Combine(_folder, bold ? FontFiles.Bold : FontFiles.Semibold);
+        font = Raylib.LoadFontEx(path, size, _codepoints, _codepoints.Length);
+        if (font.GlyphCount == 0) throw new InvalidOperationException($"The font '{path}' could not be read.");
+        Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        _loaded[(bold, size)] = font;
+        return font;
+    }
+
+    public void Dispose()
+    {
+        foreach (var font in _loaded.Values) Raylib.UnloadFont(font);
+        _loaded.Clear();
+    }
+
+    private static int Quantize(float pixelSize)
+    {
+        var px = Math.Max(6, (int)MathF.Round(pixelSize));
+        if (px <= 32) return px;
+        var step = px <= 64 ? 2 : 4;
+        return (px + step / 2) / step * step;
+    }
+
+    /// <summary>ASCII, Latin-1 (×, °, accents) and the punctuation the font has (dashes, quotes, •, …, €, ™).</summary>
+    private static int[] BuildCodepoints()
+    {
+        var list = new List<int>();
+        for (var c = 32; c <= 126; c++) list.Add(c);
+        for (var c = 160; c <= 255; c++) list.Add(c);
+        list.AddRange([0x2013, 0x2014, 0x2018, 0x2019, 0x201C, 0x201D, 0x2022, 0x2026, 0x2039, 0x203A, 0x20AC, 0x2122]);
+        return [.. list];
+    }
+}

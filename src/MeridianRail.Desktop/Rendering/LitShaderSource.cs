@@ -1,0 +1,134 @@
+namespace MeridianRail.Desktop.Rendering;
+
+/// <summary>
+/// GLSL of the world's one lit shader. Faces are flat, so sun, sky light and fog are worked out per vertex and the
+/// pixel stage only passes the colour on; that is what keeps llvmpipe fast. Meshes within reach of a lamp use the
+/// variant that also lights each pixel by the lamps, whose pools fall across large ground triangles.
+/// </summary>
+internal static class LitShaderSource
+{
+    public const int MaxLocalLights = 4;
+
+    private const string VertexCommon = """
+        in vec3 vertexPosition;
+        in vec3 vertexNormal;
+        in vec4 vertexColor;
+        uniform mat4 mvp;
+        uniform vec4 tint;
+        uniform vec3 emission;
+        uniform int unlit;
+        uniform vec3 toSun;
+        uniform vec3 sunColor;
+        uniform vec3 skyAmbient;
+        uniform vec3 groundAmbient;
+        uniform vec3 fogColor;
+        uniform vec2 fogRange;
+        uniform vec3 cameraPosition;
+        out vec4 fragColor;
+        #ifdef LAMPS
+        out vec3 fragPosition;
+        out vec3 fragNormal;
+        out vec3 fragBase;
+        out float fragFog;
+        #endif
+
+        void shade(vec3 world, vec3 normal)
+        {
+            vec4 base = vertexColor * tint;
+            vec3 color = base.rgb;
+            float fog = 0.0;
+            if (unlit == 0)
+            {
+                vec3 n = normalize(normal);
+                color *= mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5) + sunColor * max(dot(n, toSun), 0.0);
+                // Soft shoulder on the brightest channel: sunlit faces keep their hue instead of clipping to white.
+                float peak = max(color.r, max(color.g, color.b));
+                if (peak > 0.8) color *= (0.8 + 0.2 * (1.0 - exp((0.8 - peak) / 0.2))) / peak;
+                fog = clamp((length(world - cameraPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+            }
+            color += emission;
+        #ifdef LAMPS
+            fragPosition = world;
+            fragNormal = normal;
+            fragBase = unlit == 0 ? base.rgb : vec3(0.0);
+            fragFog = fog;
+            fragColor = vec4(color, base.a);
+        #else
+            fragColor = vec4(mix(color, fogColor, fog), base.a);
+        #endif
+        }
+        """;
+
+    private const string SingleMain = """
+        uniform mat4 matModel;
+        uniform mat4 matNormal;
+        void main()
+        {
+            shade((matModel * vec4(vertexPosition, 1.0)).xyz, mat3(matNormal) * vertexNormal);
+            gl_Position = mvp * vec4(vertexPosition, 1.0);
+        }
+        """;
+
+    // Instances carry their own model matrix; mvp holds only view and projection here.
+    private const string InstancedMain = """
+        in mat4 instanceTransform;
+        void main()
+        {
+            vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
+            shade(world.xyz, mat3(instanceTransform) * vertexNormal);
+            gl_Position = mvp * world;
+        }
+        """;
+
+    private const string PlainFragment = """
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = fragColor;
+        }
+        """;
+
+    private const string LampFragment = """
+        in vec4 fragColor;
+        in vec3 fragPosition;
+        in vec3 fragNormal;
+        in vec3 fragBase;
+        in float fragFog;
+        uniform vec3 fogColor;
+        uniform int lightCount;
+        uniform vec4 lightPositionRange[4];
+        uniform vec4 lightColorSpot[4];
+        uniform vec4 lightDirectionCone[4];
+        out vec4 finalColor;
+
+        void main()
+        {
+            vec3 n = normalize(fragNormal);
+            vec3 lamps = vec3(0.0);
+            for (int i = 0; i < lightCount; i++)
+            {
+                vec3 toLight = lightPositionRange[i].xyz - fragPosition;
+                float d = length(toLight);
+                vec3 l = toLight / max(d, 0.0001);
+                float fade = clamp(1.0 - d / lightPositionRange[i].w, 0.0, 1.0);
+                fade *= fade;
+                if (lightColorSpot[i].w > 0.5)
+                {
+                    float edge = lightDirectionCone[i].w;
+                    fade *= smoothstep(edge, mix(edge, 1.0, 0.35), dot(-l, lightDirectionCone[i].xyz));
+                }
+                // Wrapped so that ground lit at a grazing angle by a low lamp still brightens.
+                lamps += lightColorSpot[i].rgb * fade * clamp(dot(n, l) * 0.6 + 0.4, 0.0, 1.0);
+            }
+            finalColor = vec4(mix(fragColor.rgb + fragBase * lamps, fogColor, fragFog), fragColor.a);
+        }
+        """;
+
+    public static string Vertex(bool instanced, bool lamps) =>
+        Header(lamps) + VertexCommon + "\n" + (instanced ? InstancedMain : SingleMain);
+
+    public static string Fragment(bool lamps) => Header(lamps) + (lamps ? LampFragment : PlainFragment);
+
+    private static string Header(bool lamps) => lamps ? "#version 330\n#define LAMPS\n" : "#version 330\n";
+}

@@ -1,0 +1,94 @@
+using Raylib_cs;
+using EngineMesh = MeridianRail.Engine.Rendering.Mesh;
+
+namespace MeridianRail.Desktop.Rendering;
+
+/// <summary>
+/// Uploads each engine mesh the first time it is drawn and frees the copies no object has used for a while,
+/// so meshes of scenes left behind do not pile up on the graphics card.
+/// </summary>
+internal sealed class MeshCache : IDisposable
+{
+    private const long UnusedFramesBeforeRelease = 600;
+    private const long ReleaseCheckInterval = 120;
+
+    private readonly List<GpuMesh> _uploaded = [];
+    private int _nextId;
+    private long _frame;
+
+    public int Count => _uploaded.Count;
+
+    public void BeginFrame()
+    {
+        _frame++;
+        if (_frame % ReleaseCheckInterval == 0) ReleaseUnused();
+    }
+
+    public GpuMesh Get(EngineMesh mesh)
+    {
+        if (mesh.HostHandle is not GpuMesh gpu)
+        {
+            gpu = Upload(mesh);
+            mesh.HostHandle = gpu;
+            _uploaded.Add(gpu);
+        }
+        gpu.LastUsedFrame = _frame;
+        return gpu;
+    }
+
+    public void Dispose()
+    {
+        foreach (var gpu in _uploaded) Release(gpu);
+        _uploaded.Clear();
+    }
+
+    private void ReleaseUnused()
+    {
+        for (var i = _uploaded.Count - 1; i >= 0; i--)
+        {
+            var gpu = _uploaded[i];
+            if (_frame - gpu.LastUsedFrame < UnusedFramesBeforeRelease) continue;
+            Release(gpu);
+            _uploaded.RemoveAt(i);
+        }
+    }
+
+    private static void Release(GpuMesh gpu)
+    {
+        Raylib.UnloadMesh(gpu.Uploaded);
+        if (gpu.Source.HostHandle == gpu) gpu.Source.HostHandle = null;
+    }
+
+    private unsafe GpuMesh Upload(EngineMesh source)
+    {
+        var vertexCount = source.Positions.Length;
+        var mesh = new Raylib_cs.Mesh
+        {
+            VertexCount = vertexCount,
+            TriangleCount = source.TriangleCount,
+            Vertices = (float*)Raylib.MemAlloc((uint)(vertexCount * 3 * sizeof(float))),
+            Normals = (float*)Raylib.MemAlloc((uint)(vertexCount * 3 * sizeof(float))),
+            Colors = (byte*)Raylib.MemAlloc((uint)(vertexCount * 4)),
+            Indices = (ushort*)Raylib.MemAlloc((uint)(source.Indices.Length * sizeof(ushort))),
+        };
+        source.Positions.AsSpan().CopyTo(new Span<System.Numerics.Vector3>(mesh.Vertices, vertexCount));
+        source.Normals.AsSpan().CopyTo(new Span<System.Numerics.Vector3>(mesh.Normals, vertexCount));
+        source.Colors.AsSpan().CopyTo(new Span<byte>(mesh.Colors, vertexCount * 4));
+        source.Indices.AsSpan().CopyTo(new Span<ushort>(mesh.Indices, source.Indices.Length));
+        Raylib.UploadMesh(ref mesh, false);
+
+        // The card holds the data now. Raylib draws indexed only while the mesh still points at its indices,
+        // so those stay; the other copies go.
+        Raylib.MemFree(mesh.Vertices);
+        Raylib.MemFree(mesh.Normals);
+        Raylib.MemFree(mesh.Colors);
+        mesh.Vertices = null;
+        mesh.Normals = null;
+        mesh.Colors = null;
+
+        var translucent = false;
+        for (var i = 3; i < source.Colors.Length; i += 4)
+            if (source.Colors[i] < 255) { translucent = true; break; }
+        return new GpuMesh(source, mesh, _nextId++, translucent);
+    }
+}

@@ -1,0 +1,180 @@
+using System.Numerics;
+using MeridianRail.Engine.Core;
+using MeridianRail.Engine.UI;
+using Raylib_cs;
+using RColor = Raylib_cs.Color;
+
+namespace MeridianRail.Desktop.Rendering;
+
+/// <summary>
+/// Draws the UI over the world: every active canvas in sort order with its widgets depth-first
+/// (later siblings on top), then the screen images from far to near.
+/// </summary>
+internal sealed class UiRenderer : IDisposable
+{
+    private const float ScreenImageCorner = 0.2f;
+
+    private readonly FontLibrary _fonts = new();
+    private readonly VectorPainter _painter = new();
+    private readonly TextPainter _text;
+    private readonly SpriteLibrary _sprites;
+    private readonly SliderPainter _sliders;
+    private readonly List<(ScreenImage Image, int Order)> _screenImages = [];
+    private float _scale;
+
+    public UiRenderer()
+    {
+        _text = new TextPainter(_fonts);
+        _sprites = new SpriteLibrary(_painter, _text);
+        _sliders = new SliderPainter(_painter);
+    }
+
+    public void Draw(World world)
+    {
+        // Shapes are built without regard to winding, so nothing may be culled.
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.DisableBackfaceCulling();
+        var screen = world.Input.ScreenSize;
+        foreach (var canvas in world.Ui.CanvasesInOrder)
+        {
+            if (!canvas.IsActiveAndEnabled) continue;
+            _scale = canvas.ScaleFor(screen);
+            DrawTree(canvas.GameObject, canvas, 1f);
+        }
+        DrawScreenImages(world);
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    public void Dispose() => _fonts.Dispose();
+
+    private void DrawTree(GameObject obj, Canvas canvas, float parentScale)
+    {
+        if (!obj.ActiveInHierarchy) return;
+        // A canvas inside another is drawn in its own turn.
+        if (obj != canvas.GameObject && obj.GetComponent<Canvas>() is not null) return;
+        var scale = parentScale;
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            if (components[i] is not UiElement { IsActiveAndEnabled: true } element) continue;
+            scale = parentScale * element.Rect.Scale.Y;
+            if (element is UiSlider slider)
+            {
+                // The track colour's own opacity must not fade the fill and handle.
+                _sliders.Draw(slider, GroupAlpha(slider));
+                continue;
+            }
+            var alpha = element.EffectiveAlpha;
+            if (alpha <= 0.002f) continue;
+            switch (element)
+            {
+                case UiImage image:
+                    DrawImage(image, alpha);
+                    break;
+                case UiText text:
+                    _text.Draw(text.Text, text.ScreenRectangle, text.FontSize * _scale * scale, text.Bold, text.Align, RaylibValues.ToRaylib(text.Color with { A = alpha }), text.Shadow);
+                    break;
+            }
+        }
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++) DrawTree(children[i].GameObject, canvas, scale);
+    }
+
+    private static float GroupAlpha(UiElement element)
+    {
+        var a = 1f;
+        for (var t = element.Transform; t is not null; t = t.Parent)
+            if (t.GameObject.GetComponent<UiGroup>() is { } group) a *= group.Alpha;
+        return a;
+    }
+
+    private void DrawImage(UiImage image, float alpha)
+    {
+        var r = image.ScreenRectangle;
+        var color = RaylibValues.ToRaylib(image.Color with { A = alpha });
+        if (image.GetComponent<UiButton>() is { } button)
+        {
+            if (button.IsHeld)
+            {
+                r = Shrink(r, 0.95f);
+                color = Tint(color, 0.82f);
+            }
+            else if (button.IsHovered && button.Interactable) color = Toward(color, 255, 0.14f);
+        }
+        var corner = image.CornerRadius * _scale;
+        var amount = image.FillAmount;
+        switch (image.Fill)
+        {
+            case FillMethod.None:
+                _sprites.Draw(image.Sprite, r, color, corner);
+                break;
+            case FillMethod.Radial:
+                _sprites.DrawRadial(image.Sprite, r, color, amount);
+                break;
+            case FillMethod.Horizontal when amount > 0f:
+                // The shape is drawn at least as wide as it is tall, so a short bar keeps its round ends, then cut.
+                var width = MathF.Max(r.Width * amount, MathF.Min(r.Width, r.Height));
+                if (!BeginClip(new ScreenRect(r.X, r.Y, r.Width * amount, r.Height))) break;
+                _sprites.Draw(image.Sprite, r with { Width = width }, color, corner);
+                Raylib.EndScissorMode();
+                break;
+            case FillMethod.Vertical when amount > 0f:
+                var height = MathF.Max(r.Height * amount, MathF.Min(r.Width, r.Height));
+                if (!BeginClip(new ScreenRect(r.X, r.Bottom - r.Height * amount, r.Width, r.Height * amount))) break;
+                _sprites.Draw(image.Sprite, new ScreenRect(r.X, r.Bottom - height, r.Width, height), color, corner);
+                Raylib.EndScissorMode();
+                break;
+        }
+    }
+
+    private void DrawScreenImages(World world)
+    {
+        _screenImages.Clear();
+        foreach (var root in world.Scenes.Active.Roots) Collect(root);
+        foreach (var root in world.Scenes.Persistent.Roots) Collect(root);
+        // Far first; equal depths keep scene order.
+        _screenImages.Sort(static (a, b) => a.Image.Depth != b.Image.Depth ? b.Image.Depth.CompareTo(a.Image.Depth) : a.Order.CompareTo(b.Order));
+        foreach (var (image, _) in _screenImages)
+        {
+            var r = image.PixelRect;
+            _sprites.Draw(image.Sprite, r, RaylibValues.ToRaylib(image.Color), MathF.Min(r.Width, r.Height) * ScreenImageCorner);
+            if (image.Text.Length > 0)
+                _text.DrawCentered(image.Text, r.Center, r.Height * 0.42f, bold: true, RaylibValues.ToRaylib(image.TextColor, image.Color.A));
+        }
+    }
+
+    private void Collect(GameObject obj)
+    {
+        if (!obj.ActiveInHierarchy) return;
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is ScreenImage { IsActiveAndEnabled: true } image && image.Color.A > 0f)
+                _screenImages.Add((image, _screenImages.Count));
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++) Collect(children[i].GameObject);
+    }
+
+    /// <summary>Limits drawing to an area until EndScissorMode; false when the area is empty.</summary>
+    private static bool BeginClip(ScreenRect area)
+    {
+        var x = (int)MathF.Floor(area.X);
+        var y = (int)MathF.Floor(area.Y);
+        var w = (int)MathF.Ceiling(area.Right) - x;
+        var h = (int)MathF.Ceiling(area.Bottom) - y;
+        if (w <= 0 || h <= 0) return false;
+        Raylib.BeginScissorMode(x, y, w, h);
+        return true;
+    }
+
+    private static ScreenRect Shrink(ScreenRect r, float k)
+    {
+        var size = new Vector2(r.Width, r.Height) * k;
+        return new ScreenRect(r.Center.X - size.X * 0.5f, r.Center.Y - size.Y * 0.5f, size.X, size.Y);
+    }
+
+    private static RColor Tint(RColor c, float k) => new((byte)(c.R * k), (byte)(c.G * k), (byte)(c.B * k), c.A);
+
+    private static RColor Toward(RColor c, byte target, float k) =>
+        new((byte)(c.R + (target - c.R) * k), (byte)(c.G + (target - c.G) * k), (byte)(c.B + (target - c.B) * k), c.A);
+}

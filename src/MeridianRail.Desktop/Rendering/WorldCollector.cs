@@ -1,0 +1,98 @@
+using System.Numerics;
+using MeridianRail.Engine.Core;
+using MeridianRail.Engine.Rendering;
+
+namespace MeridianRail.Desktop.Rendering;
+
+/// <summary>
+/// Walks the loaded scenes for the frame's mesh renderers and lamps, and keeps the renderers
+/// that are within their layer's cull distance and inside the view.
+/// </summary>
+internal sealed class WorldCollector(MeshCache meshes, LocalLights lights)
+{
+    private Camera _camera = null!;
+    private ViewFrustum _frustum;
+    private Vector3 _eye;
+
+    public List<DrawItem> Opaque { get; } = [];
+    public List<DrawItem> Translucent { get; } = [];
+
+    /// <summary>Where blob shadow discs go, in engine form.</summary>
+    public List<Matrix4x4> Shadows { get; } = [];
+
+    public void Collect(World world, Camera camera, in CameraView view)
+    {
+        Opaque.Clear();
+        Translucent.Clear();
+        Shadows.Clear();
+        lights.Clear();
+        _camera = camera;
+        _frustum = new ViewFrustum(view.ViewProjection);
+        _eye = view.Position;
+        Walk(world.Scenes.Active.Roots);
+        Walk(world.Scenes.Persistent.Roots);
+        lights.Choose();
+        if (lights.Count > 0)
+        {
+            MarkLampLit(Opaque);
+            MarkLampLit(Translucent);
+        }
+    }
+
+    private void MarkLampLit(List<DrawItem> items)
+    {
+        var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(items);
+        for (var i = 0; i < span.Length; i++) span[i].Lamps = lights.Reach(span[i].Bounds);
+    }
+
+    private void Walk(IReadOnlyList<GameObject> roots)
+    {
+        for (var i = 0; i < roots.Count; i++) Walk(roots[i]);
+    }
+
+    private void Walk(GameObject obj)
+    {
+        if (!obj.ActiveInHierarchy) return;
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+        {
+            switch (components[i])
+            {
+                case MeshRenderer { Visible: true, Mesh: { } mesh } r when r.IsActiveAndEnabled:
+                    Consider(r, mesh, obj.Layer);
+                    break;
+                case Light light when light.IsActiveAndEnabled:
+                    lights.Offer(light, _eye);
+                    break;
+            }
+        }
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++) Walk(children[i].GameObject);
+    }
+
+    private void Consider(MeshRenderer renderer, Mesh mesh, int layer)
+    {
+        if (mesh.TriangleCount == 0) return;
+        // Upload even what is culled now, so driving on does not stall on first sight.
+        var gpu = meshes.Get(mesh);
+        var world = renderer.Transform.WorldMatrix;
+        var box = mesh.Bounds.Transformed(world);
+        var nearest = Vector3.Clamp(_eye, box.Min, box.Max);
+        var distance = Vector3.Distance(nearest, _eye);
+        if (distance > _camera.CullDistanceFor(layer) || !_frustum.Sees(box)) return;
+
+        var key = MaterialKey.Of(renderer.Material);
+        var item = new DrawItem
+        {
+            Mesh = gpu,
+            Material = key,
+            Model = RaylibValues.ToRaylib(world),
+            Mirrored = world.GetDeterminant() < 0f,
+            Distance = Vector3.Distance(box.Center, _eye),
+            Bounds = box,
+        };
+        if (key.Translucent || gpu.Translucent) Translucent.Add(item);
+        else Opaque.Add(item);
+        if (renderer.BlobShadow) Shadows.Add(BlobShadows.PlacementFor(renderer, mesh));
+    }
+}

@@ -1,0 +1,166 @@
+using System.Numerics;
+using MeridianRail.Engine.Core;
+using MeridianRail.Engine.Rendering;
+using Raylib_cs;
+using EngineMesh = MeridianRail.Engine.Rendering.Mesh;
+
+namespace MeridianRail.Desktop.Rendering;
+
+/// <summary>
+/// Draws the 3D world seen by the main camera: the sky, every visible mesh with the lit shader
+/// (equal meshes instanced), blob shadows, then see-through meshes from far to near.
+/// </summary>
+internal sealed class WorldRenderer : IDisposable
+{
+    // Raylib's cull-face modes.
+    private const int CullFront = 0;
+    private const int CullBack = 1;
+
+    // Runs shorter than this are cheaper as single draws than as an instance upload.
+    private const int InstancingThreshold = 3;
+
+    private readonly MeshCache _meshes = new();
+    private readonly SkyPainter _sky = new();
+    private readonly LitShader[] _shaders =
+    [
+        new(instanced: false, lamps: false), new(instanced: true, lamps: false),
+        new(instanced: false, lamps: true), new(instanced: true, lamps: true),
+    ];
+    private readonly LocalLights _lights = new();
+    private readonly WorldCollector _collector;
+    private readonly EngineMesh _shadowDisc = BlobShadows.CreateDisc();
+    private Matrix4x4[] _instanceMatrices = new Matrix4x4[256];
+
+    public WorldRenderer() => _collector = new WorldCollector(_meshes, _lights);
+
+    /// <summary>Triangles sent to the card in the last frame.</summary>
+    public int TrianglesDrawn { get; private set; }
+
+    public int DrawCalls { get; private set; }
+
+    public void Draw(World world)
+    {
+        TrianglesDrawn = 0;
+        DrawCalls = 0;
+        _meshes.BeginFrame();
+        var width = Raylib.GetScreenWidth();
+        var height = Raylib.GetScreenHeight();
+        var look = world.Render;
+        var camera = Camera.Main;
+        if (camera is null || width <= 0 || height <= 0)
+        {
+            SkyPainter.DrawFlat(look, width, height);
+            return;
+        }
+
+        var view = CameraView.Of(camera, width / (float)height);
+        _sky.Draw(look, view, width, height);
+        _collector.Collect(world, camera, view);
+        foreach (var shader in _shaders) shader.SetScene(look, view.Position, _lights);
+
+        Begin3D(view);
+        DrawOpaque(_collector.Opaque);
+        DrawShadows(_collector.Shadows);
+        DrawTranslucent(_collector.Translucent);
+        End3D();
+    }
+
+    public void Dispose()
+    {
+        _meshes.Dispose();
+        foreach (var shader in _shaders) shader.Dispose();
+        _sky.Dispose();
+    }
+
+    private LitShader ShaderFor(bool instanced, bool lamps) => _shaders[(instanced ? 1 : 0) + (lamps ? 2 : 0)];
+
+    private static void Begin3D(in CameraView view)
+    {
+        Rlgl.DrawRenderBatchActive();
+        Rlgl.MatrixMode(MatrixMode.Projection);
+        Rlgl.PushMatrix();
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(RaylibValues.ToRaylib(view.Projection));
+        Rlgl.MatrixMode(MatrixMode.ModelView);
+        Rlgl.LoadIdentity();
+        Rlgl.MultMatrixf(RaylibValues.ToRaylib(view.View));
+        Rlgl.EnableDepthTest();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private static void End3D()
+    {
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.SetCullFace(CullBack);
+        Raylib.EndMode3D();
+    }
+
+    private void DrawOpaque(List<DrawItem> items)
+    {
+        items.Sort(DrawItem.ByBatch);
+        var start = 0;
+        while (start < items.Count)
+        {
+            var end = start + 1;
+            while (end < items.Count && items[end].SameBatch(items[start])) end++;
+            DrawRun(items, start, end - start);
+            start = end;
+        }
+    }
+
+    private unsafe void DrawRun(List<DrawItem> items, int start, int count)
+    {
+        var first = items[start];
+        // The view mirrors Z, so unmirrored models show their front faces clockwise.
+        Rlgl.SetCullFace(first.Mirrored ? CullBack : CullFront);
+        if (count < InstancingThreshold)
+        {
+            for (var i = start; i < start + count; i++) DrawSingle(items[i]);
+            return;
+        }
+        if (_instanceMatrices.Length < count) _instanceMatrices = new Matrix4x4[Math.Max(count, _instanceMatrices.Length * 2)];
+        for (var i = 0; i < count; i++) _instanceMatrices[i] = items[start + i].Model;
+        var shader = ShaderFor(instanced: true, first.Lamps);
+        shader.Use(first.Material);
+        fixed (Matrix4x4* transforms = _instanceMatrices)
+            Raylib.DrawMeshInstanced(first.Mesh.Uploaded, shader.Material, transforms, count);
+        TrianglesDrawn += first.Mesh.Source.TriangleCount * count;
+        DrawCalls++;
+    }
+
+    private void DrawSingle(in DrawItem item)
+    {
+        var shader = ShaderFor(instanced: false, item.Lamps);
+        shader.Use(item.Material);
+        Raylib.DrawMesh(item.Mesh.Uploaded, shader.Material, item.Model);
+        TrianglesDrawn += item.Mesh.Source.TriangleCount;
+        DrawCalls++;
+    }
+
+    private void DrawShadows(List<Matrix4x4> placements)
+    {
+        if (placements.Count == 0) return;
+        var disc = _meshes.Get(_shadowDisc);
+        Rlgl.DisableBackfaceCulling();
+        Rlgl.DisableDepthMask();
+        var key = new MaterialKey(Vector4.One, Vector3.Zero, Unlit: true);
+        foreach (var placement in placements)
+            DrawSingle(new DrawItem { Mesh = disc, Material = key, Model = RaylibValues.ToRaylib(placement) });
+        Rlgl.EnableDepthMask();
+        Rlgl.EnableBackfaceCulling();
+    }
+
+    private void DrawTranslucent(List<DrawItem> items)
+    {
+        if (items.Count == 0) return;
+        items.Sort(DrawItem.FarToNear);
+        Rlgl.DisableDepthMask();
+        foreach (var item in items)
+        {
+            Rlgl.SetCullFace(item.Mirrored ? CullBack : CullFront);
+            DrawSingle(item);
+        }
+        Rlgl.EnableDepthMask();
+    }
+}

@@ -30,14 +30,35 @@ public sealed partial class GamePlayManager
     {
         cameraOldTag = iCameraCurrentView;
         isStaticCamera = true;
+        var camera = CameraSmoothFollowWithRotation.Instance;
+        switch (cammode)
+        {
+            case e_CAMERA_MODE.DriverView or e_CAMERA_MODE.BridgeView_2 or e_CAMERA_MODE.BridgeView_3:
+                camera?.SetCameraToStatic(cameraPoint, cammode);
+                return;
+            case e_CAMERA_MODE.SmoothFollow1 or e_CAMERA_MODE.smoothfollow2 or e_CAMERA_MODE.FromVeryTopView or e_CAMERA_MODE.smoothfollow4
+                or e_CAMERA_MODE.smoothfollow5 or e_CAMERA_MODE.FarLeftView or e_CAMERA_MODE.FarRightView:
+                SetFollowCameraEnabled(false);
+                // The far-follow camera takes its long view (1 to 7 in this order) here once it exists.
+                break;
+        }
+        camera?.SetCameraToStatic(cameraPoint, cameraPoint is not null ? e_CAMERA_MODE.BridgeView_1 : e_CAMERA_MODE.DriverView);
     }
 
-    /// <summary>The camera zone is left: after a one-second hand-back view the driving view returns.</summary>
+    /// <summary>The camera zone is left: the driving view from before the zone returns.</summary>
     public void OnStaticCameraExit()
     {
+        // A far-follow view hands back through its one-second view here once the far-follow camera exists.
+        SetFollowCameraEnabled(true);
         isStaticCamera = false;
         iCameraCurrentView = cameraOldTag;
         SetCameraBasedOnTag(cameraOldTag);
+    }
+
+    // The follow camera sits on the object that carries the level set-up.
+    private static void SetFollowCameraEnabled(bool enabled)
+    {
+        if (LevelEnabler.mee?.GetComponent<CameraSmoothFollowWithRotation>() is { } camera) camera.Enabled = enabled;
     }
 
     private static e_CAMERA_MODE? ModeOfView(int view) => view switch
@@ -50,8 +71,5 @@ public sealed partial class GamePlayManager
         _ => null,
     };
 
-    private static void RetargetCamera()
-    {
-        // The gameplay camera re-targets here once it exists.
-    }
+    private static void RetargetCamera() => CameraSmoothFollowWithRotation.Instance?.SetTargetForCameraToFollow();
 }

@@ -23,7 +23,8 @@ public sealed partial class GamePlayManager
     {
         StopTrainImediatly();
         _LevelCrashed?.SetActive(true);
-        // The advert hook (ResumePage) is told and the offer's countdown starts here once they exist.
+        TellAdvertHook(eADS_STATE.ResumePage);
+        // The offer's countdown starts here once the continue page exists.
     }
 
     /// <summary>The player gives up the continue: the crash view, then the failure pop-up half a second later.</summary>
@@ -121,7 +122,7 @@ public sealed partial class GamePlayManager
         _mapUi?.SetActive(false);
         GlobalVariables.mGameState = eGAME_STATE.LevelFailed;
         AnimateIn(_LevelFailed, eGameState.LevelFailed);
-        // The advert hook (LevelFailed) is told here once it exists.
+        TellAdvertHook(eADS_STATE.LevelFailed);
     }
 
     private void CloseResetPopUp()

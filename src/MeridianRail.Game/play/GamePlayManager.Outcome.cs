@@ -73,8 +73,11 @@ public sealed partial class GamePlayManager
         _mapUi?.SetActive(false);
         GlobalVariables.mGameState = eGAME_STATE.LevelComplete;
         AnimateIn(_LevelComplete, eGameState.LevelWin);
-        // The advert hook (LevelComplete) is told and the level achievements are evaluated here once they exist.
+        TellAdvertHook(eADS_STATE.LevelComplete);
+        // The level achievements are evaluated here once the achievement component exists.
     }
+
+    private static void TellAdvertHook(eADS_STATE moment) => ExternalInterfaceHandler.Instance.OnAdsRelatedCalls(moment, StaticVariables.iCurrentLevel);
 
     // The pop-up runs its own entry, so hiding it ends the animation too.
     private static void AnimateIn(GameObject? popUp, eGameState pageState)

@@ -113,8 +113,5 @@ public sealed partial class GamePlayManager
             .SetTarget(image);
     }
 
-    private static void SubmitScore(int score)
-    {
-        // The leaderboard score goes to the platform dispatcher here once it exists.
-    }
+    private static void SubmitScore(int score) => ExternalInterfaceHandler.Instance.OnPGSRelatedCalls(eBUTTON_CALL_STATE.SubmitScore, score);
 }

@@ -115,6 +115,31 @@ public sealed class DrivingTests
         Assert.Equal(0, level.Manager.iCameraCurrentView);
     }
 
+    [Theory]
+    [InlineData(e_CAMERA_MODE.BridgeView_2, true, e_CAMERA_MODE.BridgeView_2, true)]
+    [InlineData(e_CAMERA_MODE.DriverView, false, e_CAMERA_MODE.DriverView, true)]
+    [InlineData(e_CAMERA_MODE.SmoothFollow1, true, e_CAMERA_MODE.BridgeView_1, false)]
+    [InlineData(e_CAMERA_MODE.FarRightView, false, e_CAMERA_MODE.DriverView, false)]
+    [InlineData(e_CAMERA_MODE.StationView, true, e_CAMERA_MODE.BridgeView_1, true)]
+    public void A_trackside_camera_zone_takes_the_view_and_hands_the_driving_view_back(e_CAMERA_MODE zone, bool withPoint, e_CAMERA_MODE shown, bool followCameraStays)
+    {
+        var level = LevelFixture.Start();
+        var follow = LevelEnabler.mee!.GameObject.AddComponent<CameraSmoothFollowWithRotation>();
+        level.Host.Step();
+        level.Play();
+        level.Host.Click("CameraButton");
+
+        level.Manager.OnStaticCameraEntry(withPoint ? new GameObject("ZonePoint").Transform : null, zone);
+        Assert.Equal(shown, GlobalVariables.mCameraMode);
+        Assert.Equal(followCameraStays, follow.Enabled);
+
+        level.Manager.OnStaticCameraExit();
+        Assert.True(follow.Enabled);
+        Assert.False(level.Manager.isStaticCamera);
+        Assert.Equal(1, level.Manager.iCameraCurrentView);
+        Assert.Equal(e_CAMERA_MODE.DriverView, GlobalVariables.mCameraMode);
+    }
+
     [Fact]
     public void Only_the_swipe_the_junction_expects_switches_it()
     {

@@ -11,14 +11,8 @@ namespace MeridianRail.Engine.Physics;
 /// </summary>
 public abstract class Collider : Component
 {
-    private bool _isTrigger;
-
     /// <summary>A trigger reports overlaps and never makes hard contacts.</summary>
-    public bool IsTrigger
-    {
-        get => _isTrigger;
-        set { _isTrigger = value; ShapeVersion++; }
-    }
+    public bool IsTrigger { get; set; }
 
     /// <summary>The body this collider belongs to, or null for a static collider.</summary>
     public Rigidbody? AttachedRigidbody => GameObject.GetComponentInParent<Rigidbody>();

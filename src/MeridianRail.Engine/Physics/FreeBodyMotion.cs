@@ -30,5 +30,5 @@ internal static class FreeBodyMotion
     }
 
     private static Vector3 Hold(Vector3 v, RigidbodyConstraints frozen, RigidbodyConstraints x, RigidbodyConstraints y, RigidbodyConstraints z) =>
-        new(frozen.HasFlag(x) ? 0f : v.X, frozen.HasFlag(y) ? 0f : v.Y, frozen.HasFlag(z) ? 0f : v.Z);
+        new((frozen & x) != 0 ? 0f : v.X, (frozen & y) != 0 ? 0f : v.Y, (frozen & z) != 0 ? 0f : v.Z);
 }

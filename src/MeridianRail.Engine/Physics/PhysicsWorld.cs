@@ -14,7 +14,6 @@ public sealed class PhysicsWorld
 {
     private readonly List<Rigidbody> _bodies = [];
     private readonly List<RailConsist> _consists = [];
-    private readonly CollisionDetector _detector = new();
     private readonly List<PhysicsEvent> _began = [];
     private readonly List<PhysicsEvent> _ended = [];
 
@@ -27,18 +26,18 @@ public sealed class PhysicsWorld
     /// <summary>The rails of the current level, where trains are put on when they first step.</summary>
     public TrackGraph? Track { get; set; }
 
-    internal CollisionDetector Detector => _detector;
+    internal CollisionDetector Detector { get; } = new();
 
     internal void OnComponentCreated(Component c)
     {
         switch (c)
         {
             case Collider collider:
-                _detector.Add(collider);
+                Detector.Add(collider);
                 break;
             case Rigidbody body:
                 _bodies.Add(body);
-                _detector.BodiesChanged();
+                Detector.BodiesChanged();
                 break;
             case RailConsist consist:
                 _consists.Add(consist);
@@ -51,10 +50,10 @@ public sealed class PhysicsWorld
         switch (c)
         {
             case Collider collider:
-                _detector.Remove(collider);
+                Detector.Remove(collider);
                 break;
             case Rigidbody body:
-                if (_bodies.Remove(body)) _detector.BodiesChanged();
+                if (_bodies.Remove(body)) Detector.BodiesChanged();
                 break;
             case RailConsist consist:
                 if (_consists.Remove(consist)) consist.Release();
@@ -74,14 +73,14 @@ public sealed class PhysicsWorld
 
         _began.Clear();
         _ended.Clear();
-        _detector.Detect(_began, _ended);
+        Detector.Detect(_began, _ended);
         foreach (var e in _ended) CollisionReporter.Report(e);
         foreach (var e in _began)
         {
             if (e.Kind == PhysicsEventKind.Contact) NoteImpact(e);
             CollisionReporter.Report(e);
         }
-        _detector.ReleaseRemoved();
+        Detector.ReleaseRemoved();
     }
 
     // A train hears of what it hit, so its carriages can rock once their constraints are released.

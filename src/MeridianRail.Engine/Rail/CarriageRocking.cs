@@ -35,8 +35,8 @@ internal sealed class CarriageRocking
 
     public void Step(float dt, RigidbodyConstraints constraints)
     {
-        var pitchFree = !constraints.HasFlag(RigidbodyConstraints.FreezeRotationX);
-        var rollFree = !constraints.HasFlag(RigidbodyConstraints.FreezeRotationZ);
+        var pitchFree = (constraints & RigidbodyConstraints.FreezeRotationX) == 0;
+        var rollFree = (constraints & RigidbodyConstraints.FreezeRotationZ) == 0;
         if (_pendingKick != Vector3.Zero)
         {
             if (pitchFree || rollFree)

@@ -48,20 +48,16 @@ public sealed class RailConsist : Component
         if (_carriages.Count == 0)
             throw new InvalidOperationException($"Train '{Name}' has no carriages: a carriage is a child object with a Rigidbody.");
 
-        var spots = new List<(float Arc, TrackCursor Cursor)>();
+        // Cursors go in front-to-back order, so a move can lead with the one at the front.
+        var placed = new List<TrackCursor>();
+        var arcs = new List<float>();
         foreach (var c in _carriages)
         {
-            c.Front = Spot(lead, c.FrontZ - c.Offset, c, spots);
-            spots.Add((c.FrontZ - c.Offset, c.Front));
-            if (!c.HasBogies) c.Rear = c.Front;
-            else
-            {
-                c.Rear = Spot(lead, c.RearZ - c.Offset, c, spots);
-                spots.Add((c.RearZ - c.Offset, c.Rear));
-            }
+            c.Front = Spot(lead, c.FrontZ - c.Offset, c, placed, arcs);
+            c.Rear = c.HasBogies ? Spot(lead, c.RearZ - c.Offset, c, placed, arcs) : c.Front;
         }
-        spots.Sort(static (a, b) => b.Arc.CompareTo(a.Arc));
-        _cursors = spots.ConvertAll(static s => s.Cursor);
+        var order = Enumerable.Range(0, placed.Count).OrderByDescending(i => arcs[i]);
+        _cursors = [.. order.Select(i => placed[i])];
         Speed = 0f;
         IsAtTrackEnd = false;
         WritePoses(0f);
@@ -136,27 +132,21 @@ public sealed class RailConsist : Component
     {
         _discovered = true;
         var root = Transform;
+        Transform? lead = null;
         for (var i = 0; i < root.ChildCount; i++)
         {
             var carriage = root.GetChild(i);
             var body = carriage.GameObject.GetComponent<Rigidbody>();
             if (body is null) continue;
+            lead ??= carriage;
             var wheels = new List<RailWheel>();
             foreach (var part in carriage.GameObject.GetComponentsInChildren<Rigidbody>(includeInactive: true))
                 if (part != body) wheels.Add(new RailWheel(part, part.GetComponent<SphereCollider>()?.WorldRadius ?? 0f));
             BogiePoints(carriage, wheels, out var front, out var rear);
-            _carriages.Add(new RailCarriage(body, 0f, front, rear, wheels));
-        }
-        if (_carriages.Count == 0) return;
-
-        var lead = _carriages[0].Body.Transform;
-        for (var i = 0; i < _carriages.Count; i++)
-        {
-            var c = _carriages[i];
-            var offset = Vector3.Dot(lead.Position - c.Body.Transform.Position, lead.Forward);
-            _carriages[i] = new RailCarriage(c.Body, offset, c.FrontZ, c.RearZ, c.Wheels);
-            c.Body.Consist = this;
-            foreach (var w in c.Wheels) w.Body.Consist = this;
+            var offset = Vector3.Dot(lead.Position - carriage.Position, lead.Forward);
+            _carriages.Add(new RailCarriage(body, offset, front, rear, wheels));
+            body.Consist = this;
+            foreach (var w in wheels) w.Body.Consist = this;
         }
     }
 
@@ -186,14 +176,15 @@ public sealed class RailConsist : Component
         rear = rearSum / rearCount;
     }
 
-    private TrackCursor Spot(TrackCursor lead, float arc, RailCarriage carriage, List<(float Arc, TrackCursor Cursor)> placed)
+    private TrackCursor Spot(TrackCursor lead, float arc, RailCarriage carriage, List<TrackCursor> placed, List<float> arcs)
     {
         var cursor = lead.Clone();
-        var companions = placed.ConvertAll(static s => s.Cursor);
-        var moved = cursor.Advance(arc, companions);
+        var moved = cursor.Advance(arc, placed);
         if (MathF.Abs(moved - arc) > 0.001f)
             throw new InvalidOperationException(
                 $"Train '{Name}' does not fit on the track there: carriage '{carriage.Body.Name}' would stand {MathF.Abs(arc - moved):0.##} m beyond a buffer stop.");
+        placed.Add(cursor);
+        arcs.Add(arc);
         return cursor;
     }
 

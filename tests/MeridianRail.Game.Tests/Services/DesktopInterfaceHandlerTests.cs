@@ -1,0 +1,126 @@
+using MeridianRail.Engine.Core;
+using MeridianRail.Engine.Hosting;
+
+namespace MeridianRail.Game.Tests.Services;
+
+[Collection("Game")]
+public sealed class DesktopInterfaceHandlerTests
+{
+    private readonly World _world = new();
+    private readonly HeadlessHost _host;
+    private readonly RecordingBrowser _browser = new();
+    private readonly ExternalInterfaceHandler _handler;
+
+    public DesktopInterfaceHandlerTests()
+    {
+        GameStateReset.ResetForTests();
+        BrowserLinks.Opener = _browser;
+        _host = new HeadlessHost(_world);
+        _handler = ExternalInterfaceHandler.Instance;
+    }
+
+    private ToastDisplay? Toasts => _handler.GetComponentInChildren<ToastDisplay>();
+
+    [Fact]
+    public void More_games_opens_its_page_and_still_waits_for_the_platform_answer()
+    {
+        var answers = new List<eBUTTON_CALL_STATE>();
+
+        _handler.OnExternalCallFromGame(eBUTTON_CALL_STATE.MoreGames, answers.Add);
+        Assert.Empty(answers);
+        _handler.OnReturn(eBUTTON_CALL_STATE.None, "");
+
+        Assert.Equal([StoreLinks.MoreGamesAddress], _browser.Opened);
+        Assert.Equal([eBUTTON_CALL_STATE.MoreGames], answers);
+    }
+
+    [Fact]
+    public void Rate_opens_the_store_page_of_the_advert_managers_package_and_answers_at_once()
+    {
+        var ads = new GameObject("AdManager").AddComponent<AdManager>();
+        ads.PackageName = "example.meridianrail.other";
+        var answers = new List<eBUTTON_CALL_STATE>();
+
+        _handler.OnExternalCallFromGame(eBUTTON_CALL_STATE.Rate, answers.Add);
+
+        Assert.Equal(["https://store.meridianrail.example/store/apps/details?id=example.meridianrail.other"], _browser.Opened);
+        Assert.Equal([eBUTTON_CALL_STATE.Rate], answers);
+    }
+
+    [Fact]
+    public void Rate_without_an_advert_manager_opens_the_games_own_store_page()
+    {
+        _handler.OnExternalCallFromGame(eBUTTON_CALL_STATE.Rate, null);
+
+        Assert.Equal([StoreLinks.AppDetails(StoreLinks.PackageName)], _browser.Opened);
+    }
+
+    [Fact]
+    public void Share_requests_open_nothing()
+    {
+        _handler.OnExternalCallFromGame(eBUTTON_CALL_STATE.FBShare, null);
+        _handler.OnExternalCallFromGame(eBUTTON_CALL_STATE.ShopVideoAds, null);
+
+        Assert.Empty(_browser.Opened);
+    }
+
+    [Fact]
+    public void A_toast_fades_in_holds_and_is_gone_after_two_and_a_half_seconds_even_while_the_game_is_paused()
+    {
+        _world.Time.TimeScale = 0f;
+
+        _handler.ShowToastMsg("Daily bonus collected");
+        var toasts = Toasts!;
+        Assert.True(toasts.IsShowing);
+        Assert.Equal("Daily bonus collected", toasts.Text);
+        Assert.Same(_world.Scenes.Persistent, toasts.GameObject.Scene);
+
+        _host.Run(0.1f);
+        Assert.InRange(toasts._group!.Alpha, 0.2f, 0.6f);
+        _host.Run(1.2f);
+        Assert.Equal(1f, toasts._group.Alpha);
+        _host.Run(1.1f);
+        Assert.True(toasts.IsShowing);
+        Assert.True(toasts._group.Alpha < 0.6f);
+        _host.Run(0.2f);
+        Assert.False(toasts.IsShowing);
+    }
+
+    [Fact]
+    public void A_new_toast_replaces_the_one_on_screen_and_starts_its_own_time()
+    {
+        _handler.ShowToastMsg("First");
+        _host.Run(2f);
+
+        _handler.ShowToastMsg("A much longer second message");
+        _host.Run(2f);
+
+        var toasts = Toasts!;
+        Assert.True(toasts.IsShowing);
+        Assert.Equal("A much longer second message", toasts.Text);
+        Assert.True(toasts._pill!.Rect.SizeDelta.X > 320f);
+    }
+
+    [Theory]
+    [InlineData("")]
+    [InlineData("   ")]
+    public void An_empty_toast_shows_nothing(string text)
+    {
+        _handler.ShowToastMsg(text);
+
+        Assert.False(Toasts is { IsShowing: true });
+    }
+
+    [Fact]
+    public void The_dispatcher_and_its_toasts_survive_a_scene_change()
+    {
+        _world.Scenes.Register(new EmptyScene("Next"));
+        _handler.ShowToastMsg("Still here");
+
+        _world.Scenes.Load("Next");
+        _host.Step();
+
+        Assert.Same(_handler, ExternalInterfaceHandler.Instance);
+        Assert.True(Toasts!.IsShowing);
+    }
+}

@@ -39,7 +39,8 @@ public sealed class DrivingKeyboard : Component
 
         if (input.WasKeyPressed(Key.C)) Click("CameraButton");
         if (input.WasKeyPressed(Key.L)) Click("Light");
-        if (input.WasKeyPressed(Key.Escape) && !Click("PauseButton")) Click("Resume");
+        // Only one of these is up at a time: the release of a tutorial freeze, the pause button, or the pause pop-up.
+        if (input.WasKeyPressed(Key.Escape) && !Click("Halt") && !Click("PauseButton")) Click("Resume");
     }
 
     private void DriveAccelerator(InputState input)

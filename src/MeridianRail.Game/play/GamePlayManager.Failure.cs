@@ -1,5 +1,7 @@
 using System.Numerics;
+using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Physics;
+using MeridianRail.Engine.UI;
 
 namespace MeridianRail.Game;
 
@@ -113,7 +115,7 @@ public sealed partial class GamePlayManager
         SetCoinDataOnLevelFailed();
         _LevelFailed?.SetActive(true);
         if (GlobalVariables.mGameState != eGAME_STATE.LevelFailed) return;
-        if (_LF_Title?.GetComponent<Engine.UI.UiText>() is { } title)
+        if (_LF_Title?.GetComponent<UiText>() is { } title)
         {
             title.Text = mb_isCrashed ? "Crashed" : "Level Failed";
             title.FontSize = FailTitleFontSize;
@@ -139,7 +141,7 @@ public sealed partial class GamePlayManager
         f_DiffInSpeed = 1;
         LevelEnabler.TrainDirection = -1;
         After(normalDirectionDuration, ChangeToNormalDirection);
-        foreach (var explosion in Engine.Core.GameObject.FindAllWithTag("Explosions")) Engine.Core.GameObject.Destroy(explosion);
+        foreach (var explosion in GameObject.FindAllWithTag("Explosions")) GameObject.Destroy(explosion);
         // A traffic train that was hit goes back to its start position here, once traffic exists.
     }
 
@@ -155,8 +157,8 @@ public sealed partial class GamePlayManager
         GlobalVariables.mGameState = eGAME_STATE.GamePlay;
         // A traffic train that was hit goes back to its start and waits, once traffic exists.
         likeNames = [];
-        foreach (var obj in Engine.Core.GameObject.AllObjects())
+        foreach (var obj in GameObject.AllObjects())
             if (obj.Name == "Explosion(Clone)") likeNames.Add(obj);
-        foreach (var obj in likeNames) Engine.Core.GameObject.Destroy(obj);
+        foreach (var obj in likeNames) GameObject.Destroy(obj);
     }
 }

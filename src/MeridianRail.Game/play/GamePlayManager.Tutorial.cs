@@ -9,7 +9,7 @@ public sealed partial class GamePlayManager
     public void ChangeInstructionState(e_INSTRUCTION_STATE mState)
     {
         GlobalVariables.mInsState = mState;
-        // The instruction panel redraws here once it exists.
+        // The instruction panel redraws here once its component exists.
         IsInstructionAvlaiable = mState != e_INSTRUCTION_STATE.NoInstruction;
     }
 

@@ -117,13 +117,18 @@ public sealed partial class GamePlayManager : Component
 
     private void SetDataOnStart()
     {
+        // The result pages' isOnce flags are cleared here once those page components exist.
         FindHud();
         FindPopUps();
         ClearResultTexts();
         HidePopUps();
 
         _scrLevelData = GameObject.Find("LevelData")?.GetComponent<LevelData>();
-        if (_scrLevelData is not null)
+        if (_scrLevelData is null)
+        {
+            EngineLog.Warn("The level scene has no active \"LevelData\" object with level data: no stop times, stops or star thresholds.");
+        }
+        else
         {
             if (GameTimerHandler.Instance is { } timer)
             {
@@ -136,6 +141,7 @@ public sealed partial class GamePlayManager : Component
         }
 
         PlaceTrain();
+        // The failure title and the pause pop-up's level text come from the canvas handler here once it exists.
         isLightsOn = false;
         CheckSoundImage();
     }

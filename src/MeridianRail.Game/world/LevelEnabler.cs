@@ -212,6 +212,5 @@ public sealed class LevelEnabler : Component
 
     private static void Click() => SoundController.Instance?.OnButtonClick();
 
-    // Interstitial adverts follow these clicks once the advert manager exists.
-    private static void Advert() { }
+    private static void Advert() => AdManager.Instance?.ShowInterstitial();
 }

@@ -57,7 +57,7 @@ public sealed class Rigidbody : Component
 
     public RigidbodyConstraints Constraints { get; set; }
 
-    /// <summary>True while a placed <see cref="RailConsist"/> carries this body along its rails.</summary>
+    /// <summary>True once a <see cref="RailConsist"/> has taken this body into its train: the consist alone moves it then.</summary>
     public bool IsRailBound => Consist is not null;
 
     internal RailConsist? Consist { get; set; }

@@ -18,17 +18,22 @@ namespace MeridianRail.Engine.Rail;
 /// the train stops at a buffer stop. Carriages with their X or Z rotation unfrozen rock on an impact.
 /// </para>
 /// The consist puts itself on <see cref="PhysicsWorld.Track"/> at the point nearest its lead carriage, facing the
-/// way that carriage faces, unless <see cref="Place"/> put it somewhere first.
+/// way that carriage faces, unless <see cref="Place"/> put it somewhere first; until then it holds its bodies still.
 /// </summary>
 public sealed class RailConsist : Component
 {
     private const float ImpactKickPerSpeed = 0.25f;
     private const float MinImpactSpeed = 0.5f;
 
+    /// <summary>A train further than this from any rails (a model on show, say) is not put on them.</summary>
+    public const float PlacementReach = 10f;
+
     private List<RailCarriage> _carriages = [];
     private List<TrackCursor> _cursors = [];
     private bool _discovered;
     private bool _placementFailed;
+    private int _leadVersionWhenOffTrack = -1;
+    private TrackGraph? _offTrackOf;
 
     /// <summary>Signed speed along the track in m/s: positive the way the locomotive faces.</summary>
     public float Speed { get; private set; }
@@ -123,6 +128,8 @@ public sealed class RailConsist : Component
         copy._cursors = [];
         copy._discovered = false;
         copy._placementFailed = false;
+        copy._leadVersionWhenOffTrack = -1;
+        copy._offTrackOf = null;
         copy.Speed = 0f;
         copy.IsAtTrackEnd = false;
         return copy;
@@ -190,10 +197,15 @@ public sealed class RailConsist : Component
 
     private bool TryPlaceOn(TrackGraph? track)
     {
-        if (track is null || _placementFailed) return false;
         var lead = _carriages[0].Body.Transform;
+        if (track is null || _placementFailed || (track == _offTrackOf && lead.Version == _leadVersionWhenOffTrack)) return false;
         var nearest = track.Nearest(lead.Position);
-        if (nearest is null) return false;
+        if (nearest is null || Vector3.Distance(nearest.Point.Position, lead.Position) > PlacementReach)
+        {
+            // Looked for again only once the train or the rails change.
+            (_offTrackOf, _leadVersionWhenOffTrack) = (track, lead.Version);
+            return false;
+        }
         if (Vector3.Dot(nearest.Point.Tangent, lead.Forward) < 0f) nearest = new TrackCursor(nearest.Edge, nearest.Distance, -1);
         try
         {

@@ -116,6 +116,24 @@ public sealed class ConsistRouteTests
     }
 
     [Fact]
+    public void Train_far_from_any_rails_stands_still_until_it_is_moved_near_them()
+    {
+        var world = new World();
+        var track = new JunctionTrack(world);
+        var train = new TestTrain(2, new Vector3(50, 0, 40));
+        world.Steps(3);
+
+        Assert.False(train.Consist.IsPlaced);
+        Assert.Equal(new Vector3(50, 0, 40), train.Carriages[0].Transform.Position);
+        Assert.True(train.FirstWheel.IsRailBound, "The bodies are held, not left to fall.");
+
+        train.Root.Transform.Position = new Vector3(1, 0, 40);
+        world.Frame(Step);
+        Assert.True(train.Consist.IsPlaced);
+        Assert.Same(track.Trunk, train.Consist.Carriages[0].Front.Edge);
+    }
+
+    [Fact]
     public void Placing_a_train_where_it_does_not_fit_names_the_carriage()
     {
         var world = new World();

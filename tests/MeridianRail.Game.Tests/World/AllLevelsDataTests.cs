@@ -26,6 +26,20 @@ public sealed class AllLevelsDataTests
         Assert.NotNull(AllLevelsData.xmlDoc);
     }
 
+    [Fact]
+    public void The_shipped_catalogue_reads_and_every_level_looks_up()
+    {
+        AllLevelsData.readLocalData();
+
+        Assert.Equal(StaticVariables.iTotalLevels, AllLevelsData.TrainTotalLevels);
+        for (var level = 1; level <= AllLevelsData.TrainTotalLevels; level++)
+        {
+            AllLevelsData.GetMyLeveldata(level);
+            Assert.Equal(AllLevelsData.LevelStops, AllLevelsData.StopTimes.Count);
+            Assert.InRange(AllLevelsData.themeNum, 1, 3);
+        }
+    }
+
     [Theory]
     [InlineData(1, 2, 300, 1000, 1, new[] { 30, 40 }, 70)]
     [InlineData(2, 1, 150, 500, 2, new[] { 30 }, 30)]

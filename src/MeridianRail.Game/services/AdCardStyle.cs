@@ -25,7 +25,6 @@ public static class AdCardStyle
 
         var panel = Image(root.Transform, name + "Panel", UiRect.Centered(V(0, 0), V(width, height)), "gradient-panel", Card);
         panel.CornerRadius = 24;
-        Image(panel.Transform, name + "Rim", UiRect.At(V(0.5f, 0), V(0, 0), V(width - 48, 6)), "pill", Amber.WithAlpha(0.8f));
 
         var badge = Image(panel.Transform, name + "Badge", UiRect.At(V(0, 0), V(28, 26), V(64, 30)), "pill", Amber);
         Text(badge.Transform, name + "BadgeText", UiRect.Fill(), "AD", 18, Night).Shadow = false;

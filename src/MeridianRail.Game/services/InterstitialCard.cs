@@ -48,7 +48,7 @@ public sealed class InterstitialCard : AdCard
         Image(panel, "InterstitialIconDisc", UiRect.Centered(V(0, -110), V(124, 124)), "circle", AdCardStyle.Amber);
         card._icon = Image(panel, "InterstitialIcon", UiRect.Centered(V(0, -110), V(70, 70)), "icon-star", AdCardStyle.Night);
         card._title = Text(panel, "InterstitialTitle", UiRect.Centered(V(0, 0), V(720, 54)), "", 40, AdCardStyle.Cream);
-        card._body = Text(panel, "InterstitialBody", UiRect.Centered(V(0, 78), V(660, 84)), "", 25, AdCardStyle.Mint, bold: false);
+        card._body = Text(panel, "InterstitialBody", UiRect.Centered(V(0, 62), V(660, 70)), "", 25, AdCardStyle.Mint, bold: false);
         card._body.Shadow = false;
 
         Image(panel, "InterstitialTimeTrack", UiRect.At(V(0.5f, 1), V(0, -40), V(560, 10)), "pill", AdCardStyle.Night);

@@ -32,7 +32,7 @@ public sealed class ToastDisplay : Component
         if (_pill is null || _text is null) return;
         _text.Text = text;
         // Roughly the width of the text at this size, so short messages get a small pill.
-        var width = Math.Clamp(text.Length * 12.5f + 80f, 220f, 1000f);
+        var width = Math.Clamp(text.Length * 9f + 80f, 220f, 1000f);
         _pill.Rect.SizeDelta = V(width, _pill.Rect.SizeDelta.Y);
         _elapsed = 0f;
         if (_group is not null) _group.Alpha = 0f;
@@ -58,7 +58,7 @@ public sealed class ToastDisplay : Component
         var canvas = UiFactory.Canvas(ObjectName, SortOrder);
         canvas.Transform.SetParent(parent, keepWorldPose: false);
         var toasts = canvas.AddComponent<ToastDisplay>();
-        toasts._pill = Image(canvas.Transform, PillName, UiRect.At(V(0.5f, 1), V(0, -64), V(320, 58)), "pill", AdCardStyle.Night.WithAlpha(0.9f));
+        toasts._pill = Image(canvas.Transform, PillName, UiRect.At(V(0.5f, 1), V(0, -104), V(320, 58)), "pill", AdCardStyle.Night.WithAlpha(0.9f));
         toasts._group = toasts._pill.GameObject.AddComponent<UiGroup>();
         toasts._text = Text(toasts._pill.Transform, "ToastText", UiRect.Fill(12), "", 24, AdCardStyle.Cream, bold: false);
         toasts._text.Shadow = false;

@@ -90,6 +90,7 @@ public sealed class DesktopInterfaceHandlerTests
     public void A_new_toast_replaces_the_one_on_screen_and_starts_its_own_time()
     {
         _handler.ShowToastMsg("First");
+        var shortWidth = Toasts!._pill!.Rect.SizeDelta.X;
         _host.Run(2f);
 
         _handler.ShowToastMsg("A much longer second message");
@@ -98,7 +99,7 @@ public sealed class DesktopInterfaceHandlerTests
         var toasts = Toasts!;
         Assert.True(toasts.IsShowing);
         Assert.Equal("A much longer second message", toasts.Text);
-        Assert.True(toasts._pill!.Rect.SizeDelta.X > 320f);
+        Assert.True(toasts._pill!.Rect.SizeDelta.X > shortWidth);
     }
 
     [Theory]

@@ -1,3 +1,4 @@
+using System.Globalization;
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.UI;
 using static MeridianRail.Game.UiFactory;
@@ -27,7 +28,7 @@ public sealed class RewardedVideoCard : AdCard
     {
         var left = Math.Max(0f, Duration - elapsed);
         if (_ring is not null) _ring.FillAmount = left / Duration;
-        if (_seconds is not null) _seconds.Text = ((int)MathF.Ceiling(left)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        if (_seconds is not null) _seconds.Text = ((int)MathF.Ceiling(left)).ToString(CultureInfo.InvariantCulture);
         if (elapsed < Duration) return;
         WatchedToEnd = true;
         Close();

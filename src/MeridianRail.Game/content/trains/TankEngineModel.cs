@@ -16,7 +16,7 @@ internal static class TankEngineModel
     private const float BoilerRadius = 0.72f;
     private const float CabFront = -1f;
     private const float CabBack = -3.1f;
-    private const float CabTop = 3.3f;
+    private const float CabTop = 3.45f;
     private const float SmokeboxZ = 3.65f;
 
     public static CarriageShape Build(TrainLivery livery)
@@ -36,7 +36,7 @@ internal static class TankEngineModel
             ColliderCenter = new Vector3(0, 2.1f, 0),
             ColliderSize = new Vector3(2.7f, 3.4f, BeamZ * 2f),
             WheelGroups = [wheels],
-            DriverEye = new Vector3(0.75f, 3.2f, -1.6f),
+            DriverEye = new Vector3(0.8f, 3.2f, -1.5f),
             Headlamps = [new Vector3(0.75f, 1.58f, BeamZ + 0.03f), new Vector3(-0.75f, 1.58f, BeamZ + 0.03f)],
         };
     }
@@ -72,8 +72,8 @@ internal static class TankEngineModel
 
         b.Cylinder(new Vector3(0, 3.02f, 1.6f), Vector3.UnitY, 0.3f, 0.4f, 10, livery.Accent, caps: false);
         b.Sphere(new Vector3(0, 3.22f, 1.6f), 0.3f, livery.Accent, rings: 3, segments: 10);
-        b.Cylinder(new Vector3(0, 3.1f, -0.5f), Vector3.UnitY, 0.12f, 0.36f, 8, livery.Accent);
-        b.Cylinder(new Vector3(0.18f, 3.12f, -0.75f), Vector3.UnitY, 0.05f, 0.3f, 6, livery.Accent);
+        b.Cylinder(new Vector3(0, 3.08f, -0.4f), Vector3.UnitY, 0.09f, 0.3f, 8, livery.Accent);
+        b.Cylinder(new Vector3(0.15f, 3.1f, -0.65f), Vector3.UnitY, 0.04f, 0.26f, 6, livery.Accent);
     }
 
     private static void Tanks(MeshBuilder b, TrainLivery livery)
@@ -90,17 +90,17 @@ internal static class TankEngineModel
     private static void Cab(MeshBuilder b, TrainLivery livery)
     {
         b.Block(new Vector3(-TankHalfWidth, PlateTop, CabBack), new Vector3(TankHalfWidth, CabTop, CabFront), livery.Body);
-        Vector2[] roof = [new(1.42f, CabTop), new(1.1f, 3.55f), new(0.45f, 3.68f), new(-0.45f, 3.68f), new(-1.1f, 3.55f), new(-1.42f, CabTop)];
-        b.Extrude(roof, CabBack - 0.15f, CabFront + 0.15f, livery.Roof);
+        Vector2[] roof = [new(1.42f, CabTop), new(1.1f, CabTop + 0.25f), new(0.45f, CabTop + 0.38f), new(-0.45f, CabTop + 0.38f), new(-1.1f, CabTop + 0.25f), new(-1.42f, CabTop)];
+        b.Extrude(roof, CabBack - 0.15f, CabFront + 0.05f, livery.Roof);
         b.Block(new Vector3(-TankHalfWidth, PlateTop, -BeamZ + 0.15f), new Vector3(TankHalfWidth, 2.9f, CabBack), livery.Body);
         b.Block(new Vector3(-1.15f, 2.9f, -BeamZ + 0.3f), new Vector3(1.15f, 3.1f, CabBack - 0.05f), TrainPalette.Coal);
         TrainMeshShapes.BothSides(side =>
         {
             b.SidePanel(side, TankHalfWidth + 0.01f, -2.45f, 2.3f, 0.7f, 1.5f, TrainPalette.Interior);
-            b.SidePanel(side, TankHalfWidth + 0.01f, -1.45f, 2.85f, 0.55f, 0.5f, TrainPalette.Glass);
+            b.SidePanel(side, TankHalfWidth + 0.01f, -1.45f, 2.95f, 0.55f, 0.55f, TrainPalette.Glass);
             b.SidePanel(side, TankHalfWidth + 0.01f, -3.65f, 2.12f, 0.9f, 1.1f, livery.Band);
             b.SidePanel(side, TankHalfWidth + 0.02f, -3.65f, 2.12f, 0.76f, 0.96f, livery.Body);
-            b.Disc(new Vector3(side * 0.95f, 3.02f, CabFront + 0.01f), Vector3.UnitZ, 0.19f, 8, TrainPalette.Glass);
+            b.Disc(new Vector3(side * 0.95f, 3.12f, CabFront + 0.01f), Vector3.UnitZ, 0.2f, 8, TrainPalette.Glass);
             b.Disc(new Vector3(side * 0.8f, 3.14f, CabBack - 0.01f), -Vector3.UnitZ, 0.13f, 8, TrainPalette.Glass);
         });
     }

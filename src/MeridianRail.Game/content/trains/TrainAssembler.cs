@@ -180,7 +180,7 @@ internal sealed class TrainAssembler
 
         var full = new GameObject("TrainFullView", engine);
         var eye = new Vector3(8f, 5f, loco.Length * 0.5f + 9f);
-        var middle = new Vector3(0, 1.5f, (loco.Length * 0.5f + trainRear) * 0.5f);
+        var middle = new Vector3(0, 1.5f, (loco.Length + trainRear) / 3f);
         full.Transform.LocalPosition = eye;
         full.Transform.LocalRotation = EulerMath.LookRotation(middle - eye, Vector3.UnitY);
     }

@@ -1,3 +1,5 @@
+using System.Numerics;
+
 namespace MeridianRail.Game.Tests.Content.Trains;
 
 /// <summary>Each design on a straight line: pulling away, holding its top speed, braking to a stand.</summary>
@@ -42,6 +44,25 @@ public sealed class TrainDriveTests
         }
         Assert.InRange(lowest, held * 0.95f, held * 1.08f);
         Assert.InRange(highest, held, held * 1.08f);
+    }
+
+    [Fact]
+    public void While_the_train_runs_the_visible_wheels_of_every_carriage_turn_about_their_axles()
+    {
+        var drive = TrainDriveFixture.Start(2);
+        var wheels = drive.Locomotive.GameObject.GetComponent<TrainWheels>()!;
+        drive.Accelerate(1f);
+        drive.Host.Run(8f);
+
+        var before = wheels._Wheels.Select(w => w.LocalRotation).ToArray();
+        drive.Host.Step();
+        for (var i = 0; i < wheels._Wheels.Length; i++)
+        {
+            var now = wheels._Wheels[i].LocalRotation;
+            Assert.True(MathF.Abs(Quaternion.Dot(before[i], now)) < 0.9999f, $"wheel {i} did not turn");
+            Assert.Equal(0f, now.Y, 3);
+            Assert.Equal(0f, now.Z, 3);
+        }
     }
 
     [Theory]

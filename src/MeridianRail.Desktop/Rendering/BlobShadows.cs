@@ -15,13 +15,13 @@ internal static class BlobShadows
         var positions = new Vector3[1 + Segments * 2];
         var colors = new byte[positions.Length * 4];
         positions[0] = Vector3.Zero;
-        SetAlpha(colors, 0, 140);
+        SetAlpha(colors, 0, 175);
         for (var i = 0; i < Segments; i++)
         {
             var a = MathF.Tau * i / Segments;
             var dir = new Vector3(MathF.Cos(a), 0, MathF.Sin(a));
             positions[1 + i] = dir * 0.65f;
-            SetAlpha(colors, 1 + i, 115);
+            SetAlpha(colors, 1 + i, 150);
             positions[1 + Segments + i] = dir;
             SetAlpha(colors, 1 + Segments + i, 0);
         }

@@ -109,9 +109,13 @@ internal static class LitShaderSource
             for (int i = 0; i < lightCount; i++)
             {
                 vec3 toLight = lightPositionRange[i].xyz - fragPosition;
-                float d = length(toLight);
+                float range = lightPositionRange[i].w;
+                float d2 = dot(toLight, toLight);
+                // Skipped where out of reach, which is most of a large ground mesh.
+                if (d2 >= range * range) continue;
+                float d = sqrt(d2);
                 vec3 l = toLight / max(d, 0.0001);
-                float fade = clamp(1.0 - d / lightPositionRange[i].w, 0.0, 1.0);
+                float fade = 1.0 - d / range;
                 fade *= fade;
                 if (lightColorSpot[i].w > 0.5)
                 {

@@ -59,6 +59,11 @@ internal sealed class TextPainter(FontLibrary fonts)
     private void Layout(Font font, string text, float size, float maxWidth)
     {
         _lines.Clear();
+        if (!text.Contains('\n') && (maxWidth <= 0f || Measure(font, text, size) <= maxWidth))
+        {
+            _lines.Add(text);
+            return;
+        }
         foreach (var paragraph in text.Split('\n'))
         {
             if (maxWidth <= 0f || Measure(font, paragraph, size) <= maxWidth)

@@ -10,6 +10,7 @@ namespace MeridianRail.Desktop.Rendering;
 /// </summary>
 internal sealed class WorldCollector(MeshCache meshes, LocalLights lights)
 {
+    private readonly HashSet<string> _reportedTextures = [];
     private Camera _camera = null!;
     private ViewFrustum _frustum;
     private Vector3 _eye;
@@ -81,7 +82,10 @@ internal sealed class WorldCollector(MeshCache meshes, LocalLights lights)
         var distance = Vector3.Distance(nearest, _eye);
         if (distance > _camera.CullDistanceFor(layer) || !_frustum.Sees(box)) return;
 
-        var key = MaterialKey.Of(renderer.Material);
+        var material = renderer.Material;
+        if (material.Texture is { } texture && _reportedTextures.Add(texture))
+            EngineLog.Warn($"Texture '{texture}' on '{renderer.Name}' is not drawn: meshes carry no texture coordinates, only vertex colours.");
+        var key = MaterialKey.Of(material);
         var item = new DrawItem
         {
             Mesh = gpu,

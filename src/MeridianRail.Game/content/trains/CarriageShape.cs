@@ -14,9 +14,12 @@ internal sealed class CarriageShape
     /// <summary>Length over the buffers, which spaces the carriages of a train.</summary>
     public required float Length { get; init; }
 
-    public required Vector3 ColliderCenter { get; init; }
-    public required Vector3 ColliderSize { get; init; }
     public required IReadOnlyList<WheelGroupLayout> WheelGroups { get; init; }
+
+    /// <summary>The crash box of a locomotive, in its own space; coaches do without.</summary>
+    public Vector3 ColliderCenter { get; init; }
+
+    public Vector3 ColliderSize { get; init; }
 
     /// <summary>The driver's eye in the cab (locomotives).</summary>
     public Vector3 DriverEye { get; init; }

@@ -32,8 +32,6 @@ internal static class CoachModel
         {
             Body = b.Build("CoachBody"),
             Length = (BeamZ + RunningGear.BufferReach) * 2f,
-            ColliderCenter = new Vector3(0, 2.5f, 0),
-            ColliderSize = new Vector3(HalfWidth * 2f, 3f, BeamZ * 2f),
             WheelGroups = wheelGroups,
             TailLamps = [new Vector3(0.9f, 1.6f, -BeamZ - 0.05f), new Vector3(-0.9f, 1.6f, -BeamZ - 0.05f)],
             DoorPositions =

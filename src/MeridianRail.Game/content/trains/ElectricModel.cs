@@ -39,7 +39,6 @@ internal static class ElectricModel
             WheelGroups = groups,
             DriverEye = new Vector3(0.6f, 3.15f, 6.6f),
             Headlamps = [new Vector3(0.75f, 1.85f, NoseTip + 0.02f), new Vector3(-0.75f, 1.85f, NoseTip + 0.02f)],
-            TailLamps = [new Vector3(0.75f, 1.85f, -NoseTip - 0.02f), new Vector3(-0.75f, 1.85f, -NoseTip - 0.02f)],
         };
     }
 

@@ -86,6 +86,7 @@ internal sealed class TrainAssembler
         movement._RightSideDoorPoints = [.. doors.SelectMany(d => new[] { d._DoorRF!, d._DoorRB! })];
         movement._scrEngineColliderScript = handler;
         movement._CompartmentDoors = [.. doors];
+        // How far a door leaf would slide out and along to open; the doors stay shut in this game.
         movement._fDoorOpenXVal = 0.06f;
         movement._fDoorOpenZVal = 0.95f;
         movement._rigidBodiesToRemoveConsrtrain = [.. carriageBodies];
@@ -208,6 +209,7 @@ internal sealed class TrainAssembler
     private void TailLamps(Transform carriage, CarriageShape shape)
     {
         if (shape.TailLamps.Count == 0) return;
+        // Only coaches end a train, and all coaches carry their lamps in the same places.
         _tailLenses ??= Lenses("TailLenses", shape.TailLamps, -Vector3.UnitZ, 0.09f, TrainPalette.TailLens);
         var tail = new GameObject("TailLamps", carriage);
         var renderer = tail.AddComponent<MeshRenderer>();

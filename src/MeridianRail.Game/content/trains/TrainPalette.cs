@@ -13,7 +13,6 @@ internal static class TrainPalette
     public static readonly Color Buffer = Color.FromHex("#B8BDC2");
     public static readonly Color Coal = Color.FromHex("#151517");
     public static readonly Color Smokebox = Color.FromHex("#202124");
-    public static readonly Color Brass = Color.FromHex("#C9A23A");
     public static readonly Color Copper = Color.FromHex("#B0643A");
     public static readonly Color Insulator = Color.FromHex("#C8553D");
     public static readonly Color Interior = Color.FromHex("#4A3A2E");

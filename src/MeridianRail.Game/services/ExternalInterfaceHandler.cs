@@ -97,6 +97,7 @@ public class ExternalInterfaceHandler : Component
         World.Settings.SetInt(TotalCoins, (int)Math.Clamp(total, int.MinValue, int.MaxValue));
     }
 
+    // The menu swaps its sign-in and sign-out buttons on these; they reach it once the menu controller is in the build.
     public void OnSignedInResponse() { }
 
     public void OnSignedOutResponse() { }

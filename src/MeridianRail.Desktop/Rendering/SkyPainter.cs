@@ -7,9 +7,21 @@ namespace MeridianRail.Desktop.Rendering;
 /// <summary>
 /// The sky behind the world: a gradient from the horizon colour up to the top colour by the height of
 /// each pixel's view ray, so it stays right as the camera pitches; below the horizon it fades into the fog.
+/// It is drawn after the opaque meshes at the far plane, so only pixels nothing covers pay for it.
 /// </summary>
 internal sealed class SkyPainter : IDisposable
 {
+    private const string VertexSource = """
+        #version 330
+        in vec3 vertexPosition;
+        uniform vec2 resolution;
+        void main()
+        {
+            vec2 ndc = vertexPosition.xy / resolution * 2.0 - 1.0;
+            gl_Position = vec4(ndc.x, -ndc.y, 1.0, 1.0);
+        }
+        """;
+
     private const string FragmentSource = """
         #version 330
         uniform vec2 resolution;
@@ -37,7 +49,7 @@ internal sealed class SkyPainter : IDisposable
 
     public SkyPainter()
     {
-        _shader = Raylib.LoadShaderFromMemory(null, FragmentSource);
+        _shader = Raylib.LoadShaderFromMemory(VertexSource, FragmentSource);
         if (!Raylib.IsShaderValid(_shader)) throw new InvalidOperationException("The sky shader did not compile; see the log above.");
         _resolution = Raylib.GetShaderLocation(_shader, "resolution");
         _forward = Raylib.GetShaderLocation(_shader, "forward");
@@ -49,6 +61,7 @@ internal sealed class SkyPainter : IDisposable
         _fogColor = Raylib.GetShaderLocation(_shader, "fogColor");
     }
 
+    /// <summary>Fills the pixels still at the far plane; call inside the 3D pass, after the opaque meshes.</summary>
     public void Draw(RenderSettings look, in CameraView view, int width, int height)
     {
         Raylib.SetShaderValue(_shader, _resolution, new Vector2(width, height), ShaderUniformDataType.Vec2);

@@ -54,12 +54,17 @@ internal sealed class WorldRenderer : IDisposable
         }
 
         var view = CameraView.Of(camera, width / (float)height);
-        _sky.Draw(look, view, width, height);
         _collector.Collect(world, camera, view);
         foreach (var shader in _shaders) shader.SetScene(look, view.Position, _lights);
 
         Begin3D(view);
+        // Blending costs every pixel a read of the frame; opaque meshes do not need it.
+        Rlgl.DisableColorBlend();
         DrawOpaque(_collector.Opaque);
+        Rlgl.DisableBackfaceCulling();
+        _sky.Draw(look, view, width, height);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.EnableColorBlend();
         DrawShadows(_collector.Shadows);
         DrawTranslucent(_collector.Translucent);
         End3D();

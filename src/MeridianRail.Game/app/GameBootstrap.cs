@@ -10,6 +10,7 @@ public static class GameBootstrap
     public static IReadOnlyList<ISceneBuilder> Scenes() =>
     [
         new LoadingSceneBuilder(),
+        new GreenIslandSceneBuilder(),
     ];
 
     public static void Register(SceneManager scenes)

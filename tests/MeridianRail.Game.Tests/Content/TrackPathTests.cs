@@ -12,7 +12,7 @@ public sealed class TrackPathTests
     [InlineData(180f, 200f, 0f)]
     public void A_curve_turns_right_for_positive_angles_on_its_radius(float angle, float endX, float endZ)
     {
-        var path = new TrackPath(Origin, [TrackSegment.Curve(100f, angle)]);
+        var path = new TrackPath(Origin, [RouteSegment.Curve(100f, angle)]);
 
         Assert.Equal(MathF.PI * 100f * MathF.Abs(angle) / 180f, path.Length, 0.01f);
         Assert.Equal(endX, path.End.Position.X, 0.01f);
@@ -25,7 +25,7 @@ public sealed class TrackPathTests
     [Fact]
     public void Grades_raise_the_line_and_distances_clamp_to_its_ends()
     {
-        var path = new TrackPath(Origin, [TrackSegment.Straight(100f, 0.01f), TrackSegment.Straight(50f, -0.02f)]);
+        var path = new TrackPath(Origin, [RouteSegment.Straight(100f, 0.01f), RouteSegment.Straight(50f, -0.02f)]);
 
         Assert.Equal(1f, path.PositionAt(100f).Y, 0.001f);
         Assert.Equal(0f, path.End.Position.Y, 0.001f);

@@ -13,7 +13,7 @@ public sealed class RouteDefinition
     /// <summary>Height of the rails above the sea where the route begins.</summary>
     public required float StartHeight { get; init; }
 
-    public required IReadOnlyList<TrackSegment> Track { get; init; }
+    public required IReadOnlyList<RouteSegment> Track { get; init; }
     public IReadOnlyList<BranchDefinition> Branches { get; init; } = [];
     public IReadOnlyList<StationEvent> Stations { get; init; } = [];
     public IReadOnlyList<SpeedLimitEvent> SpeedLimits { get; init; } = [];

@@ -47,7 +47,7 @@ public static class RouteLoader
         var height = r.Number("height", 1f, 60f, 4f);
         CheckLevelMatchesFileName(root, level, problems);
 
-        var track = new List<TrackSegment>();
+        var track = new List<RouteSegment>();
         var branches = new List<BranchDefinition>();
         var events = new RouteEventReader();
         var trackCount = 0;
@@ -107,9 +107,9 @@ public static class RouteLoader
             problems.Add(root, $"attribute \"level\" is {level}, but the file is named for level {fileLevel}");
     }
 
-    private static List<TrackSegment> ReadSegments(XElement parent, ContentProblems problems)
+    private static List<RouteSegment> ReadSegments(XElement parent, ContentProblems problems)
     {
-        var segments = new List<TrackSegment>();
+        var segments = new List<RouteSegment>();
         foreach (var e in parent.Elements())
         {
             switch (e.Name.LocalName)
@@ -117,7 +117,7 @@ public static class RouteLoader
                 case "straight":
                 {
                     var r = new ElementReader(e, problems, "length", "grade");
-                    segments.Add(TrackSegment.Straight(r.Number("length", 1f, 5000f), r.Number("grade", -0.05f, 0.05f, 0f), r.Line));
+                    segments.Add(RouteSegment.Straight(r.Number("length", 1f, 5000f), r.Number("grade", -0.05f, 0.05f, 0f), r.Line));
                     break;
                 }
                 case "curve":
@@ -126,7 +126,7 @@ public static class RouteLoader
                     var radius = r.Number("radius", 80f, 20000f);
                     var angle = r.Number("angle", -180f, 180f);
                     if (angle == 0f) r.Problem("attribute \"angle\" is 0: a curve must turn (use a straight)");
-                    segments.Add(TrackSegment.Curve(radius, angle, r.Number("grade", -0.05f, 0.05f, 0f), r.Line));
+                    segments.Add(RouteSegment.Curve(radius, angle, r.Number("grade", -0.05f, 0.05f, 0f), r.Line));
                     break;
                 }
                 default:

@@ -1,6 +1,6 @@
 namespace MeridianRail.Game;
 
-public enum TrackSegmentKind
+public enum RouteSegmentKind
 {
     Straight,
     Curve,

@@ -12,8 +12,12 @@ internal static class RouteValidator
     /// <summary>How far beyond a stop zone its road blocker stands.</summary>
     public const float BlockerBeyondZone = 30f;
 
-    private const float RejoinTolerance = 1.5f;
-    private const float RejoinHeadingTolerance = 3f;
+    /// <summary>Junctions and rejoins need this much plain track around them for their switch pieces.</summary>
+    public const float SwitchClearance = 40f;
+
+    // The rail graph joins ends only when they meet within 5 cm.
+    private const float RejoinTolerance = 0.05f;
+    private const float RejoinHeadingTolerance = 0.5f;
     private const float MinBranchSeparation = 0.3f;
 
     public static void Check(RouteDefinition route, int routeLine, ContentProblems problems)
@@ -84,6 +88,7 @@ internal static class RouteValidator
         }
         foreach (var b in route.Branches.Where(b => !used.Contains(b.Id)))
             problems.Add("branch", b.Line, $"branch \"{b.Id}\" has no junction (no junction names it)");
+        CheckSwitchSpacing(route, length, problems);
         if (problems.Any) return;
 
         var layout = TrackLayout.Of(route);
@@ -93,6 +98,23 @@ internal static class RouteValidator
             CheckJunctionSide(layout, j, problems);
             if (branch.End == BranchEnd.Rejoin) CheckRejoin(layout, branch, j, length, problems);
         }
+    }
+
+    private static void CheckSwitchSpacing(RouteDefinition route, float length, ContentProblems problems)
+    {
+        var points = route.Junctions.Select(j => (At: j.At, Element: "junction", j.Line))
+            .Concat(route.Branches.Where(b => b.End == BranchEnd.Rejoin).Select(b => (At: b.RejoinAt, Element: "branch", b.Line)))
+            .OrderBy(p => p.At).ToList();
+        for (var i = 0; i < points.Count; i++)
+        {
+            var p = points[i];
+            if (p.At < SwitchClearance || p.At > length - SwitchClearance)
+                problems.Add(p.Element, p.Line, $"its switch at {M(p.At)} m must be at least {M(SwitchClearance)} m from either end of the route");
+            else if (i > 0 && p.At - points[i - 1].At < SwitchClearance)
+                problems.Add(p.Element, p.Line, $"its switch at {M(p.At)} m is less than {M(SwitchClearance)} m from the switch at {M(points[i - 1].At)} m");
+        }
+        foreach (var b in route.Branches.Where(b => b.Length < SwitchClearance))
+            problems.Add("branch", b.Line, $"branch \"{b.Id}\" is {M(b.Length)} m long; a branch needs at least {M(SwitchClearance)} m");
     }
 
     private static void CheckJunctionSide(TrackLayout layout, JunctionEvent j, ContentProblems problems)

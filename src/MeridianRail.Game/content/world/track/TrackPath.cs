@@ -8,11 +8,11 @@ namespace MeridianRail.Game;
 /// </summary>
 public sealed class TrackPath
 {
-    private readonly TrackSegment[] _segments;
+    private readonly RouteSegment[] _segments;
     private readonly float[] _startDistance;
     private readonly TrackFrame[] _startFrame;
 
-    public TrackPath(TrackFrame start, IReadOnlyList<TrackSegment> segments)
+    public TrackPath(TrackFrame start, IReadOnlyList<RouteSegment> segments)
     {
         _segments = [.. segments];
         _startDistance = new float[_segments.Length];
@@ -34,7 +34,7 @@ public sealed class TrackPath
     public TrackFrame Start { get; }
     public TrackFrame End { get; }
     public float Length { get; }
-    public IReadOnlyList<TrackSegment> Segments => _segments;
+    public IReadOnlyList<RouteSegment> Segments => _segments;
 
     /// <summary>The frame at <paramref name="distance"/>, clamped to the path.</summary>
     public TrackFrame FrameAt(float distance)
@@ -49,19 +49,35 @@ public sealed class TrackPath
 
     public Vector3 PositionAt(float distance) => FrameAt(distance).Position;
 
-    /// <summary>Distances from 0 to the end no more than <paramref name="step"/> apart, always including both ends.</summary>
-    public IEnumerable<float> Stations(float step, float from = 0f, float to = float.MaxValue)
+    /// <summary>
+    /// Distances from <paramref name="from"/> to <paramref name="to"/> for laying geometry: every segment joint, and
+    /// points no more than <paramref name="straightStep"/> apart on straights and <paramref name="curveStep"/> on curves.
+    /// </summary>
+    public List<float> Samples(float straightStep, float curveStep, float from = 0f, float to = float.MaxValue)
     {
-        to = Math.Min(to, Length);
-        if (to <= from) yield break;
-        var count = Math.Max(1, (int)MathF.Ceiling((to - from) / step));
-        for (var i = 0; i <= count; i++) yield return from + (to - from) * i / count;
+        to = MathF.Min(to, Length);
+        var samples = new List<float>();
+        if (to <= from) return samples;
+        samples.Add(from);
+        for (var i = 0; i < _segments.Length; i++)
+        {
+            var a = MathF.Max(from, _startDistance[i]);
+            var b = MathF.Min(to, _startDistance[i] + _segments[i].Length);
+            if (b <= a) continue;
+            var step = _segments[i].Kind == RouteSegmentKind.Straight ? straightStep : curveStep;
+            var count = Math.Max(1, (int)MathF.Ceiling((b - a) / step));
+            for (var k = 1; k <= count; k++) samples.Add(a + (b - a) * k / count);
+        }
+        return samples;
     }
 
-    private static TrackFrame Along(TrackFrame start, TrackSegment segment, float s)
+    /// <summary>The start distances of the segments, for slicing the path into rail edges.</summary>
+    public IReadOnlyList<float> SegmentStarts => _startDistance;
+
+    private static TrackFrame Along(TrackFrame start, RouteSegment segment, float s)
     {
         var rise = new Vector3(0f, segment.Grade * s, 0f);
-        if (segment.Kind == TrackSegmentKind.Straight)
+        if (segment.Kind == RouteSegmentKind.Straight)
             return start with { Position = start.Position + start.Forward * s + rise };
         var turn = MathF.Sign(segment.AngleDegrees);
         var centre = start.Position + start.Right * (turn * segment.Radius);

@@ -1,0 +1,32 @@
+namespace MeridianRail.Game;
+
+/// <summary>A level's route and catalogue entry as shipped, or the problems that keep it from being built.</summary>
+public sealed record LevelContent(RouteDefinition? Route, LevelCatalogueEntry? Entry, IReadOnlyList<string> Problems)
+{
+    public bool IsComplete => Route is not null && Entry is not null;
+
+    public static LevelContent Load(int level) => ShippedData.LevelsFolder is { } folder
+        ? Load(folder, level)
+        : new LevelContent(null, null, ["data: the shipped data folder cannot be found beside the program or above it"]);
+
+    public static LevelContent Load(string levelsFolder, int level)
+    {
+        var problems = new List<string>();
+        var catalogue = LevelCatalogue.Load(Path.Combine(levelsFolder, LevelCatalogue.FileName));
+        problems.AddRange(catalogue.Problems);
+        var entry = catalogue.Value?.ForLevel(level);
+        if (catalogue.Value is not null && entry is null) problems.Add($"{LevelCatalogue.FileName}: tsleveldata: there is no leveldata for level {level}");
+
+        var routeFile = Path.Combine(levelsFolder, ShippedData.RouteFileName(level));
+        if (!File.Exists(routeFile))
+        {
+            problems.Add($"{ShippedData.RouteFileName(level)}: level {level} has no route file yet");
+            return new LevelContent(null, entry, problems);
+        }
+        var route = RouteLoader.Load(routeFile);
+        problems.AddRange(route.Problems);
+        if (route.Value is { } r && entry is not null && entry.NumStop != r.StopCount)
+            problems.Add($"{LevelCatalogue.FileName}: leveldata (line {entry.Line}): level {level} has numStop {entry.NumStop}, but {r.FileName} has {r.StopCount} stops");
+        return problems.Count == 0 ? new LevelContent(route.Value, entry, problems) : new LevelContent(null, null, problems);
+    }
+}

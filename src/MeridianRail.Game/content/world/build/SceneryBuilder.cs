@@ -1,0 +1,170 @@
+using System.Numerics;
+using P = MeridianRail.Game.GreenIslandPalette;
+
+namespace MeridianRail.Game;
+
+/// <summary>
+/// Scatters the island's scenery: woods and single trees on the meadows, palms and rocks on the beaches, villages
+/// by the stations and farms along the line, telegraph poles with their wires and field fences beside the track.
+/// </summary>
+internal sealed class SceneryBuilder
+{
+    private const float Spacing = 15f;
+    private const float NearestToRails = 12f;
+    private const float FarthestFromRails = 280f;
+    private const float PoleSpacing = 45f;
+    private const float PoleOffset = -7.4f;
+
+    private readonly IslandTerrain _terrain;
+    private readonly KeepClear _clear;
+    private readonly ValueNoise _noise;
+    private readonly Random _rng;
+
+    public SceneryBuilder(IslandTerrain terrain, KeepClear clear, int seed)
+    {
+        _terrain = terrain;
+        _clear = clear;
+        _noise = new ValueNoise(seed + 7);
+        _rng = new Random(seed);
+    }
+
+    public void Villages(RouteDefinition route, TrackPath path, AreaMeshes houses)
+    {
+        foreach (var station in route.Stations)
+        {
+            var count = 4 + _rng.Next(4);
+            for (var i = 0; i < count * 3 && count > 0; i++)
+            {
+                var along = station.At + (float)(_rng.NextDouble() * 160.0 - 100.0);
+                var side = _rng.NextDouble() < 0.7 ? StationBuilder.SideSign(station) : -StationBuilder.SideSign(station);
+                var f = path.FrameAt(along);
+                var p = f.Offset(side * (24f + (float)_rng.NextDouble() * 45f));
+                if (TryHouse(houses, p, f.YawDegrees + (side > 0 ? 180f : 0f) + (float)(_rng.NextDouble() * 20.0 - 10.0))) count--;
+            }
+        }
+        for (var along = 250f; along < path.Length - 150f; along += 280f + (float)_rng.NextDouble() * 200f)
+        {
+            var f = path.FrameAt(along);
+            var side = _rng.NextDouble() < 0.5 ? -1f : 1f;
+            var p = f.Offset(side * (40f + (float)_rng.NextDouble() * 60f));
+            if (!TryHouse(houses, p, f.YawDegrees + (float)(_rng.NextDouble() * 360.0))) continue;
+            for (var k = 0; k < 3; k++) Scatter(houses, p + new Vector3((float)_rng.NextDouble() * 30f - 15f, 0f, (float)_rng.NextDouble() * 30f - 15f), forceTree: true);
+        }
+    }
+
+    public void Woods(AreaMeshes props)
+    {
+        var field = _terrain.Field;
+        var from = field.PointOf(0, 0);
+        var to = field.PointOf(field.CountX - 1, field.CountZ - 1);
+        for (var z = from.Z; z < to.Z; z += Spacing)
+            for (var x = from.X; x < to.X; x += Spacing)
+            {
+                var jx = x + (_noise.Hash((int)x, (int)z) - 0.5f) * Spacing * 0.9f;
+                var jz = z + (_noise.Hash((int)z, (int)x + 5) - 0.5f) * Spacing * 0.9f;
+                Scatter(props, new Vector3(jx, 0f, jz), forceTree: false);
+            }
+    }
+
+    public void Poles(TrackPath path, RouteDefinition route, AreaMeshes props)
+    {
+        Vector3? previous = null;
+        for (var along = 20f; along < path.Length - 10f; along += PoleSpacing)
+        {
+            var f = path.FrameAt(along);
+            var blocked = route.Bridges.Any(b => along > b.At - 10f && along < b.End + 10f)
+                || route.Stations.Any(s => s.Side == PlatformSide.Left && Within(StationBuilder.PlatformSpan(s), along, 12f))
+                || route.Crossings.Any(c => MathF.Abs(c.At - along) < 15f);
+            if (blocked)
+            {
+                previous = null;
+                continue;
+            }
+            var foot = f.Offset(PoleOffset, 0f);
+            foot.Y = GroundBesideRails(foot, f.Position.Y, -PoleOffset);
+            var b = props.At(foot);
+            TracksideProps.TelegraphPole(b, foot, f.YawDegrees + 90f);
+            if (previous is { } last) TracksideProps.Wires(b, last, foot, f.Forward);
+            previous = foot;
+        }
+    }
+
+    public void Fences(TrackPath path, AreaMeshes props)
+    {
+        for (var along = 60f; along < path.Length - 60f; along += 30f)
+        {
+            if (_noise.At(along / 90f, 3.3f) < 0.55f) continue;
+            var side = _noise.At(along / 70f, 9.1f) < 0.5f ? -1f : 1f;
+            var a = path.FrameAt(along).Offset(side * 13f);
+            var c = path.FrameAt(along + 24f).Offset(side * 13f);
+            if (!_terrain.IsMeadow(a.X, a.Z) || !_terrain.IsMeadow(c.X, c.Z) || !_clear.IsClear(a.X, a.Z) || !_clear.IsClear(c.X, c.Z)) continue;
+            a.Y = _terrain.SurfaceHeight(a.X, a.Z);
+            c.Y = _terrain.SurfaceHeight(c.X, c.Z);
+            TracksideProps.Fence(props.At(a), a, c, P.FenceWood);
+        }
+    }
+
+    // Poles and boards near the line stand on the embankment where it is higher than the ground.
+    public float GroundBesideRails(Vector3 at, float rails, float offset)
+    {
+        var ground = _terrain.SurfaceHeight(at.X, at.Z);
+        var bank = rails + TrackBedBuilder.BallastFoot - MathF.Max(0f, offset - TrackBedBuilder.BallastHalfFoot)
+            * (TrackBedBuilder.BallastFoot - TrackBedBuilder.SkirtDepth) / (TrackBedBuilder.SkirtHalf - TrackBedBuilder.BallastHalfFoot);
+        return MathF.Max(ground, bank);
+    }
+
+    private static bool Within((float From, float To) span, float at, float margin) => at > span.From - margin && at < span.To + margin;
+
+    private bool TryHouse(AreaMeshes houses, Vector3 p, float yaw)
+    {
+        if (!Free(p, 20f) || !_terrain.IsMeadow(p.X, p.Z)) return false;
+        p.Y = _terrain.SurfaceHeight(p.X, p.Z);
+        PropShapes.House(houses.At(p), p, yaw, 1f, _rng);
+        _clear.Add(p, p, 9f);
+        return true;
+    }
+
+    private bool Free(Vector3 p, float fromRails)
+    {
+        var d = _terrain.Field.Distance(p.X, p.Z);
+        return d > fromRails && d < FarthestFromRails && _clear.IsClear(p.X, p.Z);
+    }
+
+    private void Scatter(AreaMeshes props, Vector3 p, bool forceTree)
+    {
+        if (!Free(p, NearestToRails)) return;
+        var roll = _noise.Hash((int)(p.X * 3f), (int)(p.Z * 3f));
+        var yaw = roll * 360f;
+        var scale = 0.8f + _noise.Hash((int)p.Z, (int)p.X) * 0.5f;
+        if (_terrain.IsBeach(p.X, p.Z))
+        {
+            p.Y = _terrain.SurfaceHeight(p.X, p.Z);
+            if (roll < 0.16f) PropShapes.Palm(props.At(p), p, yaw, scale, _rng);
+            else if (roll < 0.2f) PropShapes.Rock(props.At(p), p, yaw, scale * 0.8f, _rng);
+            return;
+        }
+        if (!_terrain.IsMeadow(p.X, p.Z))
+        {
+            if (roll < 0.05f && _terrain.SurfaceHeight(p.X, p.Z) > 0.5f) PropShapes.Rock(props.At(p), p with { Y = _terrain.SurfaceHeight(p.X, p.Z) }, yaw, scale * 1.4f, _rng);
+            return;
+        }
+        p.Y = _terrain.SurfaceHeight(p.X, p.Z) - 0.1f;
+        var d = _terrain.Field.Distance(p.X, p.Z);
+        var wood = _noise.Fbm(p.X / 160f, p.Z / 160f, 3);
+        var density = forceTree ? 1f : Smooth((wood - 0.4f) / 0.18f) * 0.85f + 0.1f;
+        if (d > 150f) density *= 0.5f;
+        if (roll < density)
+        {
+            if (p.Y > 9f || _noise.At(p.X / 70f, p.Z / 70f) > 0.62f) PropShapes.Pine(props.At(p), p, yaw, scale, _rng);
+            else PropShapes.RoundTree(props.At(p), p, yaw, scale, _rng);
+        }
+        else if (roll < density + 0.08f) PropShapes.Bush(props.At(p), p, yaw, scale, _rng);
+        else if (roll < density + 0.095f) PropShapes.Rock(props.At(p), p, yaw, scale * 0.7f, _rng);
+    }
+
+    private static float Smooth(float t)
+    {
+        t = Math.Clamp(t, 0f, 1f);
+        return t * t * (3f - 2f * t);
+    }
+}

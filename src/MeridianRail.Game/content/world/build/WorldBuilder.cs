@@ -1,0 +1,210 @@
+using System.Numerics;
+using MeridianRail.Engine.Core;
+using MeridianRail.Engine.Rendering;
+using P = MeridianRail.Game.GreenIslandPalette;
+
+namespace MeridianRail.Game;
+
+/// <summary>
+/// Turns a route into a level's world: the land, the rails and their graph, stations, crossings, bridges, boards,
+/// scenery, and the volumes and named objects the game looks up. The work comes in steps, so a scene build can
+/// report progress between them.
+/// </summary>
+public sealed class WorldBuilder
+{
+    /// <summary>Render layers: small scenery and houses are culled nearer than the land and the line.</summary>
+    public const int PropLayer = 8;
+    public const int HouseLayer = 9;
+    public const int SleeperLayer = 10;
+
+    private readonly RouteDefinition _route;
+    private readonly LevelCatalogueEntry _entry;
+    private readonly int _seed;
+    private readonly AreaMeshes _ground = new("Ground");
+    private readonly AreaMeshes _track = new("Track");
+    private readonly AreaMeshes _sleepers = new("Sleepers");
+    private readonly AreaMeshes _structures = new("Structures");
+    private readonly AreaMeshes _lamps = new("Lamps");
+    private readonly AreaMeshes _props = new("Scenery");
+    private readonly AreaMeshes _houses = new("Houses");
+    private readonly KeepClear _clear = new();
+    private TrackLayout? _layout;
+    private IslandTerrain? _terrain;
+    private Transform? _volumes;
+
+    public WorldBuilder(RouteDefinition route, LevelCatalogueEntry entry, Transform parent)
+    {
+        _route = route;
+        _entry = entry;
+        _seed = route.Level * 7919;
+        Result = new BuiltLevel { Group = new GameObject($"Level{route.Level}", parent) };
+    }
+
+    public BuiltLevel Result { get; }
+
+    /// <summary>The steps in order, each with the share of the work done once it has run.</summary>
+    public IReadOnlyList<(float Done, Action Run)> Steps =>
+    [
+        (0.05f, Lay),
+        (0.35f, Land),
+        (0.5f, Track),
+        (0.6f, Rails),
+        (0.7f, Structures),
+        (0.85f, Scenery),
+        (0.95f, Volumes),
+        (1f, Emit),
+    ];
+
+    private TrackLayout Layout => _layout!;
+    private TrackPath Route => Layout.Route;
+    private IslandTerrain Terrain => _terrain!;
+    private Transform Group => Result.Group.Transform;
+
+    private void Lay()
+    {
+        _layout = TrackLayout.Of(_route);
+        foreach (var s in _route.Stations)
+        {
+            var (from, to) = StationBuilder.PlatformSpan(s);
+            _clear.Along(Route, from - 10f, to + 10f, 24f);
+        }
+        foreach (var b in _route.Bridges) _clear.Along(Route, b.At - 5f, b.End + 5f, 16f);
+    }
+
+    private void Land()
+    {
+        var lines = new List<TrackPath> { Route };
+        lines.AddRange(Layout.Branches.Values);
+        _terrain = new IslandTerrain(new TrackProximityField(lines, IslandTerrain.Margin), _route, Route, _seed);
+        Terrain.Emit(_ground);
+    }
+
+    private void Track()
+    {
+        TrackBedBuilder.Build(Route, _track, _sleepers, _route.Bridges, 0f, _seed);
+        foreach (var branch in Layout.Branches.Values) TrackBedBuilder.Build(branch, _track, _sleepers, [], 0.015f, _seed + 1);
+    }
+
+    private void Rails()
+    {
+        var rails = new GameObject("Rails", Group);
+        Result.Graph = RailNetworkBuilder.Build(_route, Layout, rails.Transform);
+        rails.AddComponent<RailNetwork>().Graph = Result.Graph;
+    }
+
+    private void Structures()
+    {
+        var crossings = new GameObject("Crossings", Group).Transform;
+        foreach (var c in _route.Crossings) CrossingBuilder.Build(c, Route, Terrain, _structures, crossings, _clear);
+        foreach (var b in _route.Bridges) BridgeBuilder.Build(b, Route, _structures);
+        foreach (var s in _route.Stations) StationBuilder.Build(s, Route, _structures, _lamps);
+        var scenery = new SceneryBuilder(Terrain, _clear, _seed);
+        foreach (var limit in _route.SpeedLimits)
+        {
+            var f = Route.FrameAt(limit.At);
+            TracksideProps.SpeedBoard(_structures.At(f.Position), f, scenery.GroundBesideRails(f.Offset(2.9f), f.Position.Y, 2.9f), limit.Value);
+        }
+        foreach (var zone in _route.HornZones)
+        {
+            var f = Route.FrameAt(zone.At);
+            TracksideProps.HornBoard(_structures.At(f.Position), f, scenery.GroundBesideRails(f.Offset(2.9f), f.Position.Y, 2.9f));
+        }
+        TracksideProps.BufferStop(_structures.At(Route.Start.Position), Route.FrameAt(1.5f), Route.Start.Forward);
+        TracksideProps.BufferStop(_structures.At(Route.End.Position), Route.FrameAt(Route.Length - 1.5f), -Route.End.Forward);
+        foreach (var (id, branch) in Layout.Branches)
+            if (_route.Branches.First(b => b.Id == id).End == BranchEnd.Buffer)
+                TracksideProps.BufferStop(_structures.At(branch.End.Position), branch.FrameAt(branch.Length - 1.5f), -branch.End.Forward);
+    }
+
+    private void Scenery()
+    {
+        var scenery = new SceneryBuilder(Terrain, _clear, _seed);
+        scenery.Villages(_route, Route, _houses);
+        scenery.Woods(_props);
+        scenery.Poles(Route, _route, _props);
+        scenery.Fences(Route, _props);
+    }
+
+    private void Volumes()
+    {
+        _volumes = new GameObject("TrackVolumes", Group).Transform;
+        LevelTriggersBuilder.SpeedLimits(_route, Route, _volumes);
+        LevelTriggersBuilder.HornZones(_route, Route, _volumes);
+        LevelTriggersBuilder.CameraZones(_route, Route, _volumes);
+        var stops = LevelTriggersBuilder.Stations(_route, Route, _volumes);
+        Result.StationTriggers = stops.Triggers;
+        Result.RoadBlockers = stops.RoadBlockers;
+        LevelTriggersBuilder.Obstacle(_volumes, "RouteEnd", Route.FrameAt(Route.Length - 2f));
+        foreach (var (id, branch) in Layout.Branches)
+            if (_route.Branches.First(b => b.Id == id).End == BranchEnd.Buffer)
+                LevelTriggersBuilder.Obstacle(_volumes, $"BranchEnd_{id}", branch.FrameAt(branch.Length - 2f));
+
+        var start = _route.Stations[0];
+        var startFrame = Route.FrameAt(start.At);
+        var trainPos = new GameObject("TrainPos", Group);
+        trainPos.Transform.Position = startFrame.Position;
+        trainPos.Transform.Rotation = startFrame.Rotation;
+        Result.TrainPos = trainPos.Transform;
+        OpeningViews(startFrame);
+
+        var (_, passengers) = PassengerGroupBuilder.Build(Group, startFrame, start.Side, _seed);
+        Result.Passengers = passengers;
+        LevelDataObject();
+    }
+
+    // The camera opens at Pos3 and glides towards Pos1, a view of the train standing at the start.
+    private void OpeningViews(TrackFrame start)
+    {
+        var spots = new[] { (-9f, 5f, -22f), (14f, 9f, -34f), (24f, 15f, -52f) };
+        for (var i = 0; i < spots.Length; i++)
+        {
+            var (side, up, ahead) = spots[i];
+            var view = new GameObject($"Pos{i + 1}", Group);
+            view.Transform.Position = start.Offset(side, up, ahead);
+            view.Transform.LookAt(start.Offset(0f, 1.5f, -20f));
+        }
+    }
+
+    private void LevelDataObject()
+    {
+        var data = new GameObject("LevelData", Group).AddComponent<LevelData>();
+        data.mi_Level = _entry.Level;
+        data.mi_NoOfStops = _entry.NumStop;
+        data.mf_TimeInSec = [.. _entry.StationTimes.Take(_entry.NumStop)];
+        data._iMaximumRewards = _entry.MaxRewards;
+        data._iMaximumXPToGainForRewards = _entry.XpToEarn;
+    }
+
+    private void Emit()
+    {
+        var world = new GameObject("StaticWorld", Group).Transform;
+        _ground.Emit(world, 0);
+        _track.Emit(world, 0);
+        _sleepers.Emit(world, SleeperLayer);
+        _structures.Emit(world, 0);
+        _lamps.Emit(world, 0, new Material { Emission = P.LampGlow * 0.7f });
+        _props.Emit(world, PropLayer);
+        _houses.Emit(world, HouseLayer);
+        Result.StaticTriangles = _ground.TriangleCount + _track.TriangleCount + _sleepers.TriangleCount + _structures.TriangleCount + _lamps.TriangleCount + _props.TriangleCount + _houses.TriangleCount;
+    }
+
+    /// <summary>The sea, a sheet of translucent turquoise over the sandy shallows, out to the horizon.</summary>
+    public static GameObject Sea(Transform parent, Vector3 around)
+    {
+        const float reach = 5000f;
+        const int tiles = 8;
+        var b = new MeshBuilder();
+        var colour = P.Sea.WithAlpha(0.84f);
+        for (var i = 0; i < tiles; i++)
+            for (var j = 0; j < tiles; j++)
+            {
+                float x0 = -reach + 2f * reach * i / tiles, x1 = -reach + 2f * reach * (i + 1) / tiles;
+                float z0 = -reach + 2f * reach * j / tiles, z1 = -reach + 2f * reach * (j + 1) / tiles;
+                Surfaces.Quad(b, new Vector3(x0, 0f, z0), new Vector3(x0, 0f, z1), new Vector3(x1, 0f, z1), new Vector3(x1, 0f, z0), Vector3.UnitY, colour);
+            }
+        var sea = new GameObject("Sea", parent);
+        sea.Transform.Position = new Vector3(around.X, IslandTerrain.SeaLevel, around.Z);
+        sea.AddComponent<MeshRenderer>().Mesh = b.Build("Sea");
+        return sea;
+    }
+}

@@ -1,0 +1,32 @@
+using MeridianRail.Engine.Core;
+using MeridianRail.Engine.Rendering;
+
+namespace MeridianRail.Game;
+
+/// <summary>
+/// The one gameplay camera of a level scene. It carries the level set-up (<see cref="LevelEnabler"/>) and the
+/// camera-mode components, which all go on in <see cref="AttachCameraModes"/>.
+/// </summary>
+internal static class GameplayCameraRig
+{
+    public const string ObjectName = "GameplayCamera";
+
+    // Small scenery and houses (layers 8 to 11) are culled nearer than the land and the line.
+    private const float NearSceneryCull = 200f;
+
+    public static GameObject Build(LevelEnabler levelSetUp)
+    {
+        var camera = levelSetUp.GameObject;
+        camera.Name = ObjectName;
+        var lens = camera.AddComponent<Camera>();
+        lens.FieldOfView = 55f;
+        lens.NearClip = 0.3f;
+        lens.FarClip = 1000f;
+        for (var layer = 8; layer <= 11; layer++) lens.LayerCullDistances[layer] = NearSceneryCull;
+        AttachCameraModes(camera);
+        return camera;
+    }
+
+    /// <summary>The single place where the camera's mode components are put on the camera.</summary>
+    private static void AttachCameraModes(GameObject camera) => camera.AddComponent<CameraSmoothFollowWithRotation>();
+}

@@ -1,0 +1,98 @@
+using System.Numerics;
+using MeridianRail.Engine.Core;
+using MeridianRail.Engine.Rendering;
+using MeridianRail.Engine.Scenes;
+using P = MeridianRail.Game.GreenIslandPalette;
+
+namespace MeridianRail.Game;
+
+/// <summary>
+/// "GreenIland_theme_2017": the green-island world scene, built for the level chosen in
+/// <see cref="StaticVariables.iCurrentLevel"/> from its route file and catalogue entry.
+/// </summary>
+public sealed class GreenIslandSceneBuilder : ISceneBuilder
+{
+    public const string SceneName = WorldThemes.GreenIsland;
+
+    public string Name => SceneName;
+
+    public IEnumerable<float> Build()
+    {
+        var level = StaticVariables.iCurrentLevel;
+        Sky(World.Current!.Render);
+        var environment = new GameObject("Enveronment");
+        var content = LevelContent.Load(level);
+        if (WorldThemes.ThemeOfLevel(level) != 1)
+            EngineLog.Error($"Level {level} belongs to \"{WorldThemes.SceneOfTheme(WorldThemes.ThemeOfLevel(level))}\", not to {SceneName}; nothing is built.");
+        else if (!content.IsComplete)
+        {
+            EngineLog.Error($"Level {level} cannot be built in {SceneName}:");
+            foreach (var problem in content.Problems) EngineLog.Error("  " + problem);
+        }
+        if (WorldThemes.ThemeOfLevel(level) != 1 || !content.IsComplete)
+        {
+            WorldBuilder.Sea(environment.Transform, Vector3.Zero);
+            GameplayCameraRig.Build(new GameObject(GameplayCameraRig.ObjectName).AddComponent<LevelEnabler>());
+            yield return 1f;
+            yield break;
+        }
+
+        var world = new WorldBuilder(content.Route!, content.Entry!, new GameObject("World").Transform);
+        foreach (var (done, run) in world.Steps)
+        {
+            if (!TryStep(run, level)) yield break;
+            yield return done * 0.8f;
+        }
+        var built = world.Result;
+        WorldBuilder.Sea(environment.Transform, built.TrainPos!.Position);
+
+        var sceneRoot = new GameObject("LevelScene").Transform;
+        HudBuilder.Build(sceneRoot);
+        var map = sceneRoot.FindDeep("RouteStrip") is { } strip ? RouteMapBuilder.Build(strip, content.Route!) : null;
+        yield return 0.85f;
+
+        var trains = new GameObject("TrainModels");
+        trains.SetActive(false);
+        var allTrains = TrainModels.BuildAll(trains.Transform);
+        yield return 0.95f;
+
+        var levelSetUp = new GameObject(GameplayCameraRig.ObjectName).AddComponent<LevelEnabler>();
+        levelSetUp.Enveronment = environment;
+        levelSetUp.levels_all = [built.Group];
+        levelSetUp.levelMaps_all = map is null ? [] : [map];
+        levelSetUp.AllTrains = allTrains;
+        levelSetUp.My_StationCharacters = built.Passengers is null ? [] : [built.Passengers];
+        GameplayCameraRig.Build(levelSetUp);
+
+        var manager = new GameObject("GamePlayManager").AddComponent<GamePlayManager>();
+        manager._StationTrigger = built.StationTriggers;
+        manager._StationRoadBlocker = built.RoadBlockers;
+        yield return 1f;
+    }
+
+    private static bool TryStep(Action run, int level)
+    {
+        try
+        {
+            run();
+            return true;
+        }
+        catch (Exception e) when (e is ArgumentException or InvalidOperationException)
+        {
+            EngineLog.Error($"Building level {level} in {SceneName} failed: {e.Message}");
+            return false;
+        }
+    }
+
+    private static void Sky(RenderSettings render)
+    {
+        render.SkyTop = P.SkyTop;
+        render.SkyHorizon = P.SkyHorizon;
+        render.FogColor = P.Fog;
+        render.FogStart = 220f;
+        render.FogEnd = 900f;
+        render.Ambient = P.Ambient;
+        render.SunColor = P.Sun;
+        render.SunDirection = Vector3.Normalize(new Vector3(-0.45f, -0.8f, 0.35f));
+    }
+}

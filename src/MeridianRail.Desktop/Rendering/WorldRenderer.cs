@@ -29,6 +29,7 @@ internal sealed class WorldRenderer : IDisposable
     private readonly LocalLights _lights = new();
     private readonly WorldCollector _collector;
     private readonly EngineMesh _shadowDisc = BlobShadows.CreateDisc();
+    private readonly List<(int Start, int Count, float Nearest)> _runs = [];
     private Matrix4x4[] _instanceMatrices = new Matrix4x4[256];
 
     public WorldRenderer() => _collector = new WorldCollector(_meshes, _lights);
@@ -104,14 +105,19 @@ internal sealed class WorldRenderer : IDisposable
     private void DrawOpaque(List<DrawItem> items)
     {
         items.Sort(DrawItem.ByBatch);
+        _runs.Clear();
         var start = 0;
         while (start < items.Count)
         {
             var end = start + 1;
-            while (end < items.Count && items[end].SameBatch(items[start])) end++;
-            DrawRun(items, start, end - start);
+            var nearest = items[start].Distance;
+            while (end < items.Count && items[end].SameBatch(items[start])) nearest = MathF.Min(nearest, items[end++].Distance);
+            _runs.Add((start, end - start, nearest));
             start = end;
         }
+        // Near runs first: the depth test then rejects hidden pixels of what lies behind before they are shaded.
+        _runs.Sort(static (a, b) => a.Nearest.CompareTo(b.Nearest));
+        foreach (var (first, count, _) in _runs) DrawRun(items, first, count);
     }
 
     private unsafe void DrawRun(List<DrawItem> items, int start, int count)

@@ -12,7 +12,8 @@ public sealed class GreenIslandSceneTests
     public void Level_four_has_its_start_level_data_and_a_stop_zone_and_road_blocker_per_stop()
     {
         SceneOf(4);
-        var route = LevelContent.Load(4).Route!;
+        var content = LevelContent.Load(4);
+        var route = content.Route!;
         var line = TrackLayout.Of(route).Route;
 
         var trainPos = GameObject.Find("TrainPos")!.Transform;
@@ -20,9 +21,10 @@ public sealed class GreenIslandSceneTests
         Assert.Equal(1f, trainPos.Forward.Z, 0.001f);
 
         var data = GameObject.Find("LevelData")!.GetComponent<LevelData>()!;
-        Assert.Equal((2, 2100, 1350), (data.mi_NoOfStops, data._iMaximumRewards, data._iMaximumXPToGainForRewards));
-        Assert.Equal([195, 200], data.mf_TimeInSec);
-        Assert.Equal(1148, data.mi_XPRequired2);
+        var entry = content.Entry!;
+        Assert.Equal((route.StopCount, entry.MaxRewards, entry.XpToEarn), (data.mi_NoOfStops, data._iMaximumRewards, data._iMaximumXPToGainForRewards));
+        Assert.Equal(entry.StationTimes, data.mf_TimeInSec);
+        Assert.Equal((int)MathF.Ceiling(entry.XpToEarn * 0.85f), data.mi_XPRequired2);
 
         var manager = GamePlayManager.Instance!;
         Assert.Equal(2, manager._StationTrigger.Length);

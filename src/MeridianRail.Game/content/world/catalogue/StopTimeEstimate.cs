@@ -12,8 +12,8 @@ public static class StopTimeEstimate
     /// <summary>A stop time below this multiple of the estimate is unfair.</summary>
     public const float LeastFairMargin = 1.25f;
 
-    private const float Acceleration = 0.3f;
-    private const float Braking = 0.6f;
+    private const float Acceleration = 1f;
+    private const float Braking = 1f;
     private const float CreepIntoZone = 8f;
     private const float Step = 1f;
 

@@ -53,6 +53,7 @@ internal sealed class UiRenderer : IDisposable
         if (!obj.ActiveInHierarchy) return;
         // A canvas inside another is drawn in its own turn.
         if (obj != canvas.GameObject && obj.GetComponent<Canvas>() is not null) return;
+        if (obj.GetComponent<UiGroup>() is { Alpha: <= 0f }) return;
         var scale = parentScale;
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)

@@ -7,8 +7,8 @@ using EngineMesh = MeridianRail.Engine.Rendering.Mesh;
 namespace MeridianRail.Desktop.Rendering;
 
 /// <summary>
-/// Draws the 3D world seen by the main camera: the sky, every visible mesh with the lit shader
-/// (equal meshes instanced), blob shadows, then see-through meshes from far to near.
+/// Draws the 3D world seen by the main camera: every visible opaque mesh with the lit shader (equal meshes
+/// instanced), the sky wherever nothing covers it, blob shadows, then see-through meshes from far to near.
 /// </summary>
 internal sealed class WorldRenderer : IDisposable
 {

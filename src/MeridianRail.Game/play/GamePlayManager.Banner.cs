@@ -10,6 +10,10 @@ public sealed partial class GamePlayManager
     private const float BannerRise = 400f;
     private const float BannerSeconds = 1.5f;
 
+    // Red and green that read well over grass and sky.
+    private static readonly Color BannerRed = Color.FromHex("#FF4A3D");
+    private static readonly Color BannerGreen = Color.FromHex("#4CD97B");
+
     /// <summary>Shows a banner that rises after <paramref name="delay"/> seconds and is cleared 1.5 seconds after it was raised.</summary>
     public void SetWarningText(string text, Color color, int delay)
     {

@@ -64,7 +64,7 @@ public sealed partial class GamePlayManager
     {
         if (!isEnable && mb_HornEnabled)
         {
-            SetWarningText("- 100XP", Color.Red, 0);
+            SetWarningText("- 100XP", BannerRed, 0);
             mi_XPPoint = Math.Max(0, mi_XPPoint - MissedHornPenaltyXP);
             calculateStarsCountInUpdate();
         }

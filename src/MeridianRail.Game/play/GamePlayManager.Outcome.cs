@@ -19,7 +19,7 @@ public sealed partial class GamePlayManager
     public void OnStationStop()
     {
         cameraOldTag = iCameraCurrentView;
-        SetWarningText("Station Reached", Color.Green, 0);
+        SetWarningText("Station Reached", BannerGreen, 0);
         SetCameraBasedOnTag(StationViewTag);
         GlobalVariables.mGameState = eGAME_STATE.Station;
         TrainMovementScript.Instance?.OpenDoor();

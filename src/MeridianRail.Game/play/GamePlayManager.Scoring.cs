@@ -1,7 +1,6 @@
 using System.Globalization;
 using System.Numerics;
 using MeridianRail.Engine.Core;
-using MeridianRail.Engine.Rendering;
 using MeridianRail.Engine.Tweens;
 using MeridianRail.Engine.UI;
 
@@ -35,7 +34,7 @@ public sealed partial class GamePlayManager
     /// <summary>A signal was passed at stop.</summary>
     public void OnSignalBroke()
     {
-        SetWarningText("Signal Broke", Color.Red, 0);
+        SetWarningText("Signal Broke", BannerRed, 0);
         mi_XPPoint = Math.Max(0, mi_XPPoint - SignalPenaltyXP);
         calculateStarsCountInUpdate();
     }

@@ -77,8 +77,9 @@ public static partial class HudBuilder
 
         DriveButton(card, "Home", UiRect.At(V(0.5f, 1), V(-150, -34), V(96, 96)), "icon-home");
         DriveButton(card, "Retry", UiRect.At(V(0.5f, 1), V(0, -34), V(96, 96)), "icon-retry");
-        // The controller swaps this image between sound on and muted.
-        Button(card, "Sound", UiRect.At(V(0.5f, 1), V(150, -34), V(96, 96)), "icon-sound-on", Cream, DriveClick);
+        // The controller swaps the icon between sound on and muted; the icon itself is the button.
+        var soundFace = Image(card, "SoundFace", UiRect.At(V(0.5f, 1), V(150, -34), V(96, 96)), "circle", ButtonFace);
+        Button(soundFace.Transform, "Sound", UiRect.Fill(22), "icon-sound-on", Cream, DriveClick);
     }
 
     private static Transform PopUp(Transform popUps, string name, System.Numerics.Vector2 size)

@@ -80,7 +80,6 @@ public static partial class HudBuilder
         var board = Image(panel.Transform, "LimitBoard", UiRect.At(V(1, 0.5f), V(-18, 0), V(96, 96)), "circle", SignalRed);
         Image(board.Transform, "LimitBoardFace", UiRect.Fill(10), "circle", Color.White);
         Text(board.Transform, "MaxSpeedText", UiRect.Fill(10), "10", 36, Color.FromHex("#111111")).Shadow = false;
-        Text(panel.Transform, "LimitLabel", UiRect.At(V(1, 1), V(-18, 22), V(96, 24)), "LIMIT", 18, Teal, bold: false);
     }
 
     // Centre: the banner rises from here; the controller moves the text inside its holder.

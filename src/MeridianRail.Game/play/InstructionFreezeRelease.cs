@@ -12,7 +12,9 @@ public sealed class InstructionFreezeRelease : Component
 
     protected override void OnUpdate()
     {
-        var frozen = GlobalVariables.mGameState == eGAME_STATE.Pause && GamePlayManager.Instance is { IsInstructionAvlaiable: true };
+        var frozen = GlobalVariables.mGameState == eGAME_STATE.Pause
+            && GamePlayManager.Instance is { IsInstructionAvlaiable: true } manager
+            && manager._Pause is not { ActiveSelf: true };
         if (_haltButton is not null && _haltButton.ActiveSelf != frozen) _haltButton.SetActive(frozen);
     }
 }

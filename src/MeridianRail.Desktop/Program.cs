@@ -1,7 +1,7 @@
 using MeridianRail.Desktop.Bench;
 using MeridianRail.Desktop.Host;
+using MeridianRail.Engine.Audio;
 using MeridianRail.Engine.Core;
-using MeridianRail.Engine.Hosting;
 using MeridianRail.Engine.Storage;
 using MeridianRail.Game;
 
@@ -17,6 +17,13 @@ if (options.Help)
     Console.WriteLine(LaunchOptions.Usage);
     return 0;
 }
+if (options.CheckData)
+{
+    var problems = DataChecker.RunShipped();
+    foreach (var p in problems) Console.WriteLine(p);
+    Console.WriteLine(problems.Count == 0 ? "data: all level files are valid" : $"data: {problems.Count} problem(s)");
+    return problems.Count == 0 ? 0 : 1;
+}
 if (options.Bench)
 {
     EngineFrameBench.Run();
@@ -30,17 +37,45 @@ if (!options.Headless && !DisplayCheck.HasDisplay())
 
 var world = new World();
 world.Settings = SettingsStore.Open(DataFolder.Resolve(options.DataDir), world.Clock);
+AdManager.AdsDisabled = options.NoAds;
 GameBootstrap.Register(world.Scenes);
-if (GameBootstrap.OpenFirstScene(world, options) is { } problem)
+
+LevelLaunch? level = null;
+if (options.Level is not null)
+{
+    (level, var problem) = LevelLaunch.Open(world, options);
+    if (problem is not null)
+    {
+        Console.Error.WriteLine($"meridian-rail: {problem}");
+        return 2;
+    }
+}
+else if (GameBootstrap.OpenFirstScene(world, options) is { } problem)
 {
     Console.Error.WriteLine($"meridian-rail: {problem}");
     return 2;
 }
 
-if (options.Headless)
+WavRecorder? recorder = null;
+if (options.AudioOut is { } wavPath)
 {
-    var host = new HeadlessHost(world);
-    host.Step(options.Frames ?? 300);
-    return 0;
+    try
+    {
+        recorder = new WavRecorder(world.Audio, wavPath);
+    }
+    catch (IOException ex)
+    {
+        Console.Error.WriteLine($"meridian-rail: cannot record sound: {ex.Message}");
+        return 2;
+    }
 }
-return new DesktopHost(world, options).Run();
+try
+{
+    return options.Headless
+        ? HeadlessRun.Run(world, options, level, recorder)
+        : new DesktopHost(world, options, recorder).Run(level is null ? null : () => level.Monitor?.Result is not null && options.Autopilot is not null);
+}
+finally
+{
+    recorder?.Close();
+}

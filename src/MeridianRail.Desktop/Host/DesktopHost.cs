@@ -1,5 +1,6 @@
 using MeridianRail.Desktop.Audio;
 using MeridianRail.Desktop.Rendering;
+using MeridianRail.Engine.Audio;
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Input;
 using MeridianRail.Game;
@@ -8,7 +9,7 @@ using Raylib_cs;
 namespace MeridianRail.Desktop.Host;
 
 /// <summary>The game in a window: reads the devices, steps the world with the real clock, draws it and plays its sound.</summary>
-internal sealed class DesktopHost(World world, LaunchOptions options)
+internal sealed class DesktopHost(World world, LaunchOptions options, WavRecorder? recorder)
 {
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
@@ -38,9 +39,11 @@ internal sealed class DesktopHost(World world, LaunchOptions options)
             while (!Raylib.WindowShouldClose())
             {
                 InputMapper.Read(world.Input);
-                if (world.Input.WasKeyPressed(Key.F11) || (Raylib.IsKeyPressed(KeyboardKey.F11))) Raylib.ToggleBorderlessWindowed();
-                world.Frame(fixedStep ? 1f / 60f : Raylib.GetFrameTime());
+                if (world.Input.WasKeyPressed(Key.F11)) Raylib.ToggleBorderlessWindowed();
+                var frameSeconds = fixedStep ? 1f / 60f : Raylib.GetFrameTime();
+                world.Frame(frameSeconds);
                 audio?.Pump();
+                recorder?.Capture(frameSeconds);
 
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(Raylib_cs.Color.Black);

@@ -67,8 +67,8 @@ public sealed class HeadlessHost
     {
         var button = FindButton(objectName);
         if (button is null) return false;
-        if (down && !button.IsHeld) button.RaisePressed();
-        else if (!down && button.IsHeld) button.RaiseReleased();
+        if (down) button.Press();
+        else button.Release();
         return true;
     }
 

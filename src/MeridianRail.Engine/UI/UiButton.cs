@@ -24,6 +24,18 @@ public sealed class UiButton : Component
         if (Interactable && IsActiveAndEnabled) Clicked?.Invoke();
     }
 
+    /// <summary>Presses and holds the button as a finger would (keyboard shortcuts, the autopilot, tests).</summary>
+    public void Press()
+    {
+        if (!IsHeld && Interactable && IsActiveAndEnabled) RaisePressed();
+    }
+
+    /// <summary>Lets go of a held button without clicking it.</summary>
+    public void Release()
+    {
+        if (IsHeld) RaiseReleased();
+    }
+
     internal void RaisePressed() { IsHeld = true; Pressed?.Invoke(); }
 
     internal void RaiseReleased() { IsHeld = false; Released?.Invoke(); }

@@ -1,0 +1,35 @@
+using MeridianRail.Engine.Audio;
+using MeridianRail.Engine.Core;
+using MeridianRail.Engine.Hosting;
+using MeridianRail.Game;
+
+namespace MeridianRail.Desktop.Host;
+
+/// <summary>The game without a window: a fixed number of frames, or a level run to its result with one JSON line.</summary>
+internal static class HeadlessRun
+{
+    private const float FrameSeconds = 1f / 60f;
+
+    // A level run that has not ended after this much game time is reported as unfinished.
+    private const float LevelTimeLimitSeconds = 1800f;
+
+    public static int Run(World world, LaunchOptions options, LevelLaunch? level, WavRecorder? recorder)
+    {
+        var host = new HeadlessHost(world, FrameSeconds);
+        if (recorder is not null) host.AfterFrame += () => recorder.Capture(FrameSeconds);
+        if (level is null)
+        {
+            host.Step(options.Frames ?? 300);
+            return 0;
+        }
+
+        var limit = options.Frames is { } n ? n * FrameSeconds : LevelTimeLimitSeconds;
+        var ended = host.RunUntil(() => level.Monitor?.Result is not null, limit);
+        // A moment more so the result jingle is in any recording.
+        if (ended && recorder is not null) host.Run(3f);
+        var result = level.Monitor?.Result
+            ?? new LevelRunResult(options.Level!.Value, options.Train ?? 1, "Unfinished", 0, 0, 0, Math.Round(world.Time.GameSeconds, 1), level.Monitor?.Continues ?? 0);
+        Console.WriteLine(result.ToJson());
+        return ended || options.Frames is not null ? 0 : 1;
+    }
+}

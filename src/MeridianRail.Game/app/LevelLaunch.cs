@@ -1,0 +1,48 @@
+using MeridianRail.Engine.Core;
+using MeridianRail.Engine.Scenes;
+
+namespace MeridianRail.Game;
+
+/// <summary>Opens a level straight from the command line, with the autopilot and the run monitor when asked.</summary>
+public sealed class LevelLaunch
+{
+    private readonly LaunchOptions _options;
+
+    private LevelLaunch(LaunchOptions options) => _options = options;
+
+    /// <summary>The monitor of the level scene, once it is up.</summary>
+    public LevelRunMonitor? Monitor { get; private set; }
+
+    /// <summary>Selects the level and train and loads the level's world; returns a message when that world is not in the build.</summary>
+    public static (LevelLaunch? Launch, string? Error) Open(World world, LaunchOptions options)
+    {
+        var level = options.Level!.Value;
+        var scene = WorldThemes.SceneOfTheme(WorldThemes.ThemeOfLevel(level));
+        if (!world.Scenes.IsRegistered(scene))
+            return (null, $"Level {level} is played in \"{scene}\", which is not in this build yet.");
+        StaticVariables.iCurrentLevel = level;
+        StaticVariables.iCurrentUpgrades = options.Train ?? 1;
+        var launch = new LevelLaunch(options);
+        world.Scenes.SceneChanged += launch.OnSceneChanged;
+        world.Scenes.Load(scene);
+        return (launch, null);
+    }
+
+    private void OnSceneChanged(Scene scene)
+    {
+        if (GamePlayManager.Instance is null) return;
+        var rig = new GameObject("CommandLineDriver");
+        if (_options.Autopilot is { } mode)
+        {
+            rig.AddComponent<Autopilot>().Mode = mode switch
+            {
+                "idle" => AutopilotMode.Idle,
+                "reckless" => AutopilotMode.Reckless,
+                _ => AutopilotMode.Normal,
+            };
+        }
+        var monitor = rig.AddComponent<LevelRunMonitor>();
+        monitor.ContinueAnswer = _options.ContinueAnswer ?? "close";
+        Monitor = monitor;
+    }
+}

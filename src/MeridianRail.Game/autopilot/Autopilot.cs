@@ -1,0 +1,162 @@
+using System.Numerics;
+using MeridianRail.Engine.Core;
+using MeridianRail.Engine.Physics;
+using MeridianRail.Engine.UI;
+
+namespace MeridianRail.Game;
+
+/// <summary>
+/// A driver for tests and demonstrations that works the same controls as the player — the accelerator slider,
+/// the brake and horn buttons and the swipe slider — and looks at the line ahead the way a driver reads boards.
+/// </summary>
+public sealed class Autopilot : Component
+{
+    // Braking the autopilot plans for, in m/s²; the real brake is stronger, so this leaves a margin.
+    private const float PlannedDeceleration = 0.45f;
+    private const float LookAhead = 450f;
+    private const float CreepSpeed = 3.2f;
+    private const float HornHoldSeconds = 0.4f;
+    private const float SwipeHoldSeconds = 0.5f;
+
+    private readonly List<TriggerPropertiesForTrain> _boards = [];
+    private UiButton? _brake;
+    private UiButton? _horn;
+    private float _hornHeld;
+    private float _swipeHeld;
+
+    public AutopilotMode Mode { get; set; } = AutopilotMode.Normal;
+
+    protected override void OnStarted()
+    {
+        foreach (var obj in GameObject.AllObjects())
+            if (obj.GetComponent<TriggerPropertiesForTrain>() is { mTriggerState: eTRIGGER_STATE.SpeedLimiter } board) _boards.Add(board);
+    }
+
+    protected override void OnUpdate()
+    {
+        if (Mode == AutopilotMode.Idle) return;
+        var manager = GamePlayManager.Instance;
+        var train = TrainMovementScript.Instance;
+        if (manager is null || train is null) return;
+        _brake ??= GameObject.Find("BreakButton")?.GetComponent<UiButton>();
+        _horn ??= GameObject.Find("Horn")?.GetComponent<UiButton>();
+
+        if (GlobalVariables.mGameState != eGAME_STATE.GamePlay)
+        {
+            Brake(false);
+            return;
+        }
+        var engine = manager._CurrentTrainObject?.Transform.Find("Engine");
+        if (engine is null) return;
+
+        SoundHorn(manager);
+        Swipe(manager);
+        Drive(manager, train, engine);
+    }
+
+    private void Drive(GamePlayManager manager, TrainMovementScript train, Transform engine)
+    {
+        var speed = MathF.Sqrt(MathF.Max(0f, train.m_fTrainSpeed) * 5f);
+        var target = UnitToMetres(train.m_iSpeedLimiterValue - 2);
+        foreach (var board in _boards)
+        {
+            if (!board.IsActiveAndEnabled) continue;
+            var ahead = DistanceAhead(engine, board.Transform.Position);
+            if (ahead is > 0f and < LookAhead)
+                target = MathF.Min(target, Approach(UnitToMetres(board.SpeedLimit - 2), ahead));
+        }
+
+        var inZone = train._scrEngineColliderScript?.mb_IsStationTriggered == true;
+        if (Mode == AutopilotMode.Normal && manager._iStationNo < manager._StationTrigger.Length)
+        {
+            if (inZone)
+            {
+                // Inside the zone: bring the train to rest and let the stop register.
+                Brake(true);
+                SetAccelerator(manager, 0f);
+                return;
+            }
+            var zone = manager._StationTrigger[manager._iStationNo];
+            var toZone = DistanceAhead(engine, ZoneCentre(zone));
+            if (toZone > 0f) target = MathF.Min(target, Approach(CreepSpeed, toZone));
+        }
+
+        target = MathF.Max(target, CreepSpeed);
+        if (speed > target + 0.8f)
+        {
+            Brake(true);
+            SetAccelerator(manager, 0f);
+            return;
+        }
+        Brake(false);
+        if (TrainMovementScript.InfreezeState) manager.OnAccelSliderClick();
+        var max = MathF.Max(1f, train._fMaxSpeedOfTrain);
+        var wantedUnits = target * target / 5f;
+        SetAccelerator(manager, Math.Clamp(wantedUnits / max + 0.02f, 0.05f, 1f));
+    }
+
+    private void SoundHorn(GamePlayManager manager)
+    {
+        if (_horn is null) return;
+        if (manager.mb_HornEnabled && !_horn.IsHeld)
+        {
+            _horn.Press();
+            _hornHeld = 0f;
+        }
+        if (!_horn.IsHeld) return;
+        _hornHeld += Time.DeltaTime;
+        if (_hornHeld >= HornHoldSeconds && !manager.mb_HornEnabled) _horn.Release();
+    }
+
+    private void Swipe(GamePlayManager manager)
+    {
+        var slider = manager._gDirectionChangeSlider;
+        if (slider is null) return;
+        var wanted = manager.mDirectionToChange switch
+        {
+            eDIRECTION_TO_CHANGE.Left => -1f,
+            eDIRECTION_TO_CHANGE.Right => 1f,
+            _ => 0f,
+        };
+        if (wanted != 0f && _swipeHeld < SwipeHoldSeconds)
+        {
+            slider.Value = wanted;
+            _swipeHeld += Time.DeltaTime;
+            return;
+        }
+        if (wanted == 0f) _swipeHeld = 0f;
+        if (slider.Value != 0f) slider.Value = 0f;
+    }
+
+    private void Brake(bool on)
+    {
+        if (_brake is null) return;
+        if (on) _brake.Press();
+        else _brake.Release();
+    }
+
+    private static void SetAccelerator(GamePlayManager manager, float value)
+    {
+        if (manager._gAccelSlider is { } slider) slider.Value = value;
+    }
+
+    /// <summary>Highest speed from which the planned braking still reaches <paramref name="targetSpeed"/> in <paramref name="distance"/>.</summary>
+    private static float Approach(float targetSpeed, float distance) =>
+        MathF.Sqrt(targetSpeed * targetSpeed + 2f * PlannedDeceleration * MathF.Max(0f, distance));
+
+    private static float UnitToMetres(float units) => MathF.Sqrt(MathF.Max(0f, units) * 5f);
+
+    /// <summary>How far ahead along the locomotive's heading a point lies, or -1 when it is behind or off to the side.</summary>
+    private static float DistanceAhead(Transform engine, Vector3 point)
+    {
+        var offset = point - engine.Position;
+        var along = Vector3.Dot(offset, engine.Forward);
+        if (along <= 0f) return -1f;
+        var side = (offset - engine.Forward * along).Length();
+        // Curves put what lies ahead off the heading; the further away, the further off it may be.
+        return side < 12f + along * 0.35f ? offset.Length() : -1f;
+    }
+
+    private static Vector3 ZoneCentre(Collider zone) =>
+        zone is BoxCollider box ? zone.Transform.TransformPoint(box.Center) : zone.Transform.Position;
+}

@@ -1,0 +1,18 @@
+using System.Text.Json;
+using System.Text.Json.Serialization;
+
+namespace MeridianRail.Game;
+
+/// <summary>How a level run ended, as the one JSON line a headless run prints.</summary>
+public sealed record LevelRunResult(
+    [property: JsonPropertyName("level")] int Level,
+    [property: JsonPropertyName("train")] int Train,
+    [property: JsonPropertyName("result")] string Result,
+    [property: JsonPropertyName("stars")] int Stars,
+    [property: JsonPropertyName("xp")] int Xp,
+    [property: JsonPropertyName("coins")] int Coins,
+    [property: JsonPropertyName("seconds")] double Seconds,
+    [property: JsonPropertyName("continues")] int Continues)
+{
+    public string ToJson() => JsonSerializer.Serialize(this);
+}

@@ -40,6 +40,24 @@ public sealed class DrivingTests
         Assert.Equal(10, level.Manager.mi_XPPoint);
     }
 
+    [Theory]
+    [InlineData(60, false, false, false, true, false, false)]
+    [InlineData(60, false, true, false, true, false, false)]
+    [InlineData(40, false, true, true, false, true, true)]
+    [InlineData(20, false, false, false, false, true, true)]
+    [InlineData(0, true, false, true, false, false, false)]
+    [InlineData(0, false, false, false, false, false, false)]
+    public void The_engine_sound_latches_follow_the_speed(float speed, bool slowBefore, bool fastBefore, bool crowdBefore, bool fast, bool slow, bool crowd)
+    {
+        var level = LevelFixture.Start().Play();
+        (GamePlayManager.goingSlow, GamePlayManager.goingSpeed, GamePlayManager.crowdSnd) = (slowBefore, fastBefore, crowdBefore);
+        level.Drive(speed, 100);
+
+        level.Host.Step();
+
+        Assert.Equal((fast, slow, crowd), (GamePlayManager.goingSpeed, GamePlayManager.goingSlow, GamePlayManager.crowdSnd));
+    }
+
     [Fact]
     public void The_train_announces_its_starting_limit_on_the_board()
     {

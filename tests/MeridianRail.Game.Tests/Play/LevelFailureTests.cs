@@ -1,3 +1,5 @@
+using MeridianRail.Engine.Core;
+
 namespace MeridianRail.Game.Tests.Play;
 
 [Collection("Game")]
@@ -11,6 +13,22 @@ public sealed class LevelFailureTests
         level.Manager.OnLevelFailed();
 
         Assert.False(LevelFixture.IsShown("LevelCrashed"));
+    }
+
+    [Fact]
+    public void A_scene_without_an_active_continue_offer_keeps_the_one_set_on_the_controller()
+    {
+        var ownOffer = new GameObject("OwnOffer");
+        var level = LevelFixture.Start(beforeStart: manager =>
+        {
+            GameObject.Find("LevelCrashed")!.SetActive(false);
+            manager._LevelCrashed = ownOffer;
+        }).Play();
+
+        Crash(level);
+
+        Assert.Same(ownOffer, level.Manager._LevelCrashed);
+        Assert.True(ownOffer.ActiveSelf);
     }
 
     [Theory]

@@ -27,7 +27,7 @@ internal sealed class LevelFixture
     public LevelData Data { get; }
     public GameTimerHandler Timer => GameTimerHandler.Instance!;
 
-    public static LevelFixture Start(int level = 5, int[]? stopTimes = null, int maximumXP = 1000, int maximumRewards = 250, int trainModels = 1, int chosenTrain = 1)
+    public static LevelFixture Start(int level = 5, int[]? stopTimes = null, int maximumXP = 1000, int maximumRewards = 250, int trainModels = 1, int chosenTrain = 1, Action<GamePlayManager>? beforeStart = null)
     {
         GameStateReset.ResetForTests();
         var world = new Engine.Core.World();
@@ -47,6 +47,7 @@ internal sealed class LevelFixture
         trainPos.Rotation = StartRotation;
         new GameObject("Camera").AddComponent<LevelEnabler>().AllTrains = [.. Enumerable.Range(1, trainModels).Select(TrainModel)];
         var manager = new GameObject("GamePlayManager").AddComponent<GamePlayManager>();
+        beforeStart?.Invoke(manager);
 
         var host = new HeadlessHost(world, 0.02f);
         host.Step();

@@ -1,5 +1,4 @@
 using System.Globalization;
-using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Rendering;
 
 namespace MeridianRail.Game;

@@ -44,6 +44,7 @@ public sealed class GreenIslandSceneBuilder : ISceneBuilder
             yield return done * 0.8f;
         }
         var built = world.Result;
+        EngineLog.Info($"Level {level} ({content.Route!.Name}): {built.StaticTriangles} triangles of static world.");
         WorldBuilder.Sea(environment.Transform, built.TrainPos!.Position);
 
         var sceneRoot = new GameObject("LevelScene").Transform;

@@ -67,9 +67,6 @@ internal sealed class TrackProximityField
         return (a * (1 - fx) + b * fx) * (1 - fz) + (c * (1 - fx) + d * fx) * fz;
     }
 
-    public bool Contains(float x, float z) =>
-        x >= Origin.X && z >= Origin.Y && x < Origin.X + (CountX - 1) * Spacing && z < Origin.Y + (CountZ - 1) * Spacing;
-
     private (int, int, float, float) Cell(float x, float z)
     {
         var gx = Math.Clamp((x - Origin.X) / Spacing, 0f, CountX - 1.001f);

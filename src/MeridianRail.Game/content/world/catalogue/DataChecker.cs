@@ -63,7 +63,7 @@ public static class DataChecker
             var needed = StopTimeEstimate.Seconds(route, stop);
             var given = entry.StationTimes[stop - 1];
             if (given < needed * StopTimeEstimate.LeastFairMargin)
-                messages.Add($"{where}: level {route.Level} stop {stop} allows {given} s, but driving it well takes {S(needed)} s; a fair time is at least {S(needed * StopTimeEstimate.LeastFairMargin)} s");
+                messages.Add($"{where}: level {route.Level} stop {stop} allows {given} s, but driving it well takes {S(needed)} s; a fair time is at least {S(needed * StopTimeEstimate.LeastFairMargin)} s (the usual design gives {StopTimeEstimate.Designed(route, stop)} s)");
         }
     }
 

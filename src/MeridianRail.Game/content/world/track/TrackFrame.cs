@@ -12,9 +12,6 @@ public readonly record struct TrackFrame(Vector3 Position, float YawRadians, flo
     /// <summary>Level direction to the right of travel.</summary>
     public Vector3 Right => new(MathF.Cos(YawRadians), 0f, -MathF.Sin(YawRadians));
 
-    /// <summary>Direction of travel including the grade.</summary>
-    public Vector3 Tangent => Vector3.Normalize(Forward + new Vector3(0f, Grade, 0f));
-
     public float YawDegrees => YawRadians * 180f / MathF.PI;
 
     /// <summary>Facing along the track, level.</summary>

@@ -5,11 +5,10 @@ namespace MeridianRail.Game;
 /// <summary>The laid-out lines of a route: the route itself and each branch, which leaves the route at its junction.</summary>
 public sealed class TrackLayout
 {
-    private TrackLayout(TrackPath route, IReadOnlyDictionary<string, TrackPath> branches, IReadOnlyDictionary<string, JunctionEvent> junctionOf)
+    private TrackLayout(TrackPath route, IReadOnlyDictionary<string, TrackPath> branches)
     {
         Route = route;
         Branches = branches;
-        JunctionOf = junctionOf;
     }
 
     /// <summary>The route starts at the origin heading along +Z at its start height.</summary>
@@ -20,22 +19,17 @@ public sealed class TrackLayout
     /// <summary>Branch lines by id; a branch whose junction is missing is left out.</summary>
     public IReadOnlyDictionary<string, TrackPath> Branches { get; }
 
-    /// <summary>The junction each branch leaves from, by branch id.</summary>
-    public IReadOnlyDictionary<string, JunctionEvent> JunctionOf { get; }
-
     public static TrackLayout Of(RouteDefinition route)
     {
         var path = new TrackPath(Origin(route), route.Track);
         var branches = new Dictionary<string, TrackPath>();
-        var junctionOf = new Dictionary<string, JunctionEvent>();
         foreach (var junction in route.Junctions)
         {
             var branch = route.Branches.FirstOrDefault(b => b.Id == junction.Branch);
             if (branch is null || branches.ContainsKey(branch.Id)) continue;
             branches[branch.Id] = new TrackPath(path.FrameAt(junction.At), branch.Segments);
-            junctionOf[branch.Id] = junction;
         }
-        return new TrackLayout(path, branches, junctionOf);
+        return new TrackLayout(path, branches);
     }
 
     /// <summary>

@@ -39,6 +39,8 @@ public sealed class RouteLoaderTests
     [InlineData("swipe=\"right\"", "swipe=\"left\"", "junction (line 14): the swipe is \"left\" but the way it sets goes off to the right")]
     [InlineData("<branch id=\"siding\">", "<branch id=\"siding\" rejoin=\"600\">", "branch (line 7): it ends")]
     [InlineData("<track>", "<track gauge=\"1435\">", "track (line 2): unknown attribute \"gauge\"")]
+    [InlineData("<station at=\"800\"", "<station at=\"200\"", "station (line 15): \"Beta\" is only 80 m after \"Alpha\"")]
+    [InlineData("  </events>", "    <camera at=\"400\" length=\"50\" mode=\"BridgeView_1\"/>\n    <camera at=\"600\" length=\"50\" mode=\"BridgeView_1\"/>\n  </events>", "camera (line 17): \"BridgeView_1\" is used twice")]
     public void A_broken_route_names_the_file_the_element_its_line_and_the_fault(string find, string replace, string expected)
     {
         var result = RouteLoader.Parse(RouteXml.With(find, replace), RouteXml.FileName);

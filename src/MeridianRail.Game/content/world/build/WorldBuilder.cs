@@ -101,19 +101,27 @@ public sealed class WorldBuilder
         var scenery = new SceneryBuilder(Terrain, _clear, _seed);
         foreach (var limit in _route.SpeedLimits)
         {
-            var f = Route.FrameAt(limit.At);
-            TracksideProps.SpeedBoard(_structures.At(f.Position), f, scenery.GroundBesideRails(f.Offset(2.9f), f.Position.Y, 2.9f), limit.Value);
+            var (f, side, ground) = BoardSpot(limit.At, scenery);
+            TracksideProps.SpeedBoard(_structures.At(f.Position), f, side, ground, limit.Value);
         }
         foreach (var zone in _route.HornZones)
         {
-            var f = Route.FrameAt(zone.At);
-            TracksideProps.HornBoard(_structures.At(f.Position), f, scenery.GroundBesideRails(f.Offset(2.9f), f.Position.Y, 2.9f));
+            var (f, side, ground) = BoardSpot(zone.At, scenery);
+            TracksideProps.HornBoard(_structures.At(f.Position), f, side, ground);
         }
         TracksideProps.BufferStop(_structures.At(Route.Start.Position), Route.FrameAt(1.5f), Route.Start.Forward);
         TracksideProps.BufferStop(_structures.At(Route.End.Position), Route.FrameAt(Route.Length - 1.5f), -Route.End.Forward);
         foreach (var (id, branch) in Layout.Branches)
             if (_route.Branches.First(b => b.Id == id).End == BranchEnd.Buffer)
                 TracksideProps.BufferStop(_structures.At(branch.End.Position), branch.FrameAt(branch.Length - 1.5f), -branch.End.Forward);
+    }
+
+    // Boards stand on the right, or on the left where a right-hand platform would be in their way.
+    private (TrackFrame Frame, float Side, float Ground) BoardSpot(float at, SceneryBuilder scenery)
+    {
+        var f = Route.FrameAt(at);
+        var side = _route.Stations.Any(s => s.Side == PlatformSide.Right && StationBuilder.PlatformSpan(s).From - 6f < at && StationBuilder.PlatformSpan(s).To + 6f > at) ? -1f : 1f;
+        return (f, side, scenery.GroundBesideRails(f.Offset(side * TracksideProps.BoardOffset), f.Position.Y, TracksideProps.BoardOffset));
     }
 
     private void Scenery()

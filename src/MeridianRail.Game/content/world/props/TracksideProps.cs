@@ -8,10 +8,13 @@ namespace MeridianRail.Game;
 /// <summary>Boards, buffers, poles and fences that stand beside the line, drawn into merged meshes.</summary>
 internal static class TracksideProps
 {
+    /// <summary>How far beside the rails boards stand, to the right unless a platform is in the way.</summary>
+    public const float BoardOffset = 2.9f;
+
     /// <summary>A round limit board on a post, facing trains that approach along <paramref name="frame"/>.</summary>
-    public static void SpeedBoard(MeshBuilder b, TrackFrame frame, float ground, int limit)
+    public static void SpeedBoard(MeshBuilder b, TrackFrame frame, float side, float ground, int limit)
     {
-        var foot = frame.Offset(2.9f, 0f) with { Y = ground };
+        var foot = frame.Offset(side * BoardOffset, 0f) with { Y = ground };
         var facing = -frame.Forward;
         var centre = foot + new Vector3(0f, 3.1f, 0f);
         b.Cylinder(foot + new Vector3(0f, 1.5f, 0f), Vector3.UnitY, 0.06f, 3f, 6, P.SignPost);
@@ -23,9 +26,9 @@ internal static class TracksideProps
     }
 
     /// <summary>The white "W" whistle board where a horn zone begins.</summary>
-    public static void HornBoard(MeshBuilder b, TrackFrame frame, float ground)
+    public static void HornBoard(MeshBuilder b, TrackFrame frame, float side, float ground)
     {
-        var foot = frame.Offset(2.9f, 0f) with { Y = ground };
+        var foot = frame.Offset(side * BoardOffset, 0f) with { Y = ground };
         var facing = -frame.Forward;
         var centre = foot + new Vector3(0f, 2.7f, 0f);
         b.Cylinder(foot + new Vector3(0f, 1.3f, 0f), Vector3.UnitY, 0.06f, 2.6f, 6, P.SignPost);

@@ -12,6 +12,9 @@ internal static class RouteValidator
     /// <summary>How far beyond a stop zone its road blocker stands.</summary>
     public const float BlockerBeyondZone = 30f;
 
+    /// <summary>Room between stations for the blocker of one and the passengers' volume of the next.</summary>
+    public const float StationSpacing = 150f;
+
     /// <summary>Junctions and rejoins need this much plain track around them for their switch pieces.</summary>
     public const float SwitchClearance = 40f;
 
@@ -32,6 +35,7 @@ internal static class RouteValidator
             if (e.At - e.AlertBefore < 0f) problems.Add("signal", e.Line, $"its alert point {M(e.AlertBefore)} m before it lies before the start of the route");
         }
         foreach (var e in route.CameraZones) Within("camera", e.Line, e.At, e.At + e.Length, length, problems);
+        Unique("camera", route.CameraZones.Where(c => c.Mode != e_CAMERA_MODE.DriverView).Select(c => (c.Mode.ToString(), c.Line)), problems);
         foreach (var e in route.Bridges) Within("bridge", e.Line, e.At, e.End, length, problems);
         foreach (var e in route.Tunnels) Within("tunnel", e.Line, e.At, e.End, length, problems);
         foreach (var e in route.Tutorials) Within("tutorial", e.Line, e.At, length, problems);
@@ -55,6 +59,8 @@ internal static class RouteValidator
             var s = route.Stations[i];
             if (i > 0 && s.At <= route.Stations[i - 1].At)
                 problems.Add("station", s.Line, $"stations must be listed in route order: \"{s.Name}\" at {M(s.At)} m does not come after \"{route.Stations[i - 1].Name}\" at {M(route.Stations[i - 1].At)} m");
+            else if (i > 0 && s.At - route.Stations[i - 1].At < StationSpacing)
+                problems.Add("station", s.Line, $"\"{s.Name}\" is only {M(s.At - route.Stations[i - 1].At)} m after \"{route.Stations[i - 1].Name}\"; stations need at least {M(StationSpacing)} m between them");
             var reach = i == 0 ? s.At : s.At + s.StopZone / 2f + BlockerBeyondZone;
             if (reach > length)
                 problems.Add("station", s.Line, $"\"{s.Name}\" at {M(s.At)} m with its stop zone and road blocker (to {M(reach)} m) is beyond the end of the route ({M(length)} m)");
@@ -174,7 +180,7 @@ internal static class RouteValidator
     {
         var seen = new HashSet<string>();
         foreach (var (id, line) in ids)
-            if (!seen.Add(id)) problems.Add(element, line, $"the id \"{id}\" is used twice");
+            if (!seen.Add(id)) problems.Add(element, line, $"\"{id}\" is used twice");
     }
 
     private static string M(float v) => v.ToString("0.#", CultureInfo.InvariantCulture);

@@ -8,7 +8,7 @@ public static class GreenIslandPalette
     public static readonly Color SkyTop = Color.FromHex("#3E8FD8");
     public static readonly Color SkyHorizon = Color.FromHex("#BFE3F2");
     public static readonly Color Fog = Color.FromHex("#B9DDEB");
-    public static readonly Color Ambient = Color.FromHex("#9AA2AE");
+    public static readonly Color Ambient = Color.FromHex("#A9A9A6");
     public static readonly Color Sun = Color.FromHex("#FFF2D6");
 
     public static readonly Color Sea = Color.FromHex("#2BB3B8");
@@ -55,7 +55,7 @@ public static class GreenIslandPalette
     public static readonly Color PlatformTop = Color.FromHex("#DCD3C1");
     public static readonly Color PlatformWall = Color.FromHex("#B9A688");
     public static readonly Color PlatformEdge = Color.FromHex("#F2C230");
-    public static readonly Color StationWall = Color.FromHex("#F2E6C9");
+    public static readonly Color StationWall = Color.FromHex("#F6DFB4");
     public static readonly Color StationTrim = Color.FromHex("#2E6B55");
     public static readonly Color StationRoof = Color.FromHex("#B5452F");
     public static readonly Color Bench = Color.FromHex("#8A5A36");

@@ -28,8 +28,10 @@ public static class DataChecker
         }
         else messages.Add($"{LevelCatalogue.FileName}: the level catalogue is missing from {levels}");
 
+        // Some file systems match patterns regardless of case, so the catalogue itself is skipped by name.
         foreach (var path in Directory.GetFiles(levels, "level*.xml").Order(StringComparer.Ordinal))
         {
+            if (string.Equals(Path.GetFileName(path), LevelCatalogue.FileName, StringComparison.OrdinalIgnoreCase)) continue;
             var read = RouteLoader.Load(path);
             messages.AddRange(read.Problems);
             if (read.Value is not { } route) continue;

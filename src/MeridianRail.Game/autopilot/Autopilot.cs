@@ -12,9 +12,9 @@ namespace MeridianRail.Game;
 public sealed class Autopilot : Component
 {
     // Braking the autopilot plans for, in m/s²; the real brake is stronger, so this leaves a margin.
-    private const float PlannedDeceleration = 0.45f;
+    private const float PlannedDeceleration = 0.6f;
     private const float LookAhead = 450f;
-    private const float CreepSpeed = 3.2f;
+    private const float CreepSpeed = 4f;
     private const float HornHoldSeconds = 0.4f;
     private const float SwipeHoldSeconds = 0.5f;
 
@@ -57,13 +57,13 @@ public sealed class Autopilot : Component
     private void Drive(GamePlayManager manager, TrainMovementScript train, Transform engine)
     {
         var speed = MathF.Sqrt(MathF.Max(0f, train.m_fTrainSpeed) * 5f);
-        var target = UnitToMetres(train.m_iSpeedLimiterValue - 2);
+        var target = UnitToMetres(train.m_iSpeedLimiterValue - 1);
         foreach (var board in _boards)
         {
             if (!board.IsActiveAndEnabled) continue;
             var ahead = DistanceAhead(engine, board.Transform.Position);
             if (ahead is > 0f and < LookAhead)
-                target = MathF.Min(target, Approach(UnitToMetres(board.SpeedLimit - 2), ahead));
+                target = MathF.Min(target, Approach(UnitToMetres(board.SpeedLimit - 1), ahead));
         }
 
         var inZone = train._scrEngineColliderScript?.mb_IsStationTriggered == true;
@@ -90,9 +90,11 @@ public sealed class Autopilot : Component
         }
         Brake(false);
         if (TrainMovementScript.InfreezeState) manager.OnAccelSliderClick();
+        // Full power to get going, then the slider at the cruise setting: the train cuts its drive above it.
         var max = MathF.Max(1f, train._fMaxSpeedOfTrain);
         var wantedUnits = target * target / 5f;
-        SetAccelerator(manager, Math.Clamp(wantedUnits / max + 0.02f, 0.05f, 1f));
+        var cruise = Math.Clamp(wantedUnits / max + 0.02f, 0.05f, 1f);
+        SetAccelerator(manager, speed < target * 0.8f ? 1f : cruise);
     }
 
     private void SoundHorn(GamePlayManager manager)

@@ -13,7 +13,6 @@ namespace MeridianRail.Game;
 internal static class RouteMapBuilder
 {
     public const float MetresPerUnit = 10f;
-    private const float MarkerStartFromRight = -14f;
     private static readonly Color StationDot = Color.FromHex("#F4E9C8");
 
     public static GameObject Build(Transform strip, RouteDefinition route)
@@ -23,7 +22,7 @@ internal static class RouteMapBuilder
         var start = route.Stations[0].At;
         for (var k = 1; k < route.Stations.Count; k++)
         {
-            var x = MarkerStartFromRight - (route.Stations[k].At - start) / MetresPerUnit;
+            var x = -(route.Stations[k].At - start) / MetresPerUnit;
             Image(map.Transform, $"MapStation_{k}", UiRect.At(V(1, 0.5f), V(x, 0), V(16, 16)), "ring", StationDot);
         }
         return map;

@@ -31,12 +31,14 @@ internal readonly struct CameraView
             var halfHeight = MathF.Max(0.01f, camera.OrthographicSize);
             HalfExtent = new Vector2(halfHeight * aspect, halfHeight);
             Projection = Ortho(HalfExtent, near, far);
+            DepthFromClip = new Vector3((far - near) * 0.5f, 0f, (far + near) * 0.5f);
         }
         else
         {
             var tanHalf = MathF.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * MathF.PI / 360f);
             HalfExtent = new Vector2(tanHalf * aspect, tanHalf);
             Projection = Perspective(HalfExtent, near, far);
+            DepthFromClip = new Vector3(0f, 1f, 0f);
         }
         ViewProjection = View * Projection;
     }
@@ -49,6 +51,9 @@ internal readonly struct CameraView
 
     /// <summary>Half the view size at distance one (perspective) or in world units (orthographic).</summary>
     public Vector2 HalfExtent { get; }
+
+    /// <summary>Depth along the view from a clip position: depth = z × X + w × Y + Z.</summary>
+    public Vector3 DepthFromClip { get; }
 
     public Matrix4x4 View { get; }
     public Matrix4x4 Projection { get; }

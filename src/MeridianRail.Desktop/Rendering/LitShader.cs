@@ -11,7 +11,7 @@ internal sealed class LitShader : IDisposable
     private const float SunScale = 0.75f;
 
     private readonly int _tint, _emission, _unlit, _toSun, _sunColor, _skyAmbient, _groundAmbient;
-    private readonly int _fogColor, _fogRange, _cameraPosition, _lightCount, _lightPositionRange, _lightColorSpot, _lightDirectionCone;
+    private readonly int _fogColor, _fogRange, _depthFromClip, _lightCount, _lightPositionRange, _lightColorSpot, _lightDirectionCone;
     private MaterialKey _current;
     private bool _hasCurrent;
 
@@ -31,7 +31,7 @@ internal sealed class LitShader : IDisposable
         _groundAmbient = Raylib.GetShaderLocation(Shader, "groundAmbient");
         _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         _fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
-        _cameraPosition = Raylib.GetShaderLocation(Shader, "cameraPosition");
+        _depthFromClip = Raylib.GetShaderLocation(Shader, "depthFromClip");
         _lightCount = Raylib.GetShaderLocation(Shader, "lightCount");
         _lightPositionRange = Raylib.GetShaderLocation(Shader, "lightPositionRange");
         _lightColorSpot = Raylib.GetShaderLocation(Shader, "lightColorSpot");
@@ -44,7 +44,7 @@ internal sealed class LitShader : IDisposable
     public Shader Shader { get; }
     public RaylibMaterial Material { get; }
 
-    public void SetScene(RenderSettings look, Vector3 cameraPosition, LocalLights lights)
+    public void SetScene(RenderSettings look, in CameraView view, LocalLights lights)
     {
         var ambient = RaylibValues.Rgb(look.Ambient);
         // Faces turned to the sky pick up a little of its colour; faces turned down get the darker bounce from the ground.
@@ -58,7 +58,7 @@ internal sealed class LitShader : IDisposable
         Set(_groundAmbient, ground);
         Set(_fogColor, RaylibValues.Rgb(look.FogColor));
         Set(_fogRange, new Vector2(look.FogStart, MathF.Max(look.FogEnd, look.FogStart + 0.001f)));
-        Set(_cameraPosition, cameraPosition);
+        Set(_depthFromClip, view.DepthFromClip);
         Raylib.SetShaderValue(Shader, _lightCount, lights.Count, ShaderUniformDataType.Int);
         if (lights.Count > 0)
         {

@@ -23,7 +23,7 @@ internal static class LitShaderSource
         uniform vec3 groundAmbient;
         uniform vec3 fogColor;
         uniform vec2 fogRange;
-        uniform vec3 cameraPosition;
+        uniform vec3 depthFromClip;
         out vec4 fragColor;
         #ifdef LAMPS
         out vec3 fragPosition;
@@ -32,7 +32,8 @@ internal static class LitShaderSource
         out float fragFog;
         #endif
 
-        void shade(vec3 world, vec3 normal)
+        // Fog goes by depth along the view, read back from the clip position, which needs no world position.
+        void shade(vec3 normal, vec4 clip)
         {
             vec4 base = vertexColor * tint;
             vec3 color = base.rgb;
@@ -42,13 +43,13 @@ internal static class LitShaderSource
                 vec3 n = normalize(normal);
                 color *= mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5) + sunColor * max(dot(n, toSun), 0.0);
                 // Soft shoulder on the brightest channel: sunlit faces keep their hue instead of clipping to white.
-                float peak = max(color.r, max(color.g, color.b));
-                if (peak > 0.8) color *= (0.8 + 0.2 * (1.0 - exp((0.8 - peak) / 0.2))) / peak;
-                fog = clamp((length(world - cameraPosition) - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
+                float over = max(max(color.r, max(color.g, color.b)) - 0.8, 0.0) * 5.0;
+                color *= (0.8 + 0.2 * over / (1.0 + over)) / (0.8 + 0.2 * over);
+                float depth = clip.z * depthFromClip.x + clip.w * depthFromClip.y + depthFromClip.z;
+                fog = clamp((depth - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             }
             color += emission;
         #ifdef LAMPS
-            fragPosition = world;
             fragNormal = normal;
             fragBase = unlit == 0 ? base.rgb : vec3(0.0);
             fragFog = fog;
@@ -64,8 +65,11 @@ internal static class LitShaderSource
         uniform mat4 matNormal;
         void main()
         {
-            shade((matModel * vec4(vertexPosition, 1.0)).xyz, mat3(matNormal) * vertexNormal);
             gl_Position = mvp * vec4(vertexPosition, 1.0);
+        #ifdef LAMPS
+            fragPosition = (matModel * vec4(vertexPosition, 1.0)).xyz;
+        #endif
+            shade(mat3(matNormal) * vertexNormal, gl_Position);
         }
         """;
 
@@ -75,8 +79,11 @@ internal static class LitShaderSource
         void main()
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
-            shade(world.xyz, mat3(instanceTransform) * vertexNormal);
             gl_Position = mvp * world;
+        #ifdef LAMPS
+            fragPosition = world.xyz;
+        #endif
+            shade(mat3(instanceTransform) * vertexNormal, gl_Position);
         }
         """;
 

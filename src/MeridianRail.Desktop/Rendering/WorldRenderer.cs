@@ -56,7 +56,7 @@ internal sealed class WorldRenderer : IDisposable
 
         var view = CameraView.Of(camera, width / (float)height);
         _collector.Collect(world, camera, view);
-        foreach (var shader in _shaders) shader.SetScene(look, view.Position, _lights);
+        foreach (var shader in _shaders) shader.SetScene(look, view, _lights);
 
         Begin3D(view);
         // Blending costs every pixel a read of the frame; opaque meshes do not need it.

@@ -41,8 +41,9 @@ internal sealed class LitShader : IDisposable
         Material = material;
     }
 
-    public Shader Shader { get; }
     public RaylibMaterial Material { get; }
+
+    private Shader Shader { get; }
 
     public void SetScene(RenderSettings look, in CameraView view, LocalLights lights)
     {
@@ -80,11 +81,8 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _unlit, key.Unlit ? 1 : 0, ShaderUniformDataType.Int);
     }
 
-    public void Dispose()
-    {
-        // The material owns only the default texture and this shader; unload the shader once.
-        Raylib.UnloadShader(Shader);
-    }
+    /// <summary>Frees the shader with the material that holds it.</summary>
+    public void Dispose() => Raylib.UnloadMaterial(Material);
 
     private void Set(int location, Vector3 v) => Raylib.SetShaderValue(Shader, location, v, ShaderUniformDataType.Vec3);
 

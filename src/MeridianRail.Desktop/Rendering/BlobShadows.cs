@@ -38,12 +38,15 @@ internal static class BlobShadows
         return new Mesh("blob-shadow", positions, normals, colors, [.. indices]);
     }
 
-    /// <summary>Where the disc goes for a renderer: under its mesh's footprint, just above the mesh's lowest point (wheels on the rail).</summary>
+    /// <summary>
+    /// Where the disc goes for a renderer: under its mesh's footprint, just above the object's own origin (a vehicle's
+    /// origin sits on the rail or road), or above the mesh's lowest point if the mesh reaches lower.
+    /// </summary>
     public static Matrix4x4 PlacementFor(MeshRenderer renderer, Mesh mesh)
     {
         var b = mesh.Bounds;
         var size = b.Extents;
-        var y = b.Min.Y + Lift;
+        var y = MathF.Min(0f, b.Min.Y) + Lift;
         var local = Matrix4x4.CreateScale(size.X * 1.5f + 0.3f, 1f, size.Z * 1.1f + 0.3f)
             * Matrix4x4.CreateTranslation(b.Center.X, y, b.Center.Z);
         return local * renderer.Transform.WorldMatrix;

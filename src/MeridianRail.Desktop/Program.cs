@@ -27,6 +27,7 @@ if (options.CheckData)
 if (options.Bench)
 {
     EngineFrameBench.Run();
+    LevelBench.Run();
     return 0;
 }
 if (!options.Headless && !DisplayCheck.HasDisplay())

@@ -14,10 +14,14 @@ internal sealed class DesktopHost(World world, LaunchOptions options, WavRecorde
     public const int DefaultWidth = 1280;
     public const int DefaultHeight = 720;
 
+    /// <summary>Told the wall time of each whole frame (update and draw), for the benchmark.</summary>
+    public Action<double>? FrameMeasured { get; init; }
+
     public int Run(Func<bool>? finished = null)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint);
+        // Measured runs draw as fast as they can; play waits for the display.
+        Raylib.SetConfigFlags(FrameMeasured is null ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Meridian Rail");
         if (!Raylib.IsWindowReady())
         {
@@ -34,10 +38,12 @@ internal sealed class DesktopHost(World world, LaunchOptions options, WavRecorde
         // Scripted runs step a fixed 1/60 s per frame so screenshots and figures repeat run to run.
         var fixedStep = options.Frames is not null;
         var frames = 0;
+        var watch = new System.Diagnostics.Stopwatch();
         try
         {
             while (!Raylib.WindowShouldClose())
             {
+                watch.Restart();
                 InputMapper.Read(world.Input);
                 if (world.Input.WasKeyPressed(Key.F11)) Raylib.ToggleBorderlessWindowed();
                 var frameSeconds = fixedStep ? 1f / 60f : Raylib.GetFrameTime();
@@ -53,6 +59,7 @@ internal sealed class DesktopHost(World world, LaunchOptions options, WavRecorde
                 var last = options.Frames is { } n && frames >= n || finished?.Invoke() == true;
                 if (last && options.Screenshot is { } path) Screenshot.Save(path);
                 Raylib.EndDrawing();
+                FrameMeasured?.Invoke(watch.Elapsed.TotalMilliseconds);
                 if (last) break;
             }
         }

@@ -8,7 +8,8 @@ namespace MeridianRail.Desktop.Host;
 /// <summary>The game without a window: a fixed number of frames, or a level run to its result with one JSON line.</summary>
 internal static class HeadlessRun
 {
-    private const float FrameSeconds = 1f / 60f;
+    // One physics step per frame: the rules do not depend on the frame rate, and fewer frames run faster.
+    private const float FrameSeconds = 0.02f;
 
     // A level run that has not ended after this much game time is reported as unfinished.
     private const float LevelTimeLimitSeconds = 1800f;

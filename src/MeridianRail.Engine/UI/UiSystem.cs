@@ -41,6 +41,10 @@ public sealed class UiSystem
     internal void Process(InputState input)
     {
         var pointer = input.PointerPosition;
+        var pressed = input.WasPointerPressed(PointerButton.Left);
+        var down = input.IsPointerDown(PointerButton.Left);
+        // Nothing to route while the pointer rests and no press, hold or drag is under way.
+        if (!pressed && _pressedButton is null && _draggedSlider is null && input.PointerDelta == Vector2.Zero) return;
         var hit = HitTest(pointer);
         var hovered = hit?.GetComponent<UiButton>();
         if (_hovered != hovered)
@@ -50,7 +54,7 @@ public sealed class UiSystem
             _hovered = hovered;
         }
 
-        if (input.WasPointerPressed(PointerButton.Left) && hit is not null)
+        if (pressed && hit is not null)
         {
             input.PointerOverUi = true;
             if (hit is UiSlider { Interactable: true } s)
@@ -68,13 +72,13 @@ public sealed class UiSystem
         {
             input.PointerOverUi = true;
             if (slider.IsActiveAndEnabled) DragTo(slider, pointer);
-            if (!input.IsPointerDown(PointerButton.Left) || !slider.IsActiveAndEnabled)
+            if (!down || !slider.IsActiveAndEnabled)
             {
                 slider.IsDragged = false;
                 _draggedSlider = null;
             }
         }
-        if (_pressedButton is { } button && !input.IsPointerDown(PointerButton.Left))
+        if (_pressedButton is { } button && !down)
         {
             _pressedButton = null;
             var over = hit is not null && hit.GetComponent<UiButton>() == button;

@@ -132,7 +132,12 @@ internal static class LitShaderSource
                 // Wrapped so that ground lit at a grazing angle by a low lamp still brightens.
                 lamps += lightColorSpot[i].rgb * fade * clamp(dot(n, l) * 0.6 + 0.4, 0.0, 1.0);
             }
-            finalColor = vec4(mix(fragColor.rgb + fragBase * lamps, fogColor, fragFog), fragColor.a);
+            // Lamp light eases into the headroom left above the lit colour, so a pale surface in a pool of light
+            // brightens without burning out to white, and where no lamp reaches the colour is exactly as elsewhere.
+            vec3 add = fragBase * lamps;
+            float room = max(1.0 - max(fragColor.r, max(fragColor.g, fragColor.b)), 0.0) + 0.05;
+            vec3 color = fragColor.rgb + add * (room / (room + max(add.r, max(add.g, add.b))));
+            finalColor = vec4(mix(color, fogColor, fragFog), fragColor.a);
         }
         """;
 

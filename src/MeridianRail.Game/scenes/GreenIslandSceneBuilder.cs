@@ -16,6 +16,9 @@ public sealed class GreenIslandSceneBuilder : ISceneBuilder
 
     public string Name => SceneName;
 
+    // The driving music sits under the train and horn.
+    private const float GameplayMusicVolume = 0.3f;
+
     public IEnumerable<float> Build()
     {
         var level = StaticVariables.iCurrentLevel;
@@ -48,6 +51,7 @@ public sealed class GreenIslandSceneBuilder : ISceneBuilder
         WorldBuilder.Sea(environment.Transform, built.TrainPos!.Position);
 
         var sceneRoot = new GameObject("LevelScene").Transform;
+        SoundRig.AddSoundController(sceneRoot, GameClips.GameplayMusic, GameplayMusicVolume);
         HudBuilder.Build(sceneRoot);
         var map = sceneRoot.FindDeep("RouteStrip") is { } strip ? RouteMapBuilder.Build(strip, content.Route!) : null;
         yield return 0.85f;

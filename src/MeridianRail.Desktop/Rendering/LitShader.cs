@@ -11,7 +11,7 @@ internal sealed class LitShader : IDisposable
     private const float SunScale = 0.75f;
 
     private readonly int _tint, _emission, _unlit, _toSun, _sunColor, _skyAmbient, _groundAmbient;
-    private readonly int _fogColor, _fogRange, _depthFromClip, _lightCount, _lightPositionRange, _lightColorSpot, _lightDirectionCone;
+    private readonly int _fogColor, _fogRange, _depthFromClip, _eye, _lightCount, _lightPositionRange, _lightColorSpot, _lightDirectionCone;
     private MaterialKey _current;
     private bool _hasCurrent;
 
@@ -32,6 +32,7 @@ internal sealed class LitShader : IDisposable
         _fogColor = Raylib.GetShaderLocation(Shader, "fogColor");
         _fogRange = Raylib.GetShaderLocation(Shader, "fogRange");
         _depthFromClip = Raylib.GetShaderLocation(Shader, "depthFromClip");
+        _eye = Raylib.GetShaderLocation(Shader, "eye");
         _lightCount = Raylib.GetShaderLocation(Shader, "lightCount");
         _lightPositionRange = Raylib.GetShaderLocation(Shader, "lightPositionRange");
         _lightColorSpot = Raylib.GetShaderLocation(Shader, "lightColorSpot");
@@ -60,6 +61,7 @@ internal sealed class LitShader : IDisposable
         Set(_fogColor, RaylibValues.Rgb(look.FogColor));
         Set(_fogRange, new Vector2(look.FogStart, MathF.Max(look.FogEnd, look.FogStart + 0.001f)));
         Set(_depthFromClip, view.DepthFromClip);
+        Set(_eye, view.Position);
         Raylib.SetShaderValue(Shader, _lightCount, lights.Count, ShaderUniformDataType.Int);
         if (lights.Count > 0)
         {

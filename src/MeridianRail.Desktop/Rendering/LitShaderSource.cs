@@ -27,7 +27,6 @@ internal static class LitShaderSource
         out vec4 fragColor;
         #ifdef LAMPS
         out vec3 fragPosition;
-        out vec3 fragNormal;
         out vec3 fragBase;
         out float fragFog;
         #endif
@@ -50,7 +49,6 @@ internal static class LitShaderSource
             }
             color += emission;
         #ifdef LAMPS
-            fragNormal = normal;
             fragBase = unlit == 0 ? base.rgb : vec3(0.0);
             fragFog = fog;
             fragColor = vec4(color, base.a);
@@ -99,7 +97,7 @@ internal static class LitShaderSource
     private const string LampFragment = """
         in vec4 fragColor;
         in vec3 fragPosition;
-        in vec3 fragNormal;
+        uniform vec3 eye;
         in vec3 fragBase;
         in float fragFog;
         uniform vec3 fogColor;
@@ -111,7 +109,10 @@ internal static class LitShaderSource
 
         void main()
         {
-            vec3 n = normalize(fragNormal);
+            // Faces are flat, so the face normal comes from the slope of the position across the pixel,
+            // turned towards the viewer; that saves passing a normal down from every vertex.
+            vec3 n = normalize(cross(dFdx(fragPosition), dFdy(fragPosition)));
+            if (dot(n, eye - fragPosition) < 0.0) n = -n;
             vec3 lamps = vec3(0.0);
             for (int i = 0; i < lightCount; i++)
             {

@@ -10,7 +10,8 @@ public static class GameBootstrap
     public static IReadOnlyList<ISceneBuilder> Scenes() =>
     [
         new LoadingSceneBuilder(),
-        new GreenIslandSceneBuilder(),
+        new WorldSceneBuilder(WorldTheme.GreenIsland),
+        new WorldSceneBuilder(WorldTheme.Desert),
     ];
 
     public static void Register(SceneManager scenes)

@@ -127,7 +127,7 @@ public sealed class GreenIslandSceneTests
         GameBootstrap.Register(world.Scenes);
         StaticVariables.iCurrentLevel = level;
         var host = new HeadlessHost(world, GameTime.FixedStep);
-        world.Scenes.Load(GreenIslandSceneBuilder.SceneName);
+        world.Scenes.Load(WorldThemes.GreenIsland);
         host.Step(2);
         return host;
     }

@@ -1,7 +1,7 @@
 using System.Numerics;
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Rendering;
-using P = MeridianRail.Game.GreenIslandPalette;
+using P = MeridianRail.Game.RailwayColours;
 
 namespace MeridianRail.Game;
 
@@ -16,7 +16,7 @@ internal static class CrossingBuilder
     private const float GateSetBack = 6.5f;
     private const float RaisedPitch = -80f;
 
-    public static void Build(CrossingEvent crossing, TrackPath route, IslandTerrain terrain, AreaMeshes meshes, Transform parent, KeepClear clear)
+    public static void Build(CrossingEvent crossing, TrackPath route, WorldTerrain terrain, WorldTheme theme, AreaMeshes meshes, Transform parent, KeepClear clear)
     {
         var frame = route.FrameAt(crossing.At);
         var angle = crossing.RoadAngle * MathF.PI / 180f;
@@ -27,12 +27,12 @@ internal static class CrossingBuilder
 
         foreach (var direction in new[] { -1f, 1f })
         {
-            var end = Road(b, frame.Position, along * direction, across * direction, half, terrain);
+            var end = Road(b, frame.Position, along * direction, across * direction, half, terrain, theme.Palette);
             clear.Add(frame.Position, frame.Position + along * (direction * end), half + 4f);
             if (end > RoadReach - 1f)
             {
                 var farm = frame.Position + along * (direction * (end + 9f)) + across * (direction * 12f);
-                PropShapes.House(b, farm with { Y = terrain.SurfaceHeight(farm.X, farm.Z) }, MathF.Atan2(along.X, along.Z) * 180f / MathF.PI, 1f, new Random(crossing.Line + (int)direction));
+                theme.House(b, farm with { Y = terrain.SurfaceHeight(farm.X, farm.Z) }, MathF.Atan2(along.X, along.Z) * 180f / MathF.PI, new Random(crossing.Line + (int)direction));
                 clear.Add(farm, farm, 9f);
             }
             var sign = frame.Position + along * (direction * 7.5f) + across * (direction * (half + 1.2f));
@@ -50,7 +50,7 @@ internal static class CrossingBuilder
     }
 
     /// <summary>One half of the road, from the rails out; returns how far it runs before the land gives out.</summary>
-    private static float Road(MeshBuilder b, Vector3 centre, Vector3 along, Vector3 across, float half, IslandTerrain terrain)
+    private static float Road(MeshBuilder b, Vector3 centre, Vector3 along, Vector3 across, float half, WorldTerrain terrain, WorldPalette palette)
     {
         var rails = centre.Y;
         float HeightAt(float s)
@@ -65,19 +65,19 @@ internal static class CrossingBuilder
         {
             var next = s + (s < 30f ? 3f : 8f);
             var p = centre + along * next;
-            if (terrain.SurfaceHeight(p.X, p.Z) < IslandTerrain.SeaLevel + 0.6f) break;
+            if (terrain.KindAt(p.X, p.Z) == GroundKind.Water) break;
             var a = centre + along * s;
             var c = centre + along * next;
             var ha = HeightAt(s);
             var hc = HeightAt(next);
             Vector3 At(Vector3 basePoint, float h, float side) => (basePoint + across * side) with { Y = h };
-            var surface = s < 3.2f ? P.CrossingDeck : P.Road;
+            var surface = s < 3.2f ? palette.CrossingDeck : palette.Road;
             Surfaces.Quad(b, At(a, ha, -half), At(a, ha, half), At(c, hc, half), At(c, hc, -half), Vector3.UnitY, surface);
             if (s >= 3.2f)
                 foreach (var line in new[] { -half + 0.25f, half - 0.4f })
-                    Surfaces.Quad(b, At(a, ha + 0.01f, line), At(a, ha + 0.01f, line + 0.15f), At(c, hc + 0.01f, line + 0.15f), At(c, hc + 0.01f, line), Vector3.UnitY, P.RoadLine);
+                    Surfaces.Quad(b, At(a, ha + 0.01f, line), At(a, ha + 0.01f, line + 0.15f), At(c, hc + 0.01f, line + 0.15f), At(c, hc + 0.01f, line), Vector3.UnitY, palette.RoadLine);
             foreach (var side in new[] { -half, half })
-                Surfaces.Quad(b, At(a, ha, side), At(c, hc, side), At(c, hc - 3f, side * 1.4f), At(a, ha - 3f, side * 1.4f), across * MathF.Sign(side) + Vector3.UnitY, P.Slope);
+                Surfaces.Quad(b, At(a, ha, side), At(c, hc, side), At(c, hc - 3f, side * 1.4f), At(a, ha - 3f, side * 1.4f), across * MathF.Sign(side) + Vector3.UnitY, palette.Slope);
             previous = next;
             s = next;
         }
@@ -100,7 +100,7 @@ internal static class CrossingBuilder
             b.Cylinder(foot + new Vector3(0f, 1.9f, 0f) + facing * 0.13f + Vector3.Cross(Vector3.UnitY, facing) * x, facing, 0.08f, 0.04f, 8, P.SignRed);
     }
 
-    private static GameObject Gate(Transform parent, MeshBuilder b, string name, Vector3 pivot, Vector3 pointing, float length, IslandTerrain terrain)
+    private static GameObject Gate(Transform parent, MeshBuilder b, string name, Vector3 pivot, Vector3 pointing, float length, WorldTerrain terrain)
     {
         var ground = terrain.SurfaceHeight(pivot.X, pivot.Z);
         var top = MathF.Max(pivot.Y, ground) + 1.05f;

@@ -1,7 +1,7 @@
 using System.Numerics;
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Rendering;
-using P = MeridianRail.Game.GreenIslandPalette;
+using P = MeridianRail.Game.RailwayColours;
 
 namespace MeridianRail.Game;
 

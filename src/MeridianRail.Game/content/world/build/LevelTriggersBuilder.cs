@@ -2,13 +2,13 @@ using System.Numerics;
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Physics;
 using MeridianRail.Engine.Rendering;
-using P = MeridianRail.Game.GreenIslandPalette;
+using P = MeridianRail.Game.RailwayColours;
 
 namespace MeridianRail.Game;
 
 /// <summary>
 /// The volumes of a level that tell the game what lies ahead (limits, horn zones, station sides, stop zones, fixed
-/// cameras), the road blocker beyond each stop zone and the buffer stops that end the lines.
+/// cameras, tutorial steps), the road blocker beyond each stop zone and the buffer stops that end the lines.
 /// </summary>
 internal static class LevelTriggersBuilder
 {
@@ -33,6 +33,14 @@ internal static class LevelTriggersBuilder
         foreach (var zone in route.HornZones)
             TrackVolume.Place(parent, "HornZone", path, zone.At, zone.Length).Volume
                 .AddComponent<TriggerPropertiesForTrain>().mTriggerState = eTRIGGER_STATE.Horn;
+    }
+
+    /// <summary>Tutorial volumes: each shows its instruction the first time the locomotive enters it.</summary>
+    public static void Tutorials(RouteDefinition route, TrackPath path, Transform parent)
+    {
+        foreach (var tutorial in route.Tutorials)
+            TrackVolume.Place(parent, $"Tutorial_{tutorial.Kind}", path, tutorial.At, 6f).Volume
+                .AddComponent<InstructionTriggerScript>().mTriggerState = tutorial.Kind;
     }
 
     /// <summary>

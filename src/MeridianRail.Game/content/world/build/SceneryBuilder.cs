@@ -1,11 +1,10 @@
 using System.Numerics;
-using P = MeridianRail.Game.GreenIslandPalette;
 
 namespace MeridianRail.Game;
 
 /// <summary>
-/// Scatters the island's scenery: woods and single trees on the meadows, palms and rocks on the beaches, villages
-/// by the stations and farms along the line, telegraph poles with their wires and field fences beside the track.
+/// Scatters a level's scenery: the world's plants over the free ground, villages by the stations and farms along
+/// the line, telegraph poles with their wires and field fences beside the track.
 /// </summary>
 internal sealed class SceneryBuilder
 {
@@ -15,14 +14,16 @@ internal sealed class SceneryBuilder
     private const float PoleSpacing = 45f;
     private const float PoleOffset = -7.4f;
 
-    private readonly IslandTerrain _terrain;
+    private readonly WorldTerrain _terrain;
+    private readonly WorldTheme _theme;
     private readonly KeepClear _clear;
     private readonly ValueNoise _noise;
     private readonly Random _rng;
 
-    public SceneryBuilder(IslandTerrain terrain, KeepClear clear, int seed)
+    public SceneryBuilder(WorldTerrain terrain, WorldTheme theme, KeepClear clear, int seed)
     {
         _terrain = terrain;
+        _theme = theme;
         _clear = clear;
         _noise = new ValueNoise(seed + 7);
         _rng = new Random(seed);
@@ -52,7 +53,7 @@ internal sealed class SceneryBuilder
         }
     }
 
-    public void Woods(AreaMeshes props)
+    public void Plants(AreaMeshes props)
     {
         var field = _terrain.Field;
         var from = field.PointOf(0, 0);
@@ -83,7 +84,7 @@ internal sealed class SceneryBuilder
             var foot = f.Offset(PoleOffset, 0f);
             foot.Y = GroundBesideRails(foot, f.Position.Y, -PoleOffset);
             var b = props.At(foot);
-            TracksideProps.TelegraphPole(b, foot, f.YawDegrees + 90f);
+            TracksideProps.TelegraphPole(b, foot, f.YawDegrees + 90f, _theme.Palette.Pole);
             if (previous is { } last) TracksideProps.Wires(b, last, foot, f.Forward);
             previous = foot;
         }
@@ -97,10 +98,10 @@ internal sealed class SceneryBuilder
             var side = _noise.At(along / 70f, 9.1f) < 0.5f ? -1f : 1f;
             var a = path.FrameAt(along).Offset(side * 13f);
             var c = path.FrameAt(along + 24f).Offset(side * 13f);
-            if (!_terrain.IsMeadow(a.X, a.Z) || !_terrain.IsMeadow(c.X, c.Z) || !_clear.IsClear(a.X, a.Z) || !_clear.IsClear(c.X, c.Z)) continue;
+            if (!_terrain.IsOpen(a.X, a.Z) || !_terrain.IsOpen(c.X, c.Z) || !_clear.IsClear(a.X, a.Z) || !_clear.IsClear(c.X, c.Z)) continue;
             a.Y = _terrain.SurfaceHeight(a.X, a.Z);
             c.Y = _terrain.SurfaceHeight(c.X, c.Z);
-            TracksideProps.Fence(props.At(a), a, c, P.FenceWood);
+            TracksideProps.Fence(props.At(a), a, c, _theme.Palette.FenceWood);
         }
     }
 
@@ -117,9 +118,9 @@ internal sealed class SceneryBuilder
 
     private bool TryHouse(AreaMeshes houses, Vector3 p, float yaw)
     {
-        if (!Free(p, 20f) || !_terrain.IsMeadow(p.X, p.Z)) return false;
+        if (!Free(p, 20f) || !_terrain.IsOpen(p.X, p.Z)) return false;
         p.Y = _terrain.SurfaceHeight(p.X, p.Z);
-        PropShapes.House(houses.At(p), p, yaw, 1f, _rng);
+        _theme.House(houses.At(p), p, yaw, _rng);
         _clear.Add(p, p, 9f);
         return true;
     }
@@ -134,37 +135,9 @@ internal sealed class SceneryBuilder
     {
         if (!Free(p, NearestToRails)) return;
         var roll = _noise.Hash((int)(p.X * 3f), (int)(p.Z * 3f));
-        var yaw = roll * 360f;
         var scale = 0.8f + _noise.Hash((int)p.Z, (int)p.X) * 0.5f;
-        if (_terrain.IsBeach(p.X, p.Z))
-        {
-            p.Y = _terrain.SurfaceHeight(p.X, p.Z);
-            if (roll < 0.16f) PropShapes.Palm(props.At(p), p, yaw, scale, _rng);
-            else if (roll < 0.2f) PropShapes.Rock(props.At(p), p, yaw, scale * 0.8f, _rng);
-            return;
-        }
-        if (!_terrain.IsMeadow(p.X, p.Z))
-        {
-            if (roll < 0.05f && _terrain.SurfaceHeight(p.X, p.Z) > 0.5f) PropShapes.Rock(props.At(p), p with { Y = _terrain.SurfaceHeight(p.X, p.Z) }, yaw, scale * 1.4f, _rng);
-            return;
-        }
-        p.Y = _terrain.SurfaceHeight(p.X, p.Z) - 0.1f;
-        var d = _terrain.Field.Distance(p.X, p.Z);
-        var wood = _noise.Fbm(p.X / 160f, p.Z / 160f, 3);
-        var density = forceTree ? 1f : Smooth((wood - 0.4f) / 0.18f) * 0.85f + 0.1f;
-        if (d > 150f) density *= 0.5f;
-        if (roll < density)
-        {
-            if (p.Y > 9f || _noise.At(p.X / 70f, p.Z / 70f) > 0.62f) PropShapes.Pine(props.At(p), p, yaw, scale, _rng);
-            else PropShapes.RoundTree(props.At(p), p, yaw, scale, _rng);
-        }
-        else if (roll < density + 0.08f) PropShapes.Bush(props.At(p), p, yaw, scale, _rng);
-        else if (roll < density + 0.095f) PropShapes.Rock(props.At(p), p, yaw, scale * 0.7f, _rng);
-    }
-
-    private static float Smooth(float t)
-    {
-        t = Math.Clamp(t, 0f, 1f);
-        return t * t * (3f - 2f * t);
+        var ground = p with { Y = _terrain.SurfaceHeight(p.X, p.Z) };
+        var spot = new ScatterSpot(ground, _terrain.KindAt(p.X, p.Z), roll, roll * 360f, scale, _terrain.Field.Distance(p.X, p.Z), forceTree);
+        _theme.Plant(props, spot, _noise, _rng);
     }
 }

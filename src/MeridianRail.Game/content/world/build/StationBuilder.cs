@@ -1,6 +1,5 @@
 using System.Numerics;
 using MeridianRail.Engine.Rendering;
-using P = MeridianRail.Game.GreenIslandPalette;
 
 namespace MeridianRail.Game;
 
@@ -25,80 +24,82 @@ internal static class StationBuilder
         return (to - s.Platform, to);
     }
 
-    public static void Build(StationEvent station, TrackPath route, AreaMeshes meshes, AreaMeshes lamps)
+    public static void Build(StationEvent station, TrackPath route, AreaMeshes meshes, AreaMeshes lamps, WorldTheme theme)
     {
+        var p = theme.Palette;
         var side = SideSign(station);
         var (from, to) = PlatformSpan(station);
         var samples = route.Samples(Step, Step, from, to);
         var b = meshes.At(route.PositionAt(station.At));
         for (var i = 0; i + 1 < samples.Count; i++)
-            PlatformPiece(b, route.FrameAt(samples[i]), route.FrameAt(samples[i + 1]), side);
-        PlatformEnd(b, route.FrameAt(from), side, -1f);
-        PlatformEnd(b, route.FrameAt(to), side, 1f);
+            PlatformPiece(b, route.FrameAt(samples[i]), route.FrameAt(samples[i + 1]), side, p);
+        PlatformEnd(b, route.FrameAt(from), side, -1f, p);
+        PlatformEnd(b, route.FrameAt(to), side, 1f, p);
 
         // Ahead of where the engine stops, so the shelter never stands between the chase camera and the train.
-        Shelter(b, route.FrameAt(to - 9f), side);
-        StationHouse(b, route.FrameAt(station.At - station.Platform * 0.35f), side);
-        NameBoard(b, route.FrameAt(station.At + 6f), side, station.Name, parallel: true);
-        NameBoard(b, route.FrameAt(from + 8f), side, station.Name, parallel: false);
-        for (var d = from + 6f; d < to - 3f; d += 18f) LampPost(b, lamps.At(route.PositionAt(d)), route.FrameAt(d), side);
+        Shelter(b, route.FrameAt(to - 9f), side, p);
+        StationHouse(b, route.FrameAt(station.At - station.Platform * 0.35f), side, theme);
+        NameBoard(b, route.FrameAt(station.At + 6f), side, station.Name, parallel: true, p);
+        NameBoard(b, route.FrameAt(from + 8f), side, station.Name, parallel: false, p);
+        for (var d = from + 6f; d < to - 3f; d += 18f) LampPost(b, lamps.At(route.PositionAt(d)), route.FrameAt(d), side, p);
         for (var i = 0; i + 1 < samples.Count; i++)
         {
             var a = Top(route.FrameAt(samples[i]), side, PlatformBack - 0.15f);
             var c = Top(route.FrameAt(samples[i + 1]), side, PlatformBack - 0.15f);
-            TracksideProps.Fence(b, a, c, P.StationTrim);
+            TracksideProps.Fence(b, a, c, p.StationTrim);
         }
     }
 
     private static Vector3 Top(TrackFrame f, float side, float offset) => f.Offset(side * offset, PlatformHeight);
 
-    private static void PlatformPiece(MeshBuilder b, TrackFrame f0, TrackFrame f1, float side)
+    private static void PlatformPiece(MeshBuilder b, TrackFrame f0, TrackFrame f1, float side, WorldPalette p)
     {
         Vector3 At(TrackFrame f, float offset, float up) => f.Offset(side * offset, up);
         var inside = At(f0, (PlatformEdge + PlatformBack) / 2f, -3f);
         Surfaces.Band(b, At(f0, PlatformEdge + 0.45f, PlatformHeight), At(f0, PlatformBack, PlatformHeight),
-            At(f1, PlatformEdge + 0.45f, PlatformHeight), At(f1, PlatformBack, PlatformHeight), inside, P.PlatformTop);
+            At(f1, PlatformEdge + 0.45f, PlatformHeight), At(f1, PlatformBack, PlatformHeight), inside, p.PlatformTop);
         Surfaces.Band(b, At(f0, PlatformEdge, PlatformHeight + 0.01f), At(f0, PlatformEdge + 0.45f, PlatformHeight + 0.01f),
-            At(f1, PlatformEdge, PlatformHeight + 0.01f), At(f1, PlatformEdge + 0.45f, PlatformHeight + 0.01f), inside, P.PlatformEdge);
+            At(f1, PlatformEdge, PlatformHeight + 0.01f), At(f1, PlatformEdge + 0.45f, PlatformHeight + 0.01f), inside, p.PlatformEdge);
         Surfaces.Band(b, At(f0, PlatformEdge, PlatformHeight + 0.01f), At(f0, PlatformEdge, -1.2f),
-            At(f1, PlatformEdge, PlatformHeight + 0.01f), At(f1, PlatformEdge, -1.2f), inside, P.PlatformWall);
+            At(f1, PlatformEdge, PlatformHeight + 0.01f), At(f1, PlatformEdge, -1.2f), inside, p.PlatformWall);
         Surfaces.Band(b, At(f0, PlatformBack, PlatformHeight), At(f0, PlatformBack, -5f),
-            At(f1, PlatformBack, PlatformHeight), At(f1, PlatformBack, -5f), inside, P.PlatformWall * 0.9f);
+            At(f1, PlatformBack, PlatformHeight), At(f1, PlatformBack, -5f), inside, p.PlatformWall * 0.9f);
     }
 
-    private static void PlatformEnd(MeshBuilder b, TrackFrame f, float side, float outward)
+    private static void PlatformEnd(MeshBuilder b, TrackFrame f, float side, float outward, WorldPalette p)
     {
         Vector3 At(float offset, float up) => f.Offset(side * offset, up);
         Surfaces.Quad(b, At(PlatformEdge, PlatformHeight + 0.01f), At(PlatformBack, PlatformHeight), At(PlatformBack, -5f), At(PlatformEdge, -1.2f),
-            f.Forward * outward, P.PlatformWall * 0.95f);
+            f.Forward * outward, p.PlatformWall * 0.95f);
     }
 
-    private static void Shelter(MeshBuilder b, TrackFrame f, float side)
+    private static void Shelter(MeshBuilder b, TrackFrame f, float side, WorldPalette p)
     {
         var floor = PlatformHeight;
         b.Push(PropShapes.Pose(f.Offset(side * 4.6f, floor), f.YawDegrees + (side > 0 ? 0f : 180f)));
         foreach (var (x, z) in new[] { (-1.1f, -3f), (-1.1f, 3f), (1.2f, -3f), (1.2f, 3f) })
-            b.Box(new Vector3(x, 1.4f, z), new Vector3(0.14f, 2.8f, 0.14f), P.StationTrim);
-        b.Box(new Vector3(0f, 2.9f, 0f), new Vector3(3.2f, 0.16f, 7.2f), P.StationRoof, P.StationRoof * 0.8f, P.StationWall);
-        b.Box(new Vector3(1.25f, 1.3f, 0f), new Vector3(0.08f, 2.4f, 6f), P.StationWall);
-        b.Box(new Vector3(0.75f, 0.45f, 0f), new Vector3(0.45f, 0.08f, 3.6f), P.Bench);
-        b.Box(new Vector3(0.98f, 0.7f, 0f), new Vector3(0.06f, 0.45f, 3.6f), P.Bench);
-        foreach (var z in new[] { -1.5f, 1.5f }) b.Box(new Vector3(0.75f, 0.22f, z), new Vector3(0.4f, 0.44f, 0.08f), P.LampPost);
+            b.Box(new Vector3(x, 1.4f, z), new Vector3(0.14f, 2.8f, 0.14f), p.StationTrim);
+        b.Box(new Vector3(0f, 2.9f, 0f), new Vector3(3.2f, 0.16f, 7.2f), p.StationRoof, p.StationRoof * 0.8f, p.StationWall);
+        b.Box(new Vector3(1.25f, 1.3f, 0f), new Vector3(0.08f, 2.4f, 6f), p.StationWall);
+        b.Box(new Vector3(0.75f, 0.45f, 0f), new Vector3(0.45f, 0.08f, 3.6f), p.Bench);
+        b.Box(new Vector3(0.98f, 0.7f, 0f), new Vector3(0.06f, 0.45f, 3.6f), p.Bench);
+        foreach (var z in new[] { -1.5f, 1.5f }) b.Box(new Vector3(0.75f, 0.22f, z), new Vector3(0.4f, 0.44f, 0.08f), p.LampPost);
         b.Pop();
     }
 
-    private static void StationHouse(MeshBuilder b, TrackFrame f, float side)
+    private static void StationHouse(MeshBuilder b, TrackFrame f, float side, WorldTheme theme)
     {
+        var p = theme.Palette;
         var at = f.Offset(side * (PlatformBack + 5.5f), PlatformHeight);
         // Long side along the line, door towards the platform.
-        PropShapes.Building(b, at, f.YawDegrees - 90f * side, 13f, 6.5f, 4.2f, 2.6f, P.StationWall, P.StationRoof);
+        theme.StationHouse(b, at, f.YawDegrees - 90f * side);
         // A canopy over the door on the platform side.
         b.Push(PropShapes.Pose(f.Offset(side * (PlatformBack + 1.6f), PlatformHeight), f.YawDegrees));
-        b.Box(new Vector3(0f, 3.2f, 0f), new Vector3(1.8f, 0.12f, 5f), P.StationTrim);
+        b.Box(new Vector3(0f, 3.2f, 0f), new Vector3(1.8f, 0.12f, 5f), p.StationTrim);
         b.Pop();
     }
 
-    private static void NameBoard(MeshBuilder b, TrackFrame f, float side, string name, bool parallel)
+    private static void NameBoard(MeshBuilder b, TrackFrame f, float side, string name, bool parallel, WorldPalette p)
     {
         var foot = f.Offset(side * (PlatformBack - 0.9f), PlatformHeight);
         var facing = parallel ? -f.Right * side : -f.Forward;
@@ -107,19 +108,19 @@ internal static class StationBuilder
         var yaw = MathF.Atan2(facing.X, facing.Z) * 180f / MathF.PI;
         var centre = foot + new Vector3(0f, 2.5f, 0f);
         b.Push(PropShapes.Pose(centre, yaw));
-        foreach (var x in new[] { -width * 0.42f, width * 0.42f }) b.Box(new Vector3(x, -1.25f, -0.06f), new Vector3(0.1f, 2.5f, 0.1f), P.BoardFrame);
-        b.Box(new Vector3(0f, 0f, -0.03f), new Vector3(width + 0.16f, 0.86f, 0.05f), P.BoardFrame);
-        b.Box(Vector3.Zero, new Vector3(width, 0.7f, 0.06f), P.BoardFace);
+        foreach (var x in new[] { -width * 0.42f, width * 0.42f }) b.Box(new Vector3(x, -1.25f, -0.06f), new Vector3(0.1f, 2.5f, 0.1f), p.BoardFrame);
+        b.Box(new Vector3(0f, 0f, -0.03f), new Vector3(width + 0.16f, 0.86f, 0.05f), p.BoardFrame);
+        b.Box(Vector3.Zero, new Vector3(width, 0.7f, 0.06f), p.BoardFace);
         b.Pop();
-        PixelFont.Paint(b, name, centre + facing * 0.035f, facing, dot, P.BoardText);
+        PixelFont.Paint(b, name, centre + facing * 0.035f, facing, dot, p.BoardText);
     }
 
-    private static void LampPost(MeshBuilder posts, MeshBuilder heads, TrackFrame f, float side)
+    private static void LampPost(MeshBuilder posts, MeshBuilder heads, TrackFrame f, float side, WorldPalette p)
     {
         var foot = f.Offset(side * (PlatformBack - 0.6f), PlatformHeight);
         var arm = foot + new Vector3(0f, 3.62f, 0f) - f.Right * (side * 0.3f);
-        posts.Cylinder(foot + new Vector3(0f, 1.8f, 0f), Vector3.UnitY, 0.06f, 3.6f, 6, P.LampPost);
-        posts.Cylinder(arm, f.Right, 0.04f, 0.7f, 4, P.LampPost);
-        heads.Cylinder(foot + new Vector3(0f, 3.5f, 0f) - f.Right * (side * 0.55f), Vector3.UnitY, 0.17f, 0.22f, 6, P.LampGlow);
+        posts.Cylinder(foot + new Vector3(0f, 1.8f, 0f), Vector3.UnitY, 0.06f, 3.6f, 6, p.LampPost);
+        posts.Cylinder(arm, f.Right, 0.04f, 0.7f, 4, p.LampPost);
+        heads.Cylinder(foot + new Vector3(0f, 3.5f, 0f) - f.Right * (side * 0.55f), Vector3.UnitY, 0.17f, 0.22f, 6, p.LampGlow);
     }
 }

@@ -1,12 +1,10 @@
-using System.Numerics;
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Rendering;
-using P = MeridianRail.Game.GreenIslandPalette;
 
 namespace MeridianRail.Game;
 
 /// <summary>
-/// Turns a route into a level's world: the land, the rails and their graph, stations, crossings, bridges, boards,
+/// Turns a route into a level's world, dressed in its world's theme: the land, the rails and their graph, stations, crossings, bridges, boards,
 /// scenery, and the volumes and named objects the game looks up. The work comes in steps, so a scene build can
 /// report progress between them.
 /// </summary>
@@ -19,6 +17,7 @@ public sealed class WorldBuilder
 
     private readonly RouteDefinition _route;
     private readonly LevelCatalogueEntry _entry;
+    private readonly WorldTheme _theme;
     private readonly int _seed;
     private readonly AreaMeshes _ground = new("Ground");
     private readonly AreaMeshes _track = new("Track");
@@ -27,15 +26,18 @@ public sealed class WorldBuilder
     private readonly AreaMeshes _lamps = new("Lamps");
     private readonly AreaMeshes _props = new("Scenery");
     private readonly AreaMeshes _houses = new("Houses");
+    private readonly AreaMeshes _skyline = new("Skyline", 600f);
     private readonly KeepClear _clear = new();
     private TrackLayout? _layout;
-    private IslandTerrain? _terrain;
+    private Landform? _land;
+    private WorldTerrain? _terrain;
     private Transform? _volumes;
 
-    public WorldBuilder(RouteDefinition route, LevelCatalogueEntry entry, Transform parent)
+    public WorldBuilder(RouteDefinition route, LevelCatalogueEntry entry, WorldTheme theme, Transform parent)
     {
         _route = route;
         _entry = entry;
+        _theme = theme;
         _seed = route.Level * 7919;
         Result = new BuiltLevel { Group = new GameObject($"Level{route.Level}", parent) };
     }
@@ -57,7 +59,8 @@ public sealed class WorldBuilder
 
     private TrackLayout Layout => _layout!;
     private TrackPath Route => Layout.Route;
-    private IslandTerrain Terrain => _terrain!;
+    private WorldTerrain Terrain => _terrain!;
+    private List<TrackPath> Lines => [Route, .. Layout.Branches.Values];
     private Transform Group => Result.Group.Transform;
 
     private void Lay()
@@ -73,16 +76,15 @@ public sealed class WorldBuilder
 
     private void Land()
     {
-        var lines = new List<TrackPath> { Route };
-        lines.AddRange(Layout.Branches.Values);
-        _terrain = new IslandTerrain(new TrackProximityField(lines, IslandTerrain.Margin), _route, Route, _seed);
+        _land = _theme.Landform(_seed);
+        _terrain = new WorldTerrain(new TrackProximityField(Lines, WorldTerrain.Margin), _route, Route, _land);
         Terrain.Emit(_ground);
     }
 
     private void Track()
     {
-        TrackBedBuilder.Build(Route, _track, _sleepers, _route.Bridges, 0f, _seed);
-        foreach (var branch in Layout.Branches.Values) TrackBedBuilder.Build(branch, _track, _sleepers, [], 0.015f, _seed + 1);
+        TrackBedBuilder.Build(Route, _track, _sleepers, _route.Bridges, 0f, _seed, _theme.Palette);
+        foreach (var branch in Layout.Branches.Values) TrackBedBuilder.Build(branch, _track, _sleepers, [], 0.015f, _seed + 1, _theme.Palette);
     }
 
     private void Rails()
@@ -95,10 +97,10 @@ public sealed class WorldBuilder
     private void Structures()
     {
         var crossings = new GameObject("Crossings", Group).Transform;
-        foreach (var c in _route.Crossings) CrossingBuilder.Build(c, Route, Terrain, _structures, crossings, _clear);
-        foreach (var b in _route.Bridges) BridgeBuilder.Build(b, Route, _structures);
-        foreach (var s in _route.Stations) StationBuilder.Build(s, Route, _structures, _lamps);
-        var scenery = new SceneryBuilder(Terrain, _clear, _seed);
+        foreach (var c in _route.Crossings) CrossingBuilder.Build(c, Route, Terrain, _theme, _structures, crossings, _clear);
+        foreach (var b in _route.Bridges) BridgeBuilder.Build(b, Route, _structures, _theme.Palette, _land!.ChannelFloor - 2f);
+        foreach (var s in _route.Stations) StationBuilder.Build(s, Route, _structures, _lamps, _theme);
+        var scenery = new SceneryBuilder(Terrain, _theme, _clear, _seed);
         foreach (var limit in _route.SpeedLimits)
         {
             var (f, side, ground) = BoardSpot(limit.At, scenery);
@@ -126,11 +128,12 @@ public sealed class WorldBuilder
 
     private void Scenery()
     {
-        var scenery = new SceneryBuilder(Terrain, _clear, _seed);
+        var scenery = new SceneryBuilder(Terrain, _theme, _clear, _seed);
         scenery.Villages(_route, Route, _houses);
-        scenery.Woods(_props);
+        scenery.Plants(_props);
         scenery.Poles(Route, _route, _props);
         scenery.Fences(Route, _props);
+        _theme.Skyline(_skyline, Lines, _seed);
     }
 
     private void Volumes()
@@ -139,6 +142,7 @@ public sealed class WorldBuilder
         LevelTriggersBuilder.SpeedLimits(_route, Route, _volumes);
         LevelTriggersBuilder.HornZones(_route, Route, _volumes);
         LevelTriggersBuilder.CameraZones(_route, Route, _volumes);
+        LevelTriggersBuilder.Tutorials(_route, Route, _volumes);
         var stops = LevelTriggersBuilder.Stations(_route, Route, _volumes);
         Result.StationTriggers = stops.Triggers;
         Result.RoadBlockers = stops.RoadBlockers;
@@ -190,29 +194,10 @@ public sealed class WorldBuilder
         _track.Emit(world, 0);
         _sleepers.Emit(world, SleeperLayer);
         _structures.Emit(world, 0);
-        _lamps.Emit(world, 0, new Material { Emission = P.LampGlow * 0.7f });
+        _lamps.Emit(world, 0, new Material { Emission = _theme.Palette.LampGlow * 0.7f });
         _props.Emit(world, PropLayer);
         _houses.Emit(world, HouseLayer);
-        Result.StaticTriangles = _ground.TriangleCount + _track.TriangleCount + _sleepers.TriangleCount + _structures.TriangleCount + _lamps.TriangleCount + _props.TriangleCount + _houses.TriangleCount;
-    }
-
-    /// <summary>The sea, a sheet of translucent turquoise over the sandy shallows, out to the horizon.</summary>
-    public static GameObject Sea(Transform parent, Vector3 around)
-    {
-        const float reach = 5000f;
-        const int tiles = 8;
-        var b = new MeshBuilder();
-        var colour = P.Sea.WithAlpha(0.84f);
-        for (var i = 0; i < tiles; i++)
-            for (var j = 0; j < tiles; j++)
-            {
-                float x0 = -reach + 2f * reach * i / tiles, x1 = -reach + 2f * reach * (i + 1) / tiles;
-                float z0 = -reach + 2f * reach * j / tiles, z1 = -reach + 2f * reach * (j + 1) / tiles;
-                Surfaces.Quad(b, new Vector3(x0, 0f, z0), new Vector3(x0, 0f, z1), new Vector3(x1, 0f, z1), new Vector3(x1, 0f, z0), Vector3.UnitY, colour);
-            }
-        var sea = new GameObject("Sea", parent);
-        sea.Transform.Position = new Vector3(around.X, IslandTerrain.SeaLevel, around.Z);
-        sea.AddComponent<MeshRenderer>().Mesh = b.Build("Sea");
-        return sea;
+        _skyline.Emit(world, 0);
+        Result.StaticTriangles = new[] { _ground, _track, _sleepers, _structures, _lamps, _props, _houses, _skyline }.Sum(m => m.TriangleCount);
     }
 }

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using MeridianRail.Engine.Rendering;
-using P = MeridianRail.Game.GreenIslandPalette;
+using P = MeridianRail.Game.RailwayColours;
 
 namespace MeridianRail.Game;
 
@@ -47,9 +47,9 @@ internal static class TracksideProps
         foreach (var side in new[] { -0.75f, 0.75f })
         {
             var foot = basePoint + across * side;
-            b.Box(foot + new Vector3(0f, 0.45f, 0f) - facing * 0.6f, new Vector3(0.25f, 1.1f, 0.25f), P.BridgeDeck);
+            b.Box(foot + new Vector3(0f, 0.45f, 0f) - facing * 0.6f, new Vector3(0.25f, 1.1f, 0.25f), P.Steel);
             var strut = (foot + facing * 0.2f + new Vector3(0f, 0.9f, 0f)) - (foot - facing * 1.6f + new Vector3(0f, -0.1f, 0f));
-            b.Cylinder(foot - facing * 0.7f + new Vector3(0f, 0.4f, 0f), strut, 0.09f, strut.Length(), 5, P.BridgeDeck);
+            b.Cylinder(foot - facing * 0.7f + new Vector3(0f, 0.4f, 0f), strut, 0.09f, strut.Length(), 5, P.Steel);
             b.Cylinder(foot + facing * 0.05f + new Vector3(0f, 0.9f, 0f), facing, 0.16f, 0.35f, 8, P.SignBlack);
         }
         var beamCentre = basePoint + new Vector3(0f, 0.9f, 0f) - facing * 0.15f;
@@ -61,11 +61,11 @@ internal static class TracksideProps
     }
 
     /// <summary>A telegraph pole with its crossarm and insulators.</summary>
-    public static void TelegraphPole(MeshBuilder b, Vector3 foot, float yawDegrees)
+    public static void TelegraphPole(MeshBuilder b, Vector3 foot, float yawDegrees, Color wood)
     {
-        b.Frustum(foot + new Vector3(0f, 3.6f, 0f), Vector3.UnitY, 0.14f, 0.1f, 7.2f, 5, P.Pole, caps: false);
+        b.Frustum(foot + new Vector3(0f, 3.6f, 0f), Vector3.UnitY, 0.14f, 0.1f, 7.2f, 5, wood, caps: false);
         b.Push(PropShapes.Pose(foot + new Vector3(0f, 6.6f, 0f), yawDegrees));
-        b.Box(Vector3.Zero, new Vector3(1.6f, 0.12f, 0.12f), P.Pole);
+        b.Box(Vector3.Zero, new Vector3(1.6f, 0.12f, 0.12f), wood);
         foreach (var x in new[] { -0.65f, -0.25f, 0.25f, 0.65f }) b.Box(new Vector3(x, 0.14f, 0f), new Vector3(0.08f, 0.16f, 0.08f), P.Insulator);
         b.Pop();
     }

@@ -2,19 +2,16 @@ using System.Numerics;
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Rendering;
 using MeridianRail.Engine.Scenes;
-using P = MeridianRail.Game.GreenIslandPalette;
 
 namespace MeridianRail.Game;
 
 /// <summary>
-/// "GreenIland_theme_2017": the green-island world scene, built for the level chosen in
-/// <see cref="StaticVariables.iCurrentLevel"/> from its route file and catalogue entry.
+/// A world scene ("GreenIland_theme_2017", "Dessert_theme_2018"): built for the level chosen in
+/// <see cref="StaticVariables.iCurrentLevel"/> from its route file and catalogue entry, in the world's theme.
 /// </summary>
-public sealed class GreenIslandSceneBuilder : ISceneBuilder
+public sealed class WorldSceneBuilder(WorldTheme theme) : ISceneBuilder
 {
-    public const string SceneName = WorldThemes.GreenIsland;
-
-    public string Name => SceneName;
+    public string Name => theme.SceneName;
 
     // The driving music sits under the train and horn.
     private const float GameplayMusicVolume = 0.3f;
@@ -22,33 +19,34 @@ public sealed class GreenIslandSceneBuilder : ISceneBuilder
     public IEnumerable<float> Build()
     {
         var level = StaticVariables.iCurrentLevel;
-        Sky(World.Current!.Render);
+        theme.Light(World.Current!.Render);
         var environment = new GameObject("Enveronment");
         var content = LevelContent.Load(level);
-        if (WorldThemes.ThemeOfLevel(level) != 1)
-            EngineLog.Error($"Level {level} belongs to \"{WorldThemes.SceneOfTheme(WorldThemes.ThemeOfLevel(level))}\", not to {SceneName}; nothing is built.");
+        var ours = WorldThemes.ThemeOfLevel(level) == theme.Number;
+        if (!ours)
+            EngineLog.Error($"Level {level} belongs to \"{WorldThemes.SceneOfTheme(WorldThemes.ThemeOfLevel(level))}\", not to {Name}; nothing is built.");
         else if (!content.IsComplete)
         {
-            EngineLog.Error($"Level {level} cannot be built in {SceneName}:");
+            EngineLog.Error($"Level {level} cannot be built in {Name}:");
             foreach (var problem in content.Problems) EngineLog.Error("  " + problem);
         }
-        if (WorldThemes.ThemeOfLevel(level) != 1 || !content.IsComplete)
+        if (!ours || !content.IsComplete)
         {
-            WorldBuilder.Sea(environment.Transform, Vector3.Zero);
+            theme.Backdrop(environment.Transform, Vector3.Zero);
             GameplayCameraRig.Build(new GameObject(GameplayCameraRig.ObjectName).AddComponent<LevelEnabler>());
             yield return 1f;
             yield break;
         }
 
-        var world = new WorldBuilder(content.Route!, content.Entry!, new GameObject("World").Transform);
+        var world = new WorldBuilder(content.Route!, content.Entry!, theme, new GameObject("World").Transform);
         foreach (var (done, run) in world.Steps)
         {
-            if (!TryStep(run, level)) yield break;
+            if (!TryStep(run, level, Name)) yield break;
             yield return done * 0.8f;
         }
         var built = world.Result;
         EngineLog.Info($"Level {level} ({content.Route!.Name}): {built.StaticTriangles} triangles of static world.");
-        WorldBuilder.Sea(environment.Transform, built.TrainPos!.Position);
+        theme.Backdrop(environment.Transform, built.TrainPos!.Position);
 
         var sceneRoot = new GameObject("LevelScene").Transform;
         SoundRig.AddSoundController(sceneRoot, GameClips.GameplayMusic, GameplayMusicVolume);
@@ -75,7 +73,7 @@ public sealed class GreenIslandSceneBuilder : ISceneBuilder
         yield return 1f;
     }
 
-    private static bool TryStep(Action run, int level)
+    private static bool TryStep(Action run, int level, string scene)
     {
         try
         {
@@ -84,20 +82,8 @@ public sealed class GreenIslandSceneBuilder : ISceneBuilder
         }
         catch (Exception e) when (e is ArgumentException or InvalidOperationException)
         {
-            EngineLog.Error($"Building level {level} in {SceneName} failed: {e.Message}");
+            EngineLog.Error($"Building level {level} in {scene} failed: {e.Message}");
             return false;
         }
-    }
-
-    private static void Sky(RenderSettings render)
-    {
-        render.SkyTop = P.SkyTop;
-        render.SkyHorizon = P.SkyHorizon;
-        render.FogColor = P.Fog;
-        render.FogStart = 220f;
-        render.FogEnd = 900f;
-        render.Ambient = P.Ambient;
-        render.SunColor = P.Sun;
-        render.SunDirection = Vector3.Normalize(new Vector3(-0.45f, -0.8f, 0.35f));
     }
 }

@@ -1,17 +1,15 @@
 using System.Numerics;
 using MeridianRail.Engine.Rendering;
-using P = MeridianRail.Game.GreenIslandPalette;
 
 namespace MeridianRail.Game;
 
 /// <summary>
-/// The land of a green-island level: gentle hills that fall to sand beaches and the sea some way from the line,
-/// kept below the rails near the track (so the line runs on a low embankment or through a shallow cutting), and
-/// cut by a channel of sea under every bridge.
+/// The land of a level: the world's landform away from the line, kept below the rails near the track (so the line
+/// runs on a low embankment or through a shallow cutting), filled up behind platforms, and cut by a channel under
+/// every bridge.
 /// </summary>
-internal sealed class IslandTerrain
+internal sealed class WorldTerrain
 {
-    public const float SeaLevel = 0f;
     public const float Margin = 420f;
 
     // Near the line the ground stays below the ballast; further out it may climb or fall at these slopes.
@@ -21,22 +19,20 @@ internal sealed class IslandTerrain
     private const float EmbankmentDepth = 4.5f;
     private const float EmbankmentReach = 9f;
     private const float EmbankmentSlope = 0.7f;
-    private const float ChannelFloor = -4f;
-    private const float SandLine = 1.7f;
     private const float PlatformClearance = 5f;
     private const float YardBelowRails = 0.45f;
 
     private readonly TrackProximityField _field;
-    private readonly ValueNoise _noise;
+    private readonly Landform _land;
     private readonly IReadOnlyList<(TrackFrame Middle, float Half, SpanEvent Span)> _bridges;
     private readonly IReadOnlyList<(float From, float To, float Side)> _platforms;
     private readonly TrackPath _route;
     private readonly float[] _height;
 
-    public IslandTerrain(TrackProximityField field, RouteDefinition route, TrackPath routePath, int seed)
+    public WorldTerrain(TrackProximityField field, RouteDefinition route, TrackPath routePath, Landform land)
     {
         _field = field;
-        _noise = new ValueNoise(seed);
+        _land = land;
         _route = routePath;
         _bridges = [.. route.Bridges.Select(b => (routePath.FrameAt(b.At + b.Length / 2f), b.Length / 2f, b))];
         _platforms = [.. route.Stations.Select(s => (StationBuilder.PlatformSpan(s).From - 10f, StationBuilder.PlatformSpan(s).To + 10f, StationBuilder.SideSign(s)))];
@@ -64,29 +60,23 @@ internal sealed class IslandTerrain
         return fx + fz <= 1f ? h00 + (h10 - h00) * fx + (h01 - h00) * fz : h11 + (h01 - h11) * (1f - fx) + (h10 - h11) * (1f - fz);
     }
 
-    /// <summary>Green, not beach, not water, and not too steep: where trees, houses and fences may stand.</summary>
-    public bool IsMeadow(float x, float z)
+    public GroundKind KindAt(float x, float z)
     {
-        var h = SurfaceHeight(x, z);
-        if (h < SandLine + 0.3f) return false;
         var slope = MathF.Abs(SurfaceHeight(x + 2f, z) - SurfaceHeight(x - 2f, z)) + MathF.Abs(SurfaceHeight(x, z + 2f) - SurfaceHeight(x, z - 2f));
-        return slope < 2.4f;
+        return _land.Kind(SurfaceHeight(x, z), slope);
     }
 
-    public bool IsBeach(float x, float z)
-    {
-        var h = SurfaceHeight(x, z);
-        return h > SeaLevel + 0.25f && h < SandLine;
-    }
+    /// <summary>Level ground that is neither water nor shore: where houses and fences may stand.</summary>
+    public bool IsOpen(float x, float z) => KindAt(x, z) == GroundKind.Open;
 
-    /// <summary>The ground's triangles, flat-shaded and coloured by height, slope and a little noise.</summary>
+    /// <summary>The ground's triangles, flat-shaded and coloured by the landform.</summary>
     public void Emit(AreaMeshes meshes)
     {
         for (var iz = 0; iz < _field.CountZ - 1; iz++)
             for (var ix = 0; ix < _field.CountX - 1; ix++)
             {
                 var corners = new[] { Vertex(ix, iz), Vertex(ix, iz + 1), Vertex(ix + 1, iz + 1), Vertex(ix + 1, iz) };
-                if (corners.Max(c => c.Y) < SeaLevel - 1f) continue;
+                if (corners.Max(c => c.Y) < _land.HiddenBelow) continue;
                 var builder = meshes.At(corners[0]);
                 if (SplitsForward(ix, iz))
                 {
@@ -116,20 +106,7 @@ internal sealed class IslandTerrain
             (b, c) = (c, b);
             normal = -normal;
         }
-        builder.Triangle(a, b, c, ColourOf((a + b + c) / 3f, normal.Y));
-    }
-
-    private Color ColourOf(Vector3 centre, float flatness)
-    {
-        var tint = _noise.At(centre.X / 23f, centre.Z / 23f);
-        if (centre.Y < SeaLevel + 0.35f) return P.SandWet;
-        if (centre.Y < SandLine) return Color.Lerp(P.Sand, P.SandWet, tint * 0.35f);
-        if (flatness < 0.7f) return Color.Lerp(P.Earth, P.Slope, tint);
-        if (flatness < 0.86f) return Color.Lerp(P.Slope, P.GrassDark, tint);
-        var patch = _noise.Fbm(centre.X / 90f + 40f, centre.Z / 90f, 2);
-        var grass = patch < 0.38f ? P.GrassDark : patch < 0.62f ? P.Grass : P.GrassLight;
-        if (_noise.At(centre.X / 41f - 13f, centre.Z / 41f) > 0.82f) grass = P.Meadow;
-        return Color.Lerp(grass, P.GrassDark, tint * 0.25f);
+        builder.Triangle(a, b, c, _land.Colour((a + b + c) / 3f, normal.Y));
     }
 
     private float HeightOfVertex(int ix, int iz)
@@ -138,7 +115,7 @@ internal sealed class IslandTerrain
         var d = _field.DistanceAt(ix, iz);
         var rails = _field.RailAt(ix, iz);
         // The land settles to the level of the line near it, so the line mostly runs on the flat or a low bank.
-        var h = Lerp(rails - BelowRailsNear, Natural(p.X, p.Z, d), Smooth((d - 12f) / 110f));
+        var h = Lerp(rails - BelowRailsNear, _land.Natural(p.X, p.Z, d), Smooth((d - 12f) / 110f));
         var underBridge = false;
         foreach (var (middle, half, span) in _bridges)
         {
@@ -146,7 +123,7 @@ internal sealed class IslandTerrain
             var u = MathF.Abs(Vector3.Dot(offset, middle.Forward));
             if (u >= half) continue;
             var depth = Smooth((half - u) / 14f);
-            h = h + (ChannelFloor - h) * depth;
+            h = h + (_land.ChannelFloor - h) * depth;
             var along = _field.RouteAlongAt(ix, iz);
             underBridge |= !float.IsNaN(along) && along > span.At && along < span.End && d < 40f;
         }
@@ -159,17 +136,6 @@ internal sealed class IslandTerrain
             lower = MathF.Max(lower, rails - YardBelowRails - 0.3f);
         }
         return underBridge ? MathF.Min(h, upper) : Math.Clamp(h, lower, upper);
-    }
-
-    // Hills a few metres high inland; past a wavy coastline some way from the line the land slopes into the sea.
-    private float Natural(float x, float z, float distanceFromRails)
-    {
-        var hills = 2.4f + 20f * MathF.Pow(_noise.Fbm(x / 380f, z / 380f), 1.7f);
-        var detail = 1.4f * _noise.Fbm(x / 55f - 31f, z / 55f + 7f, 2);
-        var coast = 70f + 240f * MathF.Pow(_noise.Fbm(x / 300f + 101f, z / 300f - 57f, 3), 1.3f);
-        var beyond = distanceFromRails - coast;
-        var h = hills + detail;
-        return beyond > 0f ? h - beyond * 0.22f : h;
     }
 
     private bool BehindPlatform(int ix, int iz, Vector3 p)

@@ -1,0 +1,81 @@
+using System.Numerics;
+using MeridianRail.Engine.Rendering;
+using D = MeridianRail.Game.DesertPalette;
+
+namespace MeridianRail.Game;
+
+/// <summary>
+/// A sandy plain with long dunes away from the line, red-rock mesas standing out of it in banded cliffs, dry washes
+/// under the bridges, and the land sinking gently to the open basin at its edge.
+/// </summary>
+internal sealed class DesertLandform(int seed) : Landform
+{
+    /// <summary>Height of the open basin the land sinks to beyond its edge.</summary>
+    public const float BasinLevel = -7f;
+
+    private const float Plain = 3f;
+    private const float MesaHeight = 34f;
+    private const float StrataBand = 3.2f;
+
+    private readonly ValueNoise _noise = new(seed);
+
+    public override float ChannelFloor => -6f;
+
+    public override float Natural(float x, float z, float fromRails)
+    {
+        // Dunes run across the prevailing wind: long in one direction, short in the other.
+        float u = x * 0.8f + z * 0.6f, v = -x * 0.6f + z * 0.8f;
+        var ridge = 1f - MathF.Abs(2f * _noise.Fbm(u / 150f, v / 55f, 3) - 1f);
+        var dunes = 7f * ridge * ridge * Smooth((fromRails - 40f) / 120f);
+        var swell = 4f * _noise.Fbm(x / 420f + 11f, z / 420f - 5f, 2);
+        var h = Plain + swell + dunes;
+
+        var mesa = _noise.Fbm(x / 520f - 77f, z / 520f + 31f, 3);
+        var rise = Smooth((mesa - 0.6f) / 0.035f) * Smooth((fromRails - 110f) / 40f);
+        if (rise > 0f)
+        {
+            // Terraced cliffs: the rise climbs in a few steps, each with its own ledge.
+            var stepped = MathF.Floor(rise * 3f) / 3f + Smooth((rise * 3f - MathF.Floor(rise * 3f) - 0.6f) / 0.4f) / 3f;
+            h = MathF.Max(h, Plain + swell + MesaHeight * stepped + 2f * _noise.At(x / 30f, z / 30f));
+        }
+        var edge = Smooth((fromRails - (WorldTerrain.Margin - 150f)) / 110f);
+        return h + (BasinLevel - 0.5f - h) * edge;
+    }
+
+    public override GroundKind Kind(float height, float slope) =>
+        height < ChannelFloor + 2.5f ? GroundKind.Shore
+        : slope >= 2.4f ? GroundKind.Rough
+        : GroundKind.Open;
+
+    public override Color Colour(Vector3 centre, float flatness)
+    {
+        var tint = _noise.At(centre.X / 21f, centre.Z / 21f);
+        if (centre.Y < ChannelFloor + 1.2f) return Color.Lerp(D.Wash, D.Pebbles, tint * 0.6f);
+        if (flatness < 0.78f) return Strata(centre.Y, tint);
+        if (centre.Y > Plain + 14f) return Color.Lerp(D.RockPale, D.SandDark, tint * 0.5f);
+        if (flatness < 0.92f) return Color.Lerp(D.DuneShade, D.SandDark, tint);
+        var patch = _noise.Fbm(centre.X / 80f + 23f, centre.Z / 80f, 2);
+        var sand = patch < 0.36f ? D.Hardpan : patch < 0.64f ? D.Sand : D.SandLight;
+        return Color.Lerp(sand, D.SandDark, tint * 0.3f);
+    }
+
+    // Cliffs show the rock in horizontal bands.
+    private static Color Strata(float height, float tint)
+    {
+        var band = (int)MathF.Floor(height / StrataBand) & 3;
+        var rock = band switch
+        {
+            0 => D.RockRed,
+            1 => D.RockBand,
+            2 => D.RockPale,
+            _ => D.RockDark,
+        };
+        return Color.Lerp(rock, D.RockRed, tint * 0.25f);
+    }
+
+    private static float Smooth(float t)
+    {
+        t = Math.Clamp(t, 0f, 1f);
+        return t * t * (3f - 2f * t);
+    }
+}

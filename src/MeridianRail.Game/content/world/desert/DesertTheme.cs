@@ -1,0 +1,101 @@
+using System.Numerics;
+using MeridianRail.Engine.Rendering;
+using D = MeridianRail.Game.DesertPalette;
+
+namespace MeridianRail.Game;
+
+/// <summary>"Dessert_theme_2018": dunes, mesas, cacti and dry scrub under a warm haze, adobe towns by the stations.</summary>
+internal sealed class DesertTheme : WorldTheme
+{
+    private const float SkylineFrom = 560f;
+    private const float SkylineTo = 880f;
+
+    public override string SceneName => WorldThemes.Desert;
+    public override int Number => 2;
+    public override WorldPalette Palette => D.Palette;
+
+    private protected override (string Name, Color Colour, float Height) Horizon => ("DesertBasin", D.Plain, DesertLandform.BasinLevel);
+
+    public override void Light(RenderSettings render)
+    {
+        render.SkyTop = D.SkyTop;
+        render.SkyHorizon = D.SkyHorizon;
+        render.FogColor = D.Haze;
+        render.FogStart = 240f;
+        render.FogEnd = 1000f;
+        render.Ambient = D.Ambient;
+        render.SunColor = D.Sun;
+        render.SunDirection = Vector3.Normalize(new Vector3(0.5f, -0.7f, 0.45f));
+    }
+
+    internal override Landform Landform(int seed) => new DesertLandform(seed);
+
+    // Sparse: scrub in patches, a saguaro or a prickly pear now and then, boulders under the cliffs, dead trees in the washes.
+    internal override void Plant(AreaMeshes props, ScatterSpot spot, ValueNoise noise, Random rng)
+    {
+        var (p, roll, yaw, scale) = (spot.Position, spot.Roll, spot.Yaw, spot.Scale);
+        switch (spot.Kind)
+        {
+            case GroundKind.Shore:
+                if (roll < 0.06f) DesertProps.DeadTree(props.At(p), p, yaw, scale, rng);
+                else if (roll < 0.2f) DesertProps.Scrub(props.At(p), p, yaw, scale, rng);
+                else if (roll < 0.3f) Boulder(props, p, yaw, scale * 0.6f, rng);
+                return;
+            case GroundKind.Rough:
+                if (roll < 0.1f) Boulder(props, p, yaw, scale * 1.5f, rng);
+                return;
+            case GroundKind.Water:
+                return;
+        }
+        var patch = noise.Fbm(p.X / 140f, p.Z / 140f, 2);
+        var density = spot.Planted ? 1f : 0.12f + 0.4f * Math.Clamp((patch - 0.35f) / 0.3f, 0f, 1f);
+        if (spot.FromRails > 160f) density *= 0.6f;
+        if (roll < density * 0.18f) DesertProps.Saguaro(props.At(p), p, yaw, scale, rng);
+        else if (roll < density * 0.3f) DesertProps.PricklyPear(props.At(p), p, yaw, scale, rng);
+        else if (roll < density) DesertProps.Scrub(props.At(p), p, yaw, scale, rng);
+        else if (roll < density + 0.04f) Boulder(props, p, yaw, scale * 0.8f, rng);
+    }
+
+    internal override void House(MeshBuilder b, Vector3 at, float yaw, Random rng)
+    {
+        var w = 6f + (float)rng.NextDouble() * 3.5f;
+        var d = 5f + (float)rng.NextDouble() * 2f;
+        var h = 3f + (float)rng.NextDouble() * 0.8f;
+        var p = D.Palette;
+        DesertProps.Adobe(b, at, yaw, w, d, h, p.HouseWalls[rng.Next(p.HouseWalls.Length)], p.Roofs[rng.Next(p.Roofs.Length)], p, upper: rng.NextDouble() < 0.35);
+    }
+
+    internal override void StationHouse(MeshBuilder b, Vector3 at, float yaw) =>
+        DesertProps.Adobe(b, at, yaw, 13f, 6.5f, 4.4f, D.Palette.StationWall, D.Palette.Roofs[0], D.Palette, upper: true);
+
+    // Buttes stand out in the haze well beyond the shaped land, along the whole line.
+    internal override void Skyline(AreaMeshes far, IReadOnlyList<TrackPath> lines, int seed)
+    {
+        var rng = new Random(seed + 31);
+        var route = lines[0];
+        for (var along = 0f; along < route.Length; along += 130f + (float)rng.NextDouble() * 120f)
+        {
+            var f = route.FrameAt(along);
+            var side = rng.NextDouble() < 0.5 ? -1f : 1f;
+            var reach = SkylineFrom + (float)rng.NextDouble() * (SkylineTo - SkylineFrom);
+            var at = f.Offset(side * reach, 0f, (float)rng.NextDouble() * 200f - 100f) with { Y = DesertLandform.BasinLevel };
+            if (Nearest(lines, at) < SkylineFrom - 40f) continue;
+            DesertProps.Butte(far.At(at), at, 40f + (float)rng.NextDouble() * 80f, 35f + (float)rng.NextDouble() * 55f, rng);
+        }
+    }
+
+    private static float Nearest(IReadOnlyList<TrackPath> lines, Vector3 p)
+    {
+        var best = float.MaxValue;
+        foreach (var line in lines)
+            foreach (var d in line.Samples(40f, 40f))
+            {
+                var q = line.PositionAt(d);
+                best = MathF.Min(best, MathF.Sqrt((q.X - p.X) * (q.X - p.X) + (q.Z - p.Z) * (q.Z - p.Z)));
+            }
+        return best;
+    }
+
+    private static void Boulder(AreaMeshes props, Vector3 p, float yaw, float scale, Random rng) =>
+        PropShapes.Rock(props.At(p), p, yaw, scale, D.Boulder, D.RockDark, rng);
+}

@@ -1,0 +1,65 @@
+using System.Numerics;
+using MeridianRail.Engine.Core;
+using MeridianRail.Engine.Rendering;
+
+namespace MeridianRail.Game;
+
+/// <summary>
+/// A world's look, which the one world builder dresses a level in: its colours and sky, the lie of its land,
+/// what grows on it, its houses and station buildings, and what lies beyond the land to the horizon.
+/// </summary>
+public abstract class WorldTheme
+{
+    public static WorldTheme GreenIsland { get; } = new GreenIslandTheme();
+    public static WorldTheme Desert { get; } = new DesertTheme();
+
+    /// <summary>The world scene dressed in this theme.</summary>
+    public abstract string SceneName { get; }
+
+    /// <summary>The catalogue's theme number of the world.</summary>
+    public abstract int Number { get; }
+
+    public abstract WorldPalette Palette { get; }
+
+    /// <summary>Sky, fog, ambient light and sun.</summary>
+    public abstract void Light(RenderSettings render);
+
+    internal abstract Landform Landform(int seed);
+
+    /// <summary>Perhaps a plant, a rock or nothing at a free spot of the scatter.</summary>
+    internal abstract void Plant(AreaMeshes props, ScatterSpot spot, ValueNoise noise, Random rng);
+
+    /// <summary>A dwelling with its door on the +Z side of <paramref name="yaw"/>, standing at <paramref name="at"/>.</summary>
+    internal abstract void House(MeshBuilder b, Vector3 at, float yaw, Random rng);
+
+    /// <summary>The station building, 13 m along the line and 6.5 m deep, door towards +Z of <paramref name="yaw"/>.</summary>
+    internal abstract void StationHouse(MeshBuilder b, Vector3 at, float yaw);
+
+    /// <summary>Scenery far out beyond the shaped land, seen through the haze.</summary>
+    internal virtual void Skyline(AreaMeshes far, IReadOnlyList<TrackPath> lines, int seed)
+    {
+    }
+
+    /// <summary>The colour and height of the plane that carries the world out to the horizon.</summary>
+    private protected abstract (string Name, Color Colour, float Height) Horizon { get; }
+
+    /// <summary>The plane of <see cref="Horizon"/> under and around the land, centred near <paramref name="around"/>.</summary>
+    public GameObject Backdrop(Transform parent, Vector3 around)
+    {
+        const float reach = 5000f;
+        const int tiles = 8;
+        var (name, colour, height) = Horizon;
+        var b = new MeshBuilder();
+        for (var i = 0; i < tiles; i++)
+            for (var j = 0; j < tiles; j++)
+            {
+                float x0 = -reach + 2f * reach * i / tiles, x1 = -reach + 2f * reach * (i + 1) / tiles;
+                float z0 = -reach + 2f * reach * j / tiles, z1 = -reach + 2f * reach * (j + 1) / tiles;
+                Surfaces.Quad(b, new Vector3(x0, 0f, z0), new Vector3(x0, 0f, z1), new Vector3(x1, 0f, z1), new Vector3(x1, 0f, z0), Vector3.UnitY, colour);
+            }
+        var plane = new GameObject(name, parent);
+        plane.Transform.Position = new Vector3(around.X, height, around.Z);
+        plane.AddComponent<MeshRenderer>().Mesh = b.Build(name);
+        return plane;
+    }
+}

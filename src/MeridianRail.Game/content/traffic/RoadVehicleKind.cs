@@ -1,0 +1,8 @@
+namespace MeridianRail.Game;
+
+/// <summary>The road vehicles <see cref="TrafficModels"/> can build.</summary>
+public enum RoadVehicleKind
+{
+    Car,
+    Truck,
+}

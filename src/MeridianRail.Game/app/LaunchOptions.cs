@@ -11,7 +11,7 @@ public sealed class LaunchOptions
           --train N            with --level: drive locomotive N (1-20)
           --scene NAME         open the named scene directly
           --autopilot [MODE]   drive with the player's controls; MODE is normal, idle or reckless
-          --continue ANSWER    with --autopilot: answer the continue offer with watch or close
+          --continue ANSWER    with --autopilot: answer the continue offer with watch or close, or wait it out
           --headless           run without a window
           --frames N           stop after N frames
           --screenshot FILE    with a window: save a PNG after the last frame and exit
@@ -62,7 +62,7 @@ public sealed class LaunchOptions
                 "--data-dir" => Text(flag, Next(), v => o.DataDir = v),
                 "--feed" => Text(flag, Next(), v => o.Feed = v),
                 "--audio-out" => Text(flag, Next(), v => o.AudioOut = v),
-                "--continue" => OneOf(flag, Next(), ["watch", "close"], v => o.ContinueAnswer = v),
+                "--continue" => OneOf(flag, Next(), ["watch", "close", "wait"], v => o.ContinueAnswer = v),
                 "--autopilot" => AutopilotMode(o, i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : "normal"),
                 "--headless" => Set(() => o.Headless = true),
                 "--no-ads" => Set(() => o.NoAds = true),

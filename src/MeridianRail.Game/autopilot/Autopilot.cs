@@ -23,8 +23,12 @@ public sealed class Autopilot : Component
     private UiButton? _horn;
     private float _hornHeld;
     private float _swipeHeld;
+    private bool _hasCrashed;
 
     public AutopilotMode Mode { get; set; } = AutopilotMode.Normal;
+
+    // A reckless driver learns from its first crash and stops at the stations from then on.
+    private bool StopsAtStations => Mode == AutopilotMode.Normal || (Mode == AutopilotMode.Reckless && _hasCrashed);
 
     protected override void OnStarted()
     {
@@ -41,7 +45,9 @@ public sealed class Autopilot : Component
         _brake ??= GameObject.Find("BreakButton")?.GetComponent<UiButton>();
         _horn ??= GameObject.Find("Horn")?.GetComponent<UiButton>();
 
-        if (GlobalVariables.mGameState != eGAME_STATE.GamePlay)
+        if (manager.mb_isCrashed) _hasCrashed = true;
+        // While the train backs away after a continue the controls are not the driver's.
+        if (GlobalVariables.mGameState != eGAME_STATE.GamePlay || manager.isReverse)
         {
             Brake(false);
             return;
@@ -67,7 +73,7 @@ public sealed class Autopilot : Component
         }
 
         var inZone = train._scrEngineColliderScript?.mb_IsStationTriggered == true;
-        if (Mode == AutopilotMode.Normal && manager._iStationNo < manager._StationTrigger.Length)
+        if (StopsAtStations && manager._iStationNo < manager._StationTrigger.Length)
         {
             if (inZone)
             {

@@ -8,6 +8,9 @@ public enum AutopilotMode
     /// <summary>Never touches a control, so the stop's time runs out.</summary>
     Idle,
 
-    /// <summary>Drives at the limit and ignores the stop zones, running into what stands beyond them.</summary>
+    /// <summary>
+    /// Drives at the limit and ignores the stop zones, running into what stands beyond them; after its first
+    /// crash it drives as <see cref="Normal"/> does.
+    /// </summary>
     Reckless,
 }

@@ -14,5 +14,16 @@ public sealed record LevelRunResult(
     [property: JsonPropertyName("seconds")] double Seconds,
     [property: JsonPropertyName("continues")] int Continues)
 {
+    /// <summary>For a failed level, what failed it last: "crash" or "timeout".</summary>
+    [JsonPropertyName("failure")]
+    [JsonIgnore(Condition = JsonIgnoreCondition.WhenWritingNull)]
+    public string? Failure { get; init; }
+
+    [JsonPropertyName("crashes")]
+    public int Crashes { get; init; }
+
+    [JsonPropertyName("timeouts")]
+    public int Timeouts { get; init; }
+
     public string ToJson() => JsonSerializer.Serialize(this);
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Physics;
+using MeridianRail.Engine.Scheduling;
 using MeridianRail.Engine.UI;
 
 namespace MeridianRail.Game;
@@ -14,6 +15,8 @@ public sealed partial class GamePlayManager
     private const float FailTitleFontSize = 90f;
     private const float HeldDrag = 1000f;
 
+    private DeferredCall? _pendingNormalDirection;
+
     /// <summary>The level has failed (its source set the state first): the train stops and the continue offer shows.</summary>
     public void OnLevelFailed()
     {
@@ -23,10 +26,13 @@ public sealed partial class GamePlayManager
 
     private void OnLevelCrashed()
     {
+        // A timeout while backing away must not hand the controls back behind the offer; a continue does that.
+        _pendingNormalDirection?.Cancel();
         StopTrainImediatly();
         _LevelCrashed?.SetActive(true);
+        AnimateIn(_LevelCrashed, eGameState.None);
         TellAdvertHook(eADS_STATE.ResumePage);
-        // The offer's countdown starts here once the continue page exists.
+        _LevelCrashed?.GetComponent<ResumePage>()?.ShowResumePage();
     }
 
     /// <summary>The player gives up the continue: the crash view, then the failure pop-up half a second later.</summary>
@@ -140,7 +146,7 @@ public sealed partial class GamePlayManager
         isReverse = true;
         f_DiffInSpeed = 1;
         LevelEnabler.TrainDirection = -1;
-        After(normalDirectionDuration, ChangeToNormalDirection);
+        _pendingNormalDirection = After(normalDirectionDuration, ChangeToNormalDirection);
         foreach (var explosion in GameObject.FindAllWithTag("Explosions")) GameObject.Destroy(explosion);
         // A traffic train that was hit goes back to its start position here, once traffic exists.
     }

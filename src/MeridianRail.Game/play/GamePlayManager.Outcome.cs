@@ -89,6 +89,8 @@ public sealed partial class GamePlayManager
     public void OnPauseClick()
     {
         _Pause?.SetActive(true);
+        // Its entry is over before the freeze falls due.
+        AnimateIn(_Pause, eGameState.None);
         _GamePlayUI?.SetActive(false);
         _mapUi?.SetActive(false);
         GlobalVariables.mGameState = eGAME_STATE.Pause;

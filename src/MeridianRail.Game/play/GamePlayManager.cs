@@ -1,3 +1,4 @@
+using System.Globalization;
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Physics;
 using MeridianRail.Engine.Rendering;
@@ -117,11 +118,14 @@ public sealed partial class GamePlayManager : Component
 
     private void SetDataOnStart()
     {
-        // The result pages' isOnce flags are cleared here once those page components exist.
+        LevelCompletePage.isOnce = false;
+        LevelFailPage.isOnce = false;
         FindHud();
         FindPopUps();
         ClearResultTexts();
         HidePopUps();
+        LevelCompletePage.isOnce = true;
+        LevelFailPage.isOnce = true;
 
         _scrLevelData = GameObject.Find("LevelData")?.GetComponent<LevelData>();
         if (_scrLevelData is null)
@@ -141,7 +145,7 @@ public sealed partial class GamePlayManager : Component
         }
 
         PlaceTrain();
-        // The failure title and the pause pop-up's level text come from the canvas handler here once it exists.
+        TakeCanvasTexts();
         isLightsOn = false;
         CheckSoundImage();
     }
@@ -194,6 +198,15 @@ public sealed partial class GamePlayManager : Component
         _LevelFailed?.SetActive(false);
         _Pause?.SetActive(false);
         _LevelCrashed?.SetActive(false);
+    }
+
+    private void TakeCanvasTexts()
+    {
+        if (UiCanvasHandler.mee is not { } canvas) return;
+        _LF_Title = canvas._LF_Title;
+        _PauseLevelNo = canvas._PauseLevelNo;
+        if (_PauseLevelNo?.GetComponent<UiText>() is { } levelNo)
+            levelNo.Text = levelNo.Text + " " + StaticVariables.iCurrentLevel.ToString(CultureInfo.InvariantCulture);
     }
 
     private void PlaceTrain()

@@ -1,3 +1,4 @@
+using System.Numerics;
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Rendering;
 using MeridianRail.Engine.UI;
@@ -5,123 +6,177 @@ using static MeridianRail.Game.UiFactory;
 
 namespace MeridianRail.Game;
 
-// The result, continue and pause pop-ups, each over a dimmed screen that keeps the pointer off the driving controls.
+// The result, continue and pause pop-ups: a card over a dimmed screen that keeps the pointer off the driving
+// controls. Their buttons act through the canvas handler, which knows the pages' names and advert moments.
 public static partial class HudBuilder
 {
-    private static readonly Color Dim = Color.Black.WithAlpha(0.6f);
-    private static readonly Color Card = Color.FromHex("#10293A").WithAlpha(0.96f);
+    private static readonly Color Dim = Color.FromHex("#03090E").WithAlpha(0.66f);
+    private static readonly Color Card = Color.FromHex("#143349");
+    private static readonly Color CardInset = Color.FromHex("#0A1C29").WithAlpha(0.8f);
+    private static readonly Color Gold = Color.FromHex("#FFC94A");
+    private static readonly Color DeepGold = Color.FromHex("#3A2600");
+    private static readonly Color FailRed = Color.FromHex("#FF5A47");
+
+    // Room under a round page button for its caption.
+    private const float CaptionRoom = 52f;
+
+    private static void BuildPopUps(Transform sceneRoot)
+    {
+        var popUps = Canvas("PopUpCanvas", sortOrder: 20);
+        popUps.Transform.SetParent(sceneRoot, keepWorldPose: false);
+        var canvas = popUps.AddComponent<UiCanvasHandler>();
+        BuildLevelComplete(popUps.Transform);
+        canvas._LF_Title = BuildLevelFailed(popUps.Transform);
+        BuildContinueOffer(popUps.Transform, canvas);
+        canvas._PauseLevelNo = BuildPause(popUps.Transform);
+    }
 
     private static void BuildLevelComplete(Transform popUps)
     {
-        var card = PopUp(popUps, "LevelComplete", V(680, 520));
-        Text(card, "LC_Title", UiRect.At(V(0.5f, 0), V(0, 26), V(600, 70)), "LEVEL COMPLETE", 56, Amber);
+        var card = PopUp(popUps, "LevelComplete", V(720, 560), Gold);
+        Ribbon(card, "LC_Ribbon", "LEVEL COMPLETE", Gold, DeepGold);
+        Text(card, "LC_Subtitle", UiRect.At(V(0.5f, 0), V(0, 64), V(600, 34)), "Every station reached on time", 24, Teal, bold: false);
 
-        var stars = Group(card, "LC_Stars", UiRect.At(V(0.5f, 0), V(0, 110), V(360, 110))).Transform;
+        var stars = Group(card, "LC_Stars", UiRect.At(V(0.5f, 0), V(0, 108), V(420, 150))).Transform;
         for (var i = 1; i <= 3; i++)
         {
-            // The middle star stands a little higher and larger, as on a podium.
-            var size = i == 2 ? 110 : 90;
-            var slot = Image(stars, "LC_StarSlot" + i, UiRect.At(V(0.5f, i == 2 ? 0 : 1), V((i - 2) * 120, 0), V(size, size)), "icon-star-empty", Cream.WithAlpha(0.35f));
-            Image(slot.Transform, "LC_Star" + i, UiRect.Fill(), "icon-star", Amber);
+            // The middle star stands higher and larger, the outer two lean out and down.
+            var middle = i == 2;
+            var size = middle ? 136 : 104;
+            var slot = Image(stars, "LC_StarSlot" + i, UiRect.At(V(0.5f, middle ? 0 : 1), V((i - 2) * 140, middle ? 0 : -6), V(size, size)), "icon-star-empty", Cream.WithAlpha(0.3f));
+            Image(slot.Transform, "LC_Star" + i, UiRect.Fill(), "icon-star", Gold);
         }
 
-        ResultRow(card, "LC_XPRow", 250, "icon-xp", Teal, "XP EARNED", "LC_XPEarned");
-        ResultRow(card, "LC_RewardRow", 316, "icon-coin", Amber, "COINS", "LC_RewardEarned");
+        ResultRow(card, "LC_XPRow", 286, "icon-xp", Teal, "XP EARNED", "LC_XPEarned");
+        ResultRow(card, "LC_RewardRow", 352, "icon-coin", Amber, "COINS", "LC_RewardEarned");
 
-        var menu = PageButton(card, "Menu", UiRect.At(V(0.5f, 1), V(-200, -34), V(96, 96)), "icon-home", ButtonFace);
-        var retry = PageButton(card, "Retry", UiRect.At(V(0.5f, 1), V(-80, -34), V(96, 96)), "icon-retry", ButtonFace);
-        var next = LabelledButton(card, "NextLevel", UiRect.At(V(0.5f, 1), V(130, -34), V(240, 96)), GoGreen, "NEXT", 36, PageClick);
-        Image(next.Transform, "NextLevelIcon", UiRect.At(V(1, 0.5f), V(-16, 0), V(44, 44)), "icon-next", Color.White);
+        var menu = CaptionedButton(card, "Menu", -230, 92, "icon-home", ButtonFace, "MENU");
+        var retry = CaptionedButton(card, "Retry", -110, 92, "icon-retry", ButtonFace, "RETRY");
+        var next = Button(card, "NextLevel", FromBottom(120, CaptionRoom + 46, V(270, 96)), "pill", GoGreen, PageClick);
+        Text(next.Transform, "NextLevelText", UiRect.At(V(0, 0.5f), V(38, 0), V(150, 60)), "NEXT", 40, Color.White, TextAlign.Left).RaycastTarget = false;
+        Image(next.Transform, "NextLevelIcon", UiRect.At(V(1, 0.5f), V(-26, 0), V(50, 50)), "icon-next", Color.White);
         AddEntryAnimation(card, menu, retry, next.GameObject);
+        card.Parent!.GameObject.AddComponent<LevelCompletePage>();
     }
 
-    private static void BuildLevelFailed(Transform popUps)
+    /// <summary>Returns the title, which the controller words and sizes for a crash or a timeout.</summary>
+    private static GameObject BuildLevelFailed(Transform popUps)
     {
-        var card = PopUp(popUps, "LevelFailed", V(640, 440));
-        Text(card, "LF_Title", UiRect.At(V(0.5f, 0), V(0, 26), V(600, 96)), "Level Failed", 64, SignalRed);
+        var card = PopUp(popUps, "LevelFailed", V(700, 500), FailRed);
+        var badge = Image(card, "LF_Badge", UiRect.At(V(0.5f, 0), V(0, -52), V(104, 104)), "circle", FailRed);
+        Image(badge.Transform, "LF_BadgeIcon", UiRect.Fill(28), "icon-close", Color.White);
+        var title = Text(card, "LF_Title", UiRect.At(V(0.5f, 0), V(0, 58), V(660, 110)), "Level Failed", 90, FailRed);
 
-        ResultRow(card, "LF_XPRow", 150, "icon-xp", Teal, "XP EARNED", "LF_XPEarned");
-        ResultRow(card, "LF_RewardRow", 216, "icon-coin", Amber, "COINS", "LF_RewardEarned");
+        ResultRow(card, "LF_XPRow", 188, "icon-xp", Teal, "XP EARNED", "LF_XPEarned");
+        ResultRow(card, "LF_RewardRow", 254, "icon-coin", Amber, "COINS", "LF_RewardEarned");
 
-        var menu = PageButton(card, "Menu", UiRect.At(V(0.5f, 1), V(-90, -34), V(110, 110)), "icon-home", ButtonFace);
-        var retry = PageButton(card, "Retry", UiRect.At(V(0.5f, 1), V(90, -34), V(110, 110)), "icon-retry", GoGreen);
+        var menu = CaptionedButton(card, "Menu", -110, 100, "icon-home", ButtonFace, "MENU");
+        var retry = CaptionedButton(card, "Retry", 110, 100, "icon-retry", GoGreen, "TRY AGAIN");
         AddEntryAnimation(card, menu, retry);
+        card.Parent!.GameObject.AddComponent<LevelFailPage>();
+        return title.GameObject;
     }
 
-    // The continue offer: a countdown ring around the video button, and a close button to give up.
-    private static void BuildContinueOffer(Transform popUps)
+    // The continue offer: a countdown ring around the video button, a second way to the video below it, and a close button to give up.
+    private static void BuildContinueOffer(Transform popUps, UiCanvasHandler canvas)
     {
-        var card = PopUp(popUps, "LevelCrashed", V(560, 470));
-        Text(card, "ContinueTitle", UiRect.At(V(0.5f, 0), V(0, 24), V(500, 64)), "CONTINUE?", 52, Amber);
-        Text(card, "ContinueHint", UiRect.At(V(0.5f, 0), V(0, 86), V(500, 36)), "Watch a video to keep driving", 26, Teal, bold: false);
+        var card = PopUp(popUps, "LevelCrashed", V(600, 540), Amber);
+        Text(card, "ContinueTitle", UiRect.At(V(0.5f, 0), V(0, 30), V(520, 68)), "CONTINUE?", 58, Amber);
+        Text(card, "ContinueHint", UiRect.At(V(0.5f, 0), V(0, 98), V(520, 34)), "Watch a video to keep driving", 26, Teal, bold: false);
 
-        var ring = Image(card, "ContinueRing", UiRect.At(V(0.5f, 0), V(0, 140), V(210, 210)), "ring", Amber);
+        Image(card, "ContinueRingTrack", UiRect.At(V(0.5f, 0), V(0, 146), V(220, 220)), "ring", Cream.WithAlpha(0.14f));
+        var ring = Image(card, "ContinueRing", UiRect.At(V(0.5f, 0), V(0, 146), V(220, 220)), "ring", Amber);
         ring.Fill = FillMethod.Radial;
         ring.FillAmount = 1f;
-        var video = Button(ring.Transform, "ContinueVideo", UiRect.Fill(26), "circle", GoGreen, _ => GamePlayManager.Instance?.VWatchedContinue());
-        Image(video.Transform, "ContinueVideoIcon", UiRect.Fill(40), "icon-video", Color.White);
+        var page = card.Parent!.GameObject.AddComponent<ResumePage>();
+        page.FillImage = ring;
+        var video = Button(ring.Transform, "ContinueVideo", UiRect.Fill(30), "circle", GoGreen, _ => page.WatchVideoToContinue());
+        Image(video.Transform, "ContinueVideoIcon", UiRect.Fill(42), "icon-video", Color.White);
 
-        var close = Button(card, "ContinueClose", UiRect.At(V(1, 0), V(-18, 18), V(64, 64)), "circle", ButtonFace, _ => GamePlayManager.Instance?.MAkeFail());
-        Image(close.Transform, "ContinueCloseIcon", UiRect.Fill(16), "icon-close", Cream);
-        Text(card, "ContinueGiveUp", UiRect.At(V(0.5f, 1), V(0, -26), V(500, 36)), "or close to end the run", 22, Cream.WithAlpha(0.7f), bold: false);
+        var watch = Button(card, "ContinueWatch", UiRect.At(V(0.5f, 0), V(0, 388), V(300, 64)), "pill", ButtonFace, _ => canvas.watchToReset());
+        Image(watch.Transform, "ContinueWatchIcon", UiRect.At(V(0, 0.5f), V(24, 0), V(36, 36)), "icon-video", Amber);
+        Text(watch.Transform, "ContinueWatchText", UiRect.At(V(0, 0.5f), V(72, 0), V(210, 44)), "WATCH VIDEO", 26, Cream, TextAlign.Left).RaycastTarget = false;
+
+        var close = Button(card, "ContinueClose", UiRect.At(V(1, 0), V(-20, 20), V(60, 60)), "circle", ButtonFace, _ => canvas.CloseReset());
+        Image(close.Transform, "ContinueCloseIcon", UiRect.Fill(17), "icon-close", Cream);
+        Text(card, "ContinueGiveUp", UiRect.At(V(0.5f, 1), V(0, -26), V(520, 32)), "or close to end the run", 22, Cream.WithAlpha(0.65f), bold: false);
+        AddEntryAnimation(card, video.GameObject);
     }
 
-    private static void BuildPause(Transform popUps)
+    /// <summary>Returns the level-number text, which the controller completes with the level's number.</summary>
+    private static GameObject BuildPause(Transform popUps)
     {
-        var card = PopUp(popUps, "PausePopUp", V(600, 420));
-        Text(card, "PauseTitle", UiRect.At(V(0.5f, 0), V(0, 24), V(540, 64)), "PAUSED", 56, Amber);
-        Text(card, "PauseLevelNo", UiRect.At(V(0.5f, 0), V(0, 92), V(540, 40)), "Level", 30, Teal, bold: false);
+        var card = PopUp(popUps, "PausePopUp", V(620, 470), Teal);
+        Text(card, "PauseTitle", UiRect.At(V(0.5f, 0), V(0, 30), V(540, 70)), "PAUSED", 62, Cream);
+        var levelNo = Text(card, "PauseLevelNo", UiRect.At(V(0.5f, 0), V(0, 102), V(540, 38)), "LEVEL", 28, Teal, bold: false);
 
-        var resume = LabelledButton(card, "Resume", UiRect.At(V(0.5f, 0), V(0, 160), V(300, 96)), GoGreen, "RESUME", 38, DriveClick);
-        resume.GameObject.GetComponent<UiImage>()!.Sprite = "pill";
+        var resume = Button(card, "Resume", new UiRect { AnchorMin = V(0.5f, 0), AnchorMax = V(0.5f, 0), AnchoredPosition = V(0, 212), SizeDelta = V(320, 100) }, "pill", GoGreen, PageClick);
+        Image(resume.Transform, "ResumeIcon", UiRect.At(V(0, 0.5f), V(36, 0), V(46, 46)), "icon-play", Color.White);
+        Text(resume.Transform, "ResumeText", UiRect.At(V(0, 0.5f), V(96, 0), V(200, 60)), "RESUME", 42, Color.White, TextAlign.Left).RaycastTarget = false;
 
-        DriveButton(card, "Home", UiRect.At(V(0.5f, 1), V(-150, -34), V(96, 96)), "icon-home");
-        DriveButton(card, "Retry", UiRect.At(V(0.5f, 1), V(0, -34), V(96, 96)), "icon-retry");
+        CaptionedButton(card, "Home", -150, 92, "icon-home", ButtonFace, "MENU");
+        CaptionedButton(card, "Retry", 0, 92, "icon-retry", ButtonFace, "RESTART");
         // The controller swaps the icon between sound on and muted; the icon itself is the button.
-        var soundFace = Image(card, "SoundFace", UiRect.At(V(0.5f, 1), V(150, -34), V(96, 96)), "circle", ButtonFace);
-        Button(soundFace.Transform, "Sound", UiRect.Fill(22), "icon-sound-on", Cream, DriveClick);
+        var soundFace = Image(card, "SoundFace", FromBottom(150, CaptionRoom + 46, V(92, 92)), "circle", ButtonFace);
+        Button(soundFace.Transform, "Sound", UiRect.Fill(22), "icon-sound-on", Cream, PageClick);
+        ButtonCaption(card, "SoundCaption", 150, "SOUND");
+        AddEntryAnimation(card, resume.GameObject);
+        card.Parent!.GameObject.AddComponent<PausePage>();
+        return levelNo.GameObject;
     }
 
-    private static Transform PopUp(Transform popUps, string name, System.Numerics.Vector2 size)
+    private static Transform PopUp(Transform popUps, string name, Vector2 size, Color accent)
     {
         var page = Group(popUps, name, UiRect.Fill(), withOpacity: true).Transform;
         Image(page, name + "Dim", UiRect.Fill(), "panel", Dim).RaycastTarget = true;
+        // A soft glow of the page's colour behind the card lifts it off the dimmed world.
+        Image(page, name + "Glow", UiRect.Centered(V(0, 0), size + V(36, 36)), "panel", accent.WithAlpha(0.16f)).CornerRadius = 44;
         var card = Image(page, name + "Card", UiRect.Centered(V(0, 0), size), "gradient-panel", Card);
-        card.CornerRadius = 24;
-        Image(card.Transform, name + "Edge", UiRect.At(V(0.5f, 0), V(0, 0), V(size.X, 6)), "panel", PanelEdge).CornerRadius = 3;
+        card.CornerRadius = 28;
+        Image(card.Transform, name + "Edge", UiRect.At(V(0.5f, 0), V(0, 0), V(size.X - 56, 6)), "pill", accent);
         return card.Transform;
+    }
+
+    // A banner across the card's top edge carrying the page's title.
+    private static void Ribbon(Transform card, string name, string title, Color face, Color ink)
+    {
+        var ribbon = Image(card, name, UiRect.At(V(0.5f, 0), V(0, -38), V(540, 88)), "pill", face);
+        var text = Text(ribbon.Transform, name + "Text", UiRect.Fill(), title, 48, ink);
+        text.Shadow = false;
     }
 
     private static void ResultRow(Transform card, string name, float top, string icon, Color tint, string caption, string valueName)
     {
-        var row = Image(card, name, UiRect.At(V(0.5f, 0), V(0, top), V(460, 56)), "pill", PanelColor);
-        Image(row.Transform, name + "Icon", UiRect.At(V(0, 0.5f), V(16, 0), V(36, 36)), icon, tint);
-        Text(row.Transform, name + "Caption", UiRect.At(V(0, 0.5f), V(64, 0), V(220, 40)), caption, 24, Teal, TextAlign.Left, bold: false);
-        Text(row.Transform, valueName, UiRect.At(V(1, 0.5f), V(-22, 0), V(180, 48)), "", 34, Cream, TextAlign.Right);
+        var row = Image(card, name, UiRect.At(V(0.5f, 0), V(0, top), V(500, 56)), "pill", CardInset);
+        Image(row.Transform, name + "Icon", UiRect.At(V(0, 0.5f), V(14, 0), V(38, 38)), icon, tint);
+        Text(row.Transform, name + "Caption", UiRect.At(V(0, 0.5f), V(66, 0), V(220, 40)), caption, 24, Teal, TextAlign.Left, bold: false);
+        Text(row.Transform, valueName, UiRect.At(V(1, 0.5f), V(-26, 0), V(200, 48)), "", 36, Cream, TextAlign.Right);
     }
 
-    private static GameObject PageButton(Transform parent, string name, UiRect rect, string icon, Color face)
+    // A round page button with its word beneath it, along the card's bottom edge.
+    private static GameObject CaptionedButton(Transform card, string name, float x, float size, string icon, Color face, string caption)
     {
-        var button = Button(parent, name, rect, "circle", face, PageClick);
-        Image(button.Transform, name + "Icon", UiRect.Fill(24), icon, Cream);
+        var button = Button(card, name, FromBottom(x, CaptionRoom + size * 0.5f, V(size, size)), "circle", face, PageClick);
+        Image(button.Transform, name + "Icon", UiRect.Fill(size * 0.25f), icon, Cream);
+        ButtonCaption(card, name + "Caption", x, caption);
         return button.GameObject;
     }
 
-    // The result pop-ups fade in over their dimmed screen and grow their buttons in one by one.
-    private static void AddEntryAnimation(Transform card, params GameObject[] buttons)
+    private static void ButtonCaption(Transform card, string name, float x, string caption) =>
+        Text(card, name, UiRect.At(V(0.5f, 1), V(x, -16), V(180, 28)), caption, 19, Teal, bold: false);
+
+    /// <summary>Centred on a point <paramref name="x"/> from the card's middle and <paramref name="centreFromBottom"/> above its bottom edge, so it grows in about its middle.</summary>
+    private static UiRect FromBottom(float x, float centreFromBottom, Vector2 size) =>
+        new() { AnchorMin = V(0.5f, 1), AnchorMax = V(0.5f, 1), Pivot = V(0.5f, 0.5f), AnchoredPosition = V(x, -centreFromBottom), SizeDelta = size };
+
+    // The page fades in over its dimmed screen and grows the given buttons in one by one.
+    private static void AddEntryAnimation(Transform card, params GameObject[] growing)
     {
         var page = card.Parent!.GameObject;
         var animation = page.AddComponent<PopUpAnimationHandler>();
         animation.canvas_BG = page.GetComponent<UiGroup>();
-        animation.obj_ScalingButtons = buttons;
+        animation.obj_ScalingButtons = growing;
     }
 
-    private static void DriveButton(Transform parent, string name, UiRect rect, string icon)
-    {
-        var button = Button(parent, name, rect, "circle", ButtonFace, DriveClick);
-        Image(button.Transform, name + "Icon", UiRect.Fill(24), icon, Cream);
-    }
-
-    // The result pop-ups go through the level's router, which knows their "Menu" button.
-    private static void PageClick(string name) => LevelEnabler.mee?.OnButtonClick(name);
+    private static void PageClick(string name) => UiCanvasHandler.mee?.OnButtonClick(name);
 }

@@ -36,12 +36,7 @@ public static partial class HudBuilder
 
         BuildRouteStrip(sceneRoot);
 
-        var popUps = Canvas("PopUpCanvas", sortOrder: 20);
-        popUps.Transform.SetParent(sceneRoot, keepWorldPose: false);
-        BuildLevelComplete(popUps.Transform);
-        BuildLevelFailed(popUps.Transform);
-        BuildContinueOffer(popUps.Transform);
-        BuildPause(popUps.Transform);
+        BuildPopUps(sceneRoot);
     }
 
     // Top left: the stop's clock, the run's XP and its three stars.

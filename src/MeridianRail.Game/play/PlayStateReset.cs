@@ -13,5 +13,9 @@ internal static class PlayStateReset
 
         GameTimerHandler.Instance = null;
         GameTimerHandler.TimeUp = false;
+
+        UiCanvasHandler.mee = null;
+        LevelCompletePage.isOnce = false;
+        LevelFailPage.isOnce = false;
     }
 }

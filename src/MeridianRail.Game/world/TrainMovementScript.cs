@@ -94,6 +94,9 @@ public sealed class TrainMovementScript : Component
     /// <summary>Bodies whose constraints are released on a crash, so the carriages can tumble.</summary>
     public Rigidbody[]? _rigidBodiesToRemoveConsrtrain;
 
+    // The travel direction the torque was last built up in.
+    private int _torqueDirection = 1;
+
     protected override void OnCreated() => ClaimInstance();
 
     protected override void OnStarted()
@@ -192,6 +195,14 @@ public sealed class TrainMovementScript : Component
         ISBreak = controls.mb_IsBreak;
         var direction = LevelEnabler.TrainDirection;
         var step = Time.DeltaTime;
+
+        // The backwards drive builds up far more torque than the forward drive ever eases to; carried over,
+        // it would fling the train forward, so a change of direction starts the torque afresh.
+        if (!ISBreak && direction != _torqueDirection)
+        {
+            _fTrainMoveVelocity = 0f;
+            _torqueDirection = direction;
+        }
 
         foreach (var wheel in _WheelRigidBodys)
         {

@@ -76,8 +76,9 @@ public sealed class LevelFailureTests
         level.Host.Run(1.1f);
         Assert.True(LevelFixture.IsShown("LevelCrashed"));
 
+        // The video button continues a second after it asks for the video.
         level.Host.Click("ContinueVideo");
-        level.Host.Run(0.3f);
+        level.Host.Run(1.3f);
 
         Assert.Equal(eGAME_STATE.GamePlay, GlobalVariables.mGameState);
         Assert.False(GameTimerHandler.TimeUp);

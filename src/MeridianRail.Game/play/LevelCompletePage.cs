@@ -1,0 +1,11 @@
+using MeridianRail.Engine.Core;
+
+namespace MeridianRail.Game;
+
+/// <summary>Sits on the level-complete pop-up; its flag is cleared each time the pop-up shows.</summary>
+public sealed class LevelCompletePage : Component
+{
+    public static bool isOnce;
+
+    protected override void OnEnabled() => isOnce = false;
+}

@@ -1,0 +1,200 @@
+using MeridianRail.Engine.Core;
+
+namespace MeridianRail.Game;
+
+/// <summary>
+/// The level canvas's own button router: the pop-up pages' buttons act through it by level state, with a
+/// page advert before leaving when the remote setting asks for one, and the platform requests of the pages.
+/// </summary>
+public sealed class UiCanvasHandler : Component
+{
+    private const string PageAdvertsOn = "1";
+
+    public static UiCanvasHandler? mee;
+
+    /// <summary>Title text of the failure pop-up.</summary>
+    public GameObject? _LF_Title;
+
+    /// <summary>Level-number text of the pause pop-up.</summary>
+    public GameObject? _PauseLevelNo;
+
+    protected override void OnCreated() => mee = this;
+
+    protected override void OnStarted()
+    {
+        mee = this;
+        ExternalInterfaceHandler.Instance.OnAdsRelatedCalls(eADS_STATE.GamePlay, StaticVariables.iCurrentLevel);
+    }
+
+    /// <summary>Acts on a clicked button by its name in the current level state; names not listed do nothing.</summary>
+    public void OnButtonClick(string name)
+    {
+        if (GamePlayManager.Instance is not { } controls) return;
+        switch (GlobalVariables.mGameState)
+        {
+            case eGAME_STATE.GamePlay:
+                OnGamePlayButton(name, controls);
+                break;
+            case eGAME_STATE.LevelComplete:
+                OnLevelCompleteButton(name, controls);
+                break;
+            case eGAME_STATE.LevelFailed:
+                OnLevelFailedButton(name, controls);
+                break;
+            case eGAME_STATE.Pause:
+                OnPauseButton(name, controls);
+                break;
+        }
+    }
+
+    /// <summary>The swipe slider was touched.</summary>
+    public void OnDirectionChnageSliderClick() => GamePlayManager.Instance?.OnDirectionChnageSliderClick();
+
+    /// <summary>The accelerator was touched.</summary>
+    public void OnAccelSliderClick() => GamePlayManager.Instance?.OnAccelSliderClick();
+
+    /// <summary>The continue offer's second video button: the continue is granted when the platform answers.</summary>
+    public void watchToReset()
+    {
+        if (PageAdvertsAreOn) AdManager.Instance?.ShowRewarded();
+        ExternalInterfaceHandler.Instance.OnExternalCallFromGame(eBUTTON_CALL_STATE.ResumeVideoAds, OnResumeVideoAnswered);
+    }
+
+    /// <summary>The continue offer's close button: the player takes the failure.</summary>
+    public void CloseReset() => GamePlayManager.Instance?.MAkeFail();
+
+    // A late answer, after the offer has gone, must not restart a level that has moved on.
+    private static void OnResumeVideoAnswered(eBUTTON_CALL_STATE state)
+    {
+        if (state != eBUTTON_CALL_STATE.ResumeVideoAds || GlobalVariables.mGameState != eGAME_STATE.LevelFailed) return;
+        if (GamePlayManager.Instance is { _LevelCrashed.ActiveInHierarchy: true } controls) controls.VWatchedContinue();
+    }
+
+    // The driving names behave as on the controller's own router.
+    private static void OnGamePlayButton(string name, GamePlayManager controls)
+    {
+        switch (name)
+        {
+            case "CameraButton" or "Horn" or "InsOkButton":
+                controls.OnButtonClick(name);
+                break;
+            case "PauseButton" when !controls.IsInstructionAvlaiable:
+                controls.OnPauseClick();
+                Click();
+                break;
+        }
+    }
+
+    private static void OnLevelCompleteButton(string name, GamePlayManager controls)
+    {
+        switch (name)
+        {
+            case "NextLevel":
+                PageAdvert();
+                controls.OnNextLevelClick();
+                Click();
+                break;
+            case "Retry":
+                PageAdvert();
+                controls.OnRetryClick();
+                Click();
+                break;
+            case "Menu":
+                PageAdvert();
+                controls.OnHomeClick();
+                Click();
+                break;
+            case "MoreGames":
+                Click();
+                Request(eBUTTON_CALL_STATE.MoreGames);
+                break;
+            case "Share":
+                Click();
+                Request(eBUTTON_CALL_STATE.FBShare);
+                break;
+            default:
+                OnFreeCoinsButton(name);
+                break;
+        }
+    }
+
+    private static void OnLevelFailedButton(string name, GamePlayManager controls)
+    {
+        switch (name)
+        {
+            case "Retry":
+                PageAdvert();
+                Click();
+                controls.OnRetryClick();
+                break;
+            case "Menu":
+                PageAdvert();
+                controls.OnHomeClick();
+                Click();
+                break;
+            case "MoreGames":
+                Click();
+                Request(eBUTTON_CALL_STATE.MoreGames);
+                break;
+            default:
+                OnFreeCoinsButton(name);
+                break;
+        }
+    }
+
+    private static void OnFreeCoinsButton(string name)
+    {
+        switch (name)
+        {
+            case "Free500":
+                Click();
+                Request(eBUTTON_CALL_STATE.CoinVideoAds);
+                break;
+            case "FreeGift":
+                Click();
+                Request(eBUTTON_CALL_STATE.FreeCash_GiftBox);
+                break;
+        }
+    }
+
+    private static void OnPauseButton(string name, GamePlayManager controls)
+    {
+        switch (name)
+        {
+            case "Resume":
+                Click();
+                controls.ClosePausePopUp();
+                break;
+            case "Retry":
+                PageAdvert();
+                Click();
+                controls.OnRetryClick();
+                break;
+            case "Sound":
+                Click();
+                SoundController.Instance?.ChangeSoundState();
+                controls.CheckSoundImage();
+                break;
+            case "Home":
+                PageAdvert();
+                Click();
+                controls.OnHomeClick();
+                break;
+            case "MoreGames":
+                Click();
+                Request(eBUTTON_CALL_STATE.MoreGames);
+                break;
+        }
+    }
+
+    private static bool PageAdvertsAreOn => AdManager.Instance?.Adsinpagesnum == PageAdvertsOn;
+
+    private static void PageAdvert()
+    {
+        if (PageAdvertsAreOn) AdManager.Instance?.ShowInterstitial();
+    }
+
+    private static void Request(eBUTTON_CALL_STATE request) => ExternalInterfaceHandler.Instance.OnExternalCallFromGame(request, null);
+
+    private static void Click() => SoundController.Instance?.OnButtonClick();
+}

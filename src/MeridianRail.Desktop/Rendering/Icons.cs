@@ -26,6 +26,7 @@ internal static class Icons
         ["icon-arrow-right"] = c => Arrow(c, 1f),
         ["icon-lock"] = Lock,
         ["icon-hand"] = Hand,
+        ["icon-hand-press"] = PressingHand,
         ["icon-clock"] = Clock,
         ["icon-xp"] = Xp,
     };
@@ -175,6 +176,14 @@ internal static class Icons
         // Creases between the folded fingers.
         c.Line([0.1f, -0.08f, 0.1f, 0.14f], 0.035f, c.Shade(0.7f));
         c.Line([0.36f, 0f, 0.36f, 0.2f], 0.035f, c.Shade(0.7f));
+    }
+
+    // The hand with rings spreading from its fingertip: press here, or hold.
+    private static void PressingHand(IconCanvas c)
+    {
+        Hand(c);
+        c.ArcLine(-0.22f, -0.8f, 0.2f, 0.07f, 300f, 120f, c.Light(0.2f));
+        c.ArcLine(-0.22f, -0.8f, 0.34f, 0.06f, 305f, 110f, c.Light(0.2f));
     }
 
     private static void HandParts(IconCanvas c, Raylib_cs.Color color, float grow)

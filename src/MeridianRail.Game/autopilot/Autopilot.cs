@@ -19,6 +19,7 @@ public sealed class Autopilot : Component
     private const float SwipeHoldSeconds = 0.5f;
 
     private readonly List<TriggerPropertiesForTrain> _boards = [];
+    private readonly InstructionAnswerer _instructions = new();
     private UiButton? _brake;
     private UiButton? _horn;
     private float _hornHeld;
@@ -44,6 +45,7 @@ public sealed class Autopilot : Component
         if (manager is null || train is null) return;
         _brake ??= GameObject.Find("BreakButton")?.GetComponent<UiButton>();
         _horn ??= GameObject.Find("Horn")?.GetComponent<UiButton>();
+        if (_instructions.Answer(manager, Time.UnscaledDeltaTime)) return;
 
         if (manager.mb_isCrashed) _hasCrashed = true;
         // While the train backs away after a continue the controls are not the driver's.

@@ -51,6 +51,12 @@ public sealed partial class GamePlayManager
             ToggleLights();
             Click();
         }
+        else if (name == "Halt" && mb_IsTriggerInstruction)
+        {
+            // Read before the freeze fell due.
+            Click();
+            ReleaseInstructionFreeze();
+        }
     }
 
     private void OnLevelCompleteButton(string name)
@@ -117,18 +123,11 @@ public sealed partial class GamePlayManager
             case "MoreGames":
                 Click();
                 break;
-            case "Halt" when IsInstructionAvlaiable:
+            case "Halt" when mb_IsTriggerInstruction:
                 Click();
                 ReleaseInstructionFreeze();
                 break;
         }
-    }
-
-    // A trackside instruction froze the game: driving goes on, and the instruction no longer holds the controls.
-    private void ReleaseInstructionFreeze()
-    {
-        ClosePausePopUp();
-        ChangeInstructionState(e_INSTRUCTION_STATE.NoInstruction);
     }
 
     private bool InstructionAllows(e_INSTRUCTION_STATE instruction) =>

@@ -1,3 +1,5 @@
+using MeridianRail.Engine.Core;
+
 namespace MeridianRail.Game;
 
 // The tutorial state of level 1 and of the instruction triggers along the track.
@@ -5,11 +7,18 @@ public sealed partial class GamePlayManager
 {
     private const float TriggerInstructionFreezeDelay = 0.2f;
 
+    /// <summary>
+    /// The instruction in force was shown by a trackside trigger and waits for the player to drive on;
+    /// any other instruction (or none) ends that.
+    /// </summary>
+    public bool mb_IsTriggerInstruction { get; private set; }
+
     /// <summary>Shows an instruction (or none); while one is in force most controls wait for it.</summary>
     public void ChangeInstructionState(e_INSTRUCTION_STATE mState)
     {
         GlobalVariables.mInsState = mState;
-        // The instruction panel redraws here once its component exists.
+        mb_IsTriggerInstruction = false;
+        InstructionHandler.Instance?.ChangeInstructionState();
         IsInstructionAvlaiable = mState != e_INSTRUCTION_STATE.NoInstruction;
     }
 
@@ -22,11 +31,26 @@ public sealed partial class GamePlayManager
             insState = e_INSTRUCTION_STATE.ChangeDirection;
         }
         ChangeInstructionState(insState);
+        mb_IsTriggerInstruction = true;
         After(TriggerInstructionFreezeDelay, () =>
         {
+            // Answered in the meantime (the brake of a brake instruction, OK on a speed limit), or the level
+            // has ended: freezing now would hold the game with nothing left to release it.
+            if (!mb_IsTriggerInstruction || GlobalVariables.mGameState != eGAME_STATE.GamePlay) return;
             Time.TimeScale = 0;
             GlobalVariables.mGameState = eGAME_STATE.Pause;
         });
+    }
+
+    /// <summary>
+    /// The player has read a trackside instruction: driving goes on and the instruction no longer holds the
+    /// controls. It also ends a tutorial whose brake step a trigger replaced, so level 1's clock starts here then.
+    /// </summary>
+    public void ReleaseInstructionFreeze()
+    {
+        ClosePausePopUp();
+        ChangeInstructionState(e_INSTRUCTION_STATE.NoInstruction);
+        if (GameTimerHandler.Instance is { } timer) timer.isStartUpdate = true;
     }
 
     // The intro chain of level 1, advanced by the OK button.

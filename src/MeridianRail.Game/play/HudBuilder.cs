@@ -142,19 +142,53 @@ public static partial class HudBuilder
         slider.GameObject.AddComponent<TrainDirectionChangeController>();
     }
 
-    // The tutorial's panel: drawn by the instruction component, invisible until an instruction shows.
+    // The tutorial's card (icon, text, OK or "GOT IT") and its pointing hand: drawn by the instruction
+    // component, invisible until an instruction shows. A light veil over the world sits under the controls.
     private static void BuildInstructionPanel(Transform hud)
     {
-        var panel = Group(hud, "InstructionPanel", UiRect.Centered(V(0, -90), V(780, 190))).Transform;
-        var background = Image(panel, "InsBG", UiRect.Fill(), "panel", PanelColor.WithAlpha(0.9f));
-        background.Enabled = false;
-        Text(panel, "InstructionText", UiRect.At(V(0.5f, 0), V(0, 18), V(720, 110)), "", 30, Cream, bold: false);
-        var ok = Button(panel, "InsOkButton", UiRect.At(V(0.5f, 1), V(0, -14), V(150, 52)), "pill", GoGreen, DriveClick);
-        ok.GameObject.GetComponent<UiImage>()!.Enabled = false;
-        Image(hud, "InsHand", UiRect.Centered(V(0, 0), V(90, 90)), "icon-hand", Color.White).Enabled = false;
+        var veil = Canvas("InstructionVeilCanvas", sortOrder: 9);
+        veil.Transform.SetParent(hud.Parent, keepWorldPose: false);
+        var overlay = Image(veil.Transform, "InsOverlay", UiRect.Fill(), "gradient-panel", Color.FromHex("#04101A").WithAlpha(0.38f));
+        overlay.CornerRadius = 0f;
+        overlay.Enabled = false;
 
-        var halt = LabelledButton(panel, "Halt", UiRect.At(V(1, 1), V(-14, -14), V(150, 52)), GoGreen, "GOT IT", 24, DriveClick);
-        panel.GameObject.AddComponent<InstructionFreezeRelease>()._haltButton = halt.GameObject;
+        var panel = Group(hud, "InstructionPanel", UiRect.Centered(V(0, 40), V(800, 176))).Transform;
+        var card = Image(panel, "InsBG", UiRect.Fill(), "panel", PanelColor.WithAlpha(0.94f));
+        card.CornerRadius = 22f;
+        Image(card.Transform, "InsAccent", UiRect.At(V(0, 0.5f), V(10, 0), V(8, 128)), "pill", Amber);
+        var badge = Image(card.Transform, "InsIconBadge", UiRect.At(V(0, 0.5f), V(34, 0), V(100, 100)), "circle", ButtonFace);
+        var icon = Image(badge.Transform, "InsIcon", UiRect.Fill(20), "icon-hand", Cream);
+        SetEnabled(card, false);
+
+        Text(panel, "InstructionText", UiRect.At(V(0, 0), V(152, 14), V(624, 92)), "", 28, Cream, bold: false);
+        var ok = CardButton(panel, "InsOkButton", "OK");
+        SetEnabled(ok.GameObject.GetComponent<UiImage>()!, false);
+        var halt = CardButton(panel, "Halt", "GOT IT");
+        var release = panel.GameObject.AddComponent<InstructionFreezeRelease>();
+        release._haltButton = halt.GameObject;
+        release._okButton = ok.GameObject.GetComponent<UiImage>();
+
+        var hand = Image(hud, "InsHand", UiRect.At(V(0.5f, 1), V(0, 0), InstructionHandLayout.HandSize), "icon-hand", Color.White);
+        hand.Rect.Pivot = V(0.5f, 0.5f);
+        var handler = hand.GameObject.AddComponent<InstructionHandler>();
+        InstructionHandLayout.Apply(handler);
+        handler._handTexture = ["icon-hand", "icon-hand-press"];
+        handler._transpTexture = overlay;
+        handler._insIcon = icon;
+        hand.Transform.LocalPosition = handler.NoInstructionPos;
+    }
+
+    private static UiButton CardButton(Transform panel, string name, string caption)
+    {
+        var button = Button(panel, name, UiRect.At(V(1, 1), V(-26, -18), V(176, 56)), "pill", GoGreen, DriveClick);
+        Text(button.Transform, name + "Text", UiRect.Fill(), caption, 26, Color.White).RaycastTarget = false;
+        return button;
+    }
+
+    // Hidden with what is drawn on it, so a caption or icon never floats without its face.
+    private static void SetEnabled(UiElement element, bool enabled)
+    {
+        foreach (var part in element.GameObject.GetComponentsInChildren<UiElement>(includeInactive: true)) part.Enabled = enabled;
     }
 
     // Top centre: the route from start to finish, with the train's marker sliding along it as the train drives.

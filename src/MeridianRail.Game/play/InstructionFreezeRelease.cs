@@ -1,20 +1,41 @@
 using MeridianRail.Engine.Core;
+using MeridianRail.Engine.Input;
+using MeridianRail.Engine.UI;
 
 namespace MeridianRail.Game;
 
 /// <summary>
-/// Offers the button that lets the player drive on after a trackside instruction has frozen the game;
-/// it shows only while such an instruction holds the game still.
+/// The buttons of the instruction card. A trackside instruction holds the game until the player has read it,
+/// so while one is in force its "GOT IT" button stands in the OK button's place; Enter presses whichever shows.
 /// </summary>
 public sealed class InstructionFreezeRelease : Component
 {
     public GameObject? _haltButton;
+    public UiImage? _okButton;
 
     protected override void OnUpdate()
     {
-        var frozen = GlobalVariables.mGameState == eGAME_STATE.Pause
-            && GamePlayManager.Instance is { IsInstructionAvlaiable: true } manager
+        var waiting = GamePlayManager.Instance is { mb_IsTriggerInstruction: true } manager
+            && GlobalVariables.mGameState is eGAME_STATE.GamePlay or eGAME_STATE.Pause
             && manager._Pause is not { ActiveSelf: true };
-        if (_haltButton is not null && _haltButton.ActiveSelf != frozen) _haltButton.SetActive(frozen);
+        if (_haltButton is not null && _haltButton.ActiveSelf != waiting)
+        {
+            _haltButton.SetActive(waiting);
+            if (waiting) HideOkButton();
+        }
+
+        if (World.Input.WasKeyPressed(Key.Enter)) PressShownButton();
+    }
+
+    private void HideOkButton()
+    {
+        if (_okButton is null) return;
+        foreach (var part in _okButton.GameObject.GetComponentsInChildren<UiElement>(includeInactive: true)) part.Enabled = false;
+    }
+
+    private void PressShownButton()
+    {
+        if (_haltButton is { ActiveInHierarchy: true } halt) halt.GetComponent<UiButton>()?.Click();
+        else if (_okButton is { IsActiveAndEnabled: true } ok) ok.GetComponent<UiButton>()?.Click();
     }
 }

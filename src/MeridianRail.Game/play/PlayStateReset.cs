@@ -13,6 +13,7 @@ internal static class PlayStateReset
 
         GameTimerHandler.Instance = null;
         GameTimerHandler.TimeUp = false;
+        InstructionHandler.Instance = null;
 
         UiCanvasHandler.mee = null;
         LevelCompletePage.isOnce = false;

@@ -11,6 +11,7 @@ namespace MeridianRail.Game;
 public sealed class TrainCollisionHandler : Component
 {
     private const int BackwardsRunAfterObstacle = 25;
+    private const int BackwardsRunAfterTrafficTrain = 10;
     private const string ImpactCopySuffix = "(Clone)";
 
     /// <summary>The handler that started last.</summary>
@@ -69,8 +70,8 @@ public sealed class TrainCollisionHandler : Component
         if (!IsEngine) return;
         var volume = other.GameObject;
         _TriggerScript = volume.GetComponent<TriggerPropertiesForTrain>();
-        // Tutorial volumes carry no track properties; they are dispatched here once their component exists.
         if (_TriggerScript is not null) OnVolumeEntered(_TriggerScript, other);
+        else if (volume.GetComponent<InstructionTriggerScript>() is { } instruction) OnInstructionVolume(instruction, other);
     }
 
     protected override void OnTriggerLeft(Collider other)
@@ -101,8 +102,13 @@ public sealed class TrainCollisionHandler : Component
         obstacle.Enabled = false;
         disabledCollider = obstacle;
         GamePlayManager.normalDirectionDuration = BackwardsRunAfterObstacle;
-        // Hits on traffic trains (which stop them and shorten the backwards run) are told apart here once
-        // traffic trains exist.
+        if (obstacle.GameObject.GetComponentInParent<AIWayPointMovement>() is { } traffic)
+        {
+            // A traffic train that is hit stops, and the backwards run away from it is shorter.
+            AiMovingTrainCollider = obstacle;
+            traffic.mb_IsStart = false;
+            GamePlayManager.normalDirectionDuration = BackwardsRunAfterTrafficTrain;
+        }
 
         if (GamePlayManager.Instance is not { isReverse: true }) lFailCall();
     }
@@ -139,8 +145,11 @@ public sealed class TrainCollisionHandler : Component
                 break;
             case eTRIGGER_STATE.AITrainStart:
             case eTRIGGER_STATE.AICarStart:
+                volume.GetComponent<TrainAIEnableOnTrigger>()?.OnTriggerToEnableAIMovement();
+                break;
             case eTRIGGER_STATE.TrainSignalAlert:
-                // Traffic and signals are started from here once their components exist.
+                volume.GetComponent<TrainSignalController>()?.SetSignaltoRed();
+                if (volume.GetComponent<BoxCollider>() is { } alert) alert.Enabled = false;
                 break;
             case eTRIGGER_STATE.TrainSignalAlertExit:
                 controls?.OnSignalBroke();
@@ -165,6 +174,38 @@ public sealed class TrainCollisionHandler : Component
                 if (Trainref.mee is { } map) map.StopMApMovementAndTrain = volume.mTriggerState == eTRIGGER_STATE.stopMap;
                 break;
         }
+    }
+
+    // Tutorial volumes show their instruction once.
+    private static void OnInstructionVolume(InstructionTriggerScript volume, Collider collider)
+    {
+        e_INSTRUCTION_STATE instruction;
+        switch (volume.mTriggerState)
+        {
+            case e_INSTRUCTION_TRIGGER.SpeedTrigger:
+                instruction = e_INSTRUCTION_STATE.SpeedLimit;
+                GlobalVariables.mInsTrigger = e_INSTRUCTION_TRIGGER.SpeedTrigger;
+                break;
+            case e_INSTRUCTION_TRIGGER.ChangeDirectionLeft_Trigger:
+                instruction = e_INSTRUCTION_STATE.ChangeDirection_Left;
+                break;
+            case e_INSTRUCTION_TRIGGER.ChangeDirectionRight_Trigger:
+                instruction = e_INSTRUCTION_STATE.ChangeDirection_Right;
+                break;
+            case e_INSTRUCTION_TRIGGER.HornTrigger:
+                instruction = e_INSTRUCTION_STATE.Horn;
+                break;
+            case e_INSTRUCTION_TRIGGER.StationStopTrigger:
+                instruction = e_INSTRUCTION_STATE.Break;
+                break;
+            case e_INSTRUCTION_TRIGGER.AITrainSignalTrigger:
+                instruction = e_INSTRUCTION_STATE.Signals;
+                break;
+            default:
+                return;
+        }
+        collider.Enabled = false;
+        GamePlayManager.Instance?.SetInstructionVisibleOnTrigger(instruction);
     }
 
     private static void OnStationSide(TriggerPropertiesForTrain volume, GamePlayManager? controls)

@@ -1,0 +1,173 @@
+using MeridianRail.Engine.Core;
+using MeridianRail.Engine.Input;
+using MeridianRail.Engine.Physics;
+using MeridianRail.Game.Tests.Play;
+using static MeridianRail.Game.e_INSTRUCTION_STATE;
+using static MeridianRail.Game.e_INSTRUCTION_TRIGGER;
+
+namespace MeridianRail.Game.Tests.Tutorial;
+
+[Collection("Game")]
+public sealed class TrackInstructionTests
+{
+    [Theory]
+    [InlineData(SpeedTrigger, SpeedLimit, "Keep an eye on the speed always!")]
+    [InlineData(ChangeDirectionLeft_Trigger, ChangeDirection, "Swipe Left to direct train to left direction.")]
+    [InlineData(ChangeDirectionRight_Trigger, ChangeDirection, "Swipe Right to direct train to Right direction")]
+    [InlineData(HornTrigger, Horn, "Use this to blow the Air Horn at the crossing and \n earn 250XP.")]
+    [InlineData(StationStopTrigger, Break, "Touch and hold this button to stop the train.")]
+    [InlineData(AITrainSignalTrigger, Signals, "Watch out signals carefully and apply break to \n avoid crashing with other trains")]
+    public void A_volume_shows_its_instruction_freezes_the_game_and_GOT_IT_drives_on(e_INSTRUCTION_TRIGGER kind, e_INSTRUCTION_STATE shown, string text)
+    {
+        var track = TrackInstruction.Start();
+        var volume = TrackInstruction.Volume(kind);
+
+        track.Pass(volume);
+        Assert.Equal(shown, GlobalVariables.mInsState);
+        Assert.Equal(text, LevelFixture.Text("InstructionText"));
+        Assert.True(Card.Shown);
+        Assert.False(volume.GetComponent<Collider>()!.Enabled);
+        Assert.Equal(eGAME_STATE.GamePlay, GlobalVariables.mGameState);
+
+        track.Level.Host.Run(0.2f);
+        Assert.Equal(0f, track.Level.World.Time.TimeScale);
+        Assert.Equal(eGAME_STATE.Pause, GlobalVariables.mGameState);
+        Assert.False(LevelFixture.IsShown("PausePopUp"));
+        Assert.True(LevelFixture.IsShown("Halt"));
+        Assert.False(Card.OkShown);
+
+        Assert.True(track.Level.Host.Click("Halt"));
+        track.Level.Host.Step();
+        Assert.Equal(1f, track.Level.World.Time.TimeScale);
+        Assert.Equal(eGAME_STATE.GamePlay, GlobalVariables.mGameState);
+        Assert.Equal(NoInstruction, GlobalVariables.mInsState);
+        Assert.False(Card.Shown);
+        Assert.False(LevelFixture.IsShown("Halt"));
+    }
+
+    [Theory]
+    [InlineData(ChangeDirectionLeft_Trigger, ChangeDirection_Left)]
+    [InlineData(ChangeDirectionRight_Trigger, ChangeDirection_Right)]
+    public void A_junction_volume_tells_the_side_in_the_sub_state(e_INSTRUCTION_TRIGGER kind, e_INSTRUCTION_STATE side)
+    {
+        var track = TrackInstruction.Start();
+
+        track.Pass(TrackInstruction.Volume(kind));
+
+        Assert.Equal(side, GlobalVariables.mInsSubState);
+    }
+
+    [Fact]
+    public void Each_volume_fires_once()
+    {
+        var track = TrackInstruction.Start();
+        var volume = TrackInstruction.Volume(HornTrigger);
+        track.Pass(volume);
+        track.Level.Host.Run(0.2f);
+        track.Level.Host.Click("Halt");
+
+        track.Pass(volume);
+        track.Level.Host.Run(0.3f);
+
+        Assert.Equal(NoInstruction, GlobalVariables.mInsState);
+        Assert.Equal(eGAME_STATE.GamePlay, GlobalVariables.mGameState);
+        Assert.Equal(1f, track.Level.World.Time.TimeScale);
+    }
+
+    [Fact]
+    public void A_volume_without_a_kind_does_nothing_and_stays_on()
+    {
+        var track = TrackInstruction.Start();
+        var volume = TrackInstruction.Volume(NoTrigger);
+
+        track.Pass(volume);
+        track.Level.Host.Run(0.3f);
+
+        Assert.Equal(NoInstruction, GlobalVariables.mInsState);
+        Assert.Equal(eGAME_STATE.GamePlay, GlobalVariables.mGameState);
+        Assert.True(volume.GetComponent<Collider>()!.Enabled);
+    }
+
+    [Fact]
+    public void Enter_releases_the_brake_instruction_whose_OK_is_hidden()
+    {
+        var track = TrackInstruction.Start();
+        track.Pass(TrackInstruction.Volume(StationStopTrigger));
+        track.Level.Host.Run(0.2f);
+
+        track.Level.Host.PressKey(Key.Enter);
+
+        Assert.Equal(eGAME_STATE.GamePlay, GlobalVariables.mGameState);
+        Assert.Equal(NoInstruction, GlobalVariables.mInsState);
+    }
+
+    [Fact]
+    public void GOT_IT_read_before_the_freeze_falls_due_keeps_the_game_running()
+    {
+        var track = TrackInstruction.Start();
+        track.Pass(TrackInstruction.Volume(HornTrigger));
+
+        Assert.True(track.Level.Host.Click("Halt"));
+        track.Level.Host.Run(0.3f);
+
+        Assert.Equal(eGAME_STATE.GamePlay, GlobalVariables.mGameState);
+        Assert.Equal(1f, track.Level.World.Time.TimeScale);
+    }
+
+    [Fact]
+    public void Braking_on_a_brake_instruction_before_the_freeze_falls_due_answers_it()
+    {
+        var track = TrackInstruction.Start();
+        track.Pass(TrackInstruction.Volume(StationStopTrigger));
+
+        track.Level.Host.Hold("BreakButton", true);
+        track.Level.Host.Run(0.3f);
+
+        Assert.Equal(NoInstruction, GlobalVariables.mInsState);
+        Assert.Equal(eGAME_STATE.GamePlay, GlobalVariables.mGameState);
+        Assert.Equal(1f, track.Level.World.Time.TimeScale);
+    }
+
+    [Fact]
+    public void A_level_that_fails_before_the_freeze_falls_due_stays_failed()
+    {
+        var track = TrackInstruction.Start();
+        track.Pass(TrackInstruction.Volume(HornTrigger));
+
+        GlobalVariables.mGameState = eGAME_STATE.LevelFailed;
+        track.Level.Host.Run(0.3f);
+
+        Assert.Equal(eGAME_STATE.LevelFailed, GlobalVariables.mGameState);
+        Assert.Equal(1f, track.Level.World.Time.TimeScale);
+    }
+
+    [Fact]
+    public void A_volume_that_replaces_level_ones_brake_step_starts_the_clock_when_released()
+    {
+        var track = TrackInstruction.Start(level: 1);
+        for (var i = 0; i < 4; i++) track.Level.Host.Click("InsOkButton");
+        track.Level.Manager._gAccelSlider!.Value = 0.6f;
+        track.Level.Host.Step();
+        Assert.Equal(Break, GlobalVariables.mInsState);
+
+        track.Pass(TrackInstruction.Volume(HornTrigger));
+        track.Level.Host.Run(0.2f);
+        track.Level.Host.Click("Halt");
+        track.Level.Host.Run(2.05f);
+
+        Assert.Equal("01:58", track.Level.TimerText);
+    }
+
+    [Fact]
+    public void A_speed_volume_changes_the_text_of_the_speed_limit_instruction_for_good()
+    {
+        var track = TrackInstruction.Start(level: 1);
+        Assert.Equal(TimeForLevels, GlobalVariables.mInsState);
+
+        track.Pass(TrackInstruction.Volume(SpeedTrigger));
+
+        Assert.Equal(SpeedTrigger, GlobalVariables.mInsTrigger);
+        track.Level.Manager.ChangeInstructionState(SpeedLimit);
+        Assert.Equal("Keep an eye on the speed always!", LevelFixture.Text("InstructionText"));
+    }
+}

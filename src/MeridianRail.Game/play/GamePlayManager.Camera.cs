@@ -7,6 +7,8 @@ public sealed partial class GamePlayManager
 {
     private const int ViewCount = 4;
     private const int CrashViewTag = 10;
+    private const int HandBackView = 4;
+    private const float HandBackSeconds = 1f;
 
     /// <summary>Steps to the next of the four driving views, unless a trackside camera has the view.</summary>
     public void OnChangeCameraButtonClick()
@@ -39,7 +41,8 @@ public sealed partial class GamePlayManager
             case e_CAMERA_MODE.SmoothFollow1 or e_CAMERA_MODE.smoothfollow2 or e_CAMERA_MODE.FromVeryTopView or e_CAMERA_MODE.smoothfollow4
                 or e_CAMERA_MODE.smoothfollow5 or e_CAMERA_MODE.FarLeftView or e_CAMERA_MODE.FarRightView:
                 SetFollowCameraEnabled(false);
-                // The far-follow camera takes its long view (1 to 7 in this order) here once it exists.
+                // The seven far views are numbered 1 to 7 in the order of their modes.
+                if (FarFollowCamera is { } far) far.Islongview = cammode - e_CAMERA_MODE.SmoothFollow1 + 1;
                 break;
         }
         camera?.SetCameraToStatic(cameraPoint, cameraPoint is not null ? e_CAMERA_MODE.BridgeView_1 : e_CAMERA_MODE.DriverView);
@@ -48,7 +51,16 @@ public sealed partial class GamePlayManager
     /// <summary>The camera zone is left: the driving view from before the zone returns.</summary>
     public void OnStaticCameraExit()
     {
-        // A far-follow view hands back through its one-second view here once the far-follow camera exists.
+        if (FarFollowCamera is { } far)
+        {
+            if (far.Islongview == HandBackView) far.Islongview = 0;
+            if (far.Islongview != 0)
+            {
+                // A far view hands back through one second of the hand-back view.
+                far.Islongview = HandBackView;
+                After(HandBackSeconds, OnStaticCameraExit);
+            }
+        }
         SetFollowCameraEnabled(true);
         isStaticCamera = false;
         iCameraCurrentView = cameraOldTag;
@@ -60,6 +72,8 @@ public sealed partial class GamePlayManager
     {
         if (LevelEnabler.mee?.GetComponent<CameraSmoothFollowWithRotation>() is { } camera) camera.Enabled = enabled;
     }
+
+    private static SmoothFollowCs? FarFollowCamera => LevelEnabler.mee?.GetComponent<SmoothFollowCs>();
 
     private static e_CAMERA_MODE? ModeOfView(int view) => view switch
     {

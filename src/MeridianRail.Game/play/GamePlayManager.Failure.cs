@@ -148,8 +148,11 @@ public sealed partial class GamePlayManager
         LevelEnabler.TrainDirection = -1;
         _pendingNormalDirection = After(normalDirectionDuration, ChangeToNormalDirection);
         foreach (var explosion in GameObject.FindAllWithTag("Explosions")) GameObject.Destroy(explosion);
-        // A traffic train that was hit goes back to its start position here, once traffic exists.
+        HitTrafficTrain?.OnRequestToSetInitialPosition();
     }
+
+    private static AIWayPointMovement? HitTrafficTrain =>
+        TrainCollisionHandler.AiMovingTrainCollider?.GameObject.GetComponentInParent<AIWayPointMovement>();
 
     private void ChangeToNormalDirection()
     {
@@ -161,7 +164,12 @@ public sealed partial class GamePlayManager
         if (TrainCollisionHandler.disabledCollider is { } obstacle) obstacle.Enabled = true;
         TrainCollisionHandler.mee?.EnableCollider();
         GlobalVariables.mGameState = eGAME_STATE.GamePlay;
-        // A traffic train that was hit goes back to its start and waits, once traffic exists.
+        if (HitTrafficTrain is { } traffic)
+        {
+            traffic.OnRequestToSetInitialPosition();
+            traffic.mb_IsStart = false;
+            TrainCollisionHandler.AiMovingTrainCollider = null;
+        }
         likeNames = [];
         foreach (var obj in GameObject.AllObjects())
             if (obj.Name == "Explosion(Clone)") likeNames.Add(obj);

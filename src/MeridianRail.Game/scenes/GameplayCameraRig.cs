@@ -28,5 +28,9 @@ internal static class GameplayCameraRig
     }
 
     /// <summary>The single place where the camera's mode components are put on the camera.</summary>
-    private static void AttachCameraModes(GameObject camera) => camera.AddComponent<CameraSmoothFollowWithRotation>();
+    private static void AttachCameraModes(GameObject camera)
+    {
+        camera.AddComponent<CameraSmoothFollowWithRotation>();
+        camera.AddComponent<SmoothFollowCs>();
+    }
 }

@@ -29,6 +29,10 @@ internal static class GameStateReset
         ];
         StaticVariables._VideoCount = [0, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2];
 
+        SmoothFollowCs.mee = null;
+        SmoothFollowCs.angle = 20f;
+        CameraTouchMovementControl.Instance = null;
+
         WorldStateReset.ResetForTests();
         PlayStateReset.ResetForTests();
         AudioStateReset.ResetForTests();

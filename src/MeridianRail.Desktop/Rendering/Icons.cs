@@ -182,8 +182,12 @@ internal static class Icons
     private static void PressingHand(IconCanvas c)
     {
         Hand(c);
-        c.ArcLine(-0.22f, -0.8f, 0.2f, 0.07f, 300f, 120f, c.Light(0.2f));
-        c.ArcLine(-0.22f, -0.8f, 0.34f, 0.06f, 305f, 110f, c.Light(0.2f));
+        var outline = new Raylib_cs.Color((byte)20, (byte)28, (byte)38, c.Color.A);
+        foreach (var (r, sweep) in new[] { (0.24f, 110f), (0.4f, 96f) })
+        {
+            c.ArcLine(-0.22f, -0.78f, r, 0.14f, 360f - sweep / 2f, sweep, outline);
+            c.ArcLine(-0.22f, -0.78f, r, 0.07f, 360f - sweep / 2f, sweep);
+        }
     }
 
     private static void HandParts(IconCanvas c, Raylib_cs.Color color, float grow)

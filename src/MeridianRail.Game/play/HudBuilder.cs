@@ -152,15 +152,15 @@ public static partial class HudBuilder
         overlay.CornerRadius = 0f;
         overlay.Enabled = false;
 
-        var panel = Group(hud, "InstructionPanel", UiRect.Centered(V(0, 40), V(800, 176))).Transform;
+        var panel = Group(hud, "InstructionPanel", UiRect.Centered(V(0, 40), V(880, 150))).Transform;
         var card = Image(panel, "InsBG", UiRect.Fill(), "panel", PanelColor.WithAlpha(0.94f));
         card.CornerRadius = 22f;
-        Image(card.Transform, "InsAccent", UiRect.At(V(0, 0.5f), V(10, 0), V(8, 128)), "pill", Amber);
-        var badge = Image(card.Transform, "InsIconBadge", UiRect.At(V(0, 0.5f), V(34, 0), V(100, 100)), "circle", ButtonFace);
+        Image(card.Transform, "InsAccent", UiRect.At(V(0, 0.5f), V(10, 0), V(8, 108)), "pill", Amber);
+        var badge = Image(card.Transform, "InsIconBadge", UiRect.At(V(0, 0.5f), V(34, 0), V(96, 96)), "circle", ButtonFace);
         var icon = Image(badge.Transform, "InsIcon", UiRect.Fill(20), "icon-hand", Cream);
         SetEnabled(card, false);
 
-        Text(panel, "InstructionText", UiRect.At(V(0, 0), V(152, 14), V(624, 92)), "", 28, Cream, bold: false);
+        Text(panel, "InstructionText", UiRect.At(V(0, 0.5f), V(150, 0), V(520, 130)), "", 29, Cream, bold: false);
         var ok = CardButton(panel, "InsOkButton", "OK");
         SetEnabled(ok.GameObject.GetComponent<UiImage>()!, false);
         var halt = CardButton(panel, "Halt", "GOT IT");
@@ -180,7 +180,7 @@ public static partial class HudBuilder
 
     private static UiButton CardButton(Transform panel, string name, string caption)
     {
-        var button = Button(panel, name, UiRect.At(V(1, 1), V(-26, -18), V(176, 56)), "pill", GoGreen, DriveClick);
+        var button = Button(panel, name, UiRect.At(V(1, 0.5f), V(-26, 0), V(170, 58)), "pill", GoGreen, DriveClick);
         Text(button.Transform, name + "Text", UiRect.Fill(), caption, 26, Color.White).RaycastTarget = false;
         return button;
     }

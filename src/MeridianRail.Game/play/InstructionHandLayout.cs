@@ -43,7 +43,7 @@ internal static class InstructionHandLayout
         hand.ReversePos = PointingAt(96, 270);
         hand.SpeedIndicatorPos = PointingAt(-262, -230);
         hand.XPPointsPos = PointingAt(196, -146);
-        hand.TimePos = PointingAt(188, -80);
+        hand.TimePos = PointingAt(150, -80);
         hand.SpeedLimitPos = PointingAt(-90, 584);
         // Half-way between the swipe's ends (the middle and two hand widths to the right), on the slider.
         hand.ChangeDirectionPos = new Vector3(HandSize.X, 78 - Fingertip.Y, 0);

@@ -1,6 +1,7 @@
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Input;
 using MeridianRail.Engine.Physics;
+using MeridianRail.Engine.UI;
 using MeridianRail.Game.Tests.Play;
 using static MeridianRail.Game.e_INSTRUCTION_STATE;
 using static MeridianRail.Game.e_INSTRUCTION_TRIGGER;
@@ -96,6 +97,20 @@ public sealed class TrackInstructionTests
         track.Level.Host.Run(0.2f);
 
         track.Level.Host.PressKey(Key.Enter);
+
+        Assert.Equal(eGAME_STATE.GamePlay, GlobalVariables.mGameState);
+        Assert.Equal(NoInstruction, GlobalVariables.mInsState);
+    }
+
+    [Fact]
+    public void A_tap_on_GOT_IT_releases_the_freeze()
+    {
+        var track = TrackInstruction.Start();
+        track.Pass(TrackInstruction.Volume(HornTrigger));
+        track.Level.Host.Run(0.2f);
+
+        var button = GameObject.Find("Halt")!.GetComponent<UiImage>()!.ScreenRectangle;
+        track.Level.Host.Tap(button.Center);
 
         Assert.Equal(eGAME_STATE.GamePlay, GlobalVariables.mGameState);
         Assert.Equal(NoInstruction, GlobalVariables.mInsState);

@@ -46,8 +46,11 @@ public sealed class SmoothFollowCs : Component
         After(TakePlayerDelay, Takeplayer);
     }
 
-    /// <summary>Follows the train model that carries the cab point of the gameplay camera.</summary>
-    public void Takeplayer() => player = CameraSmoothFollowWithRotation.Instance?._tDriverView?.Parent?.Parent;
+    /// <summary>Follows the train model that carries the cab point of the gameplay camera; without one it keeps what it follows.</summary>
+    public void Takeplayer()
+    {
+        if (CameraSmoothFollowWithRotation.Instance?._tDriverView?.Parent?.Parent is { } train) player = train;
+    }
 
     protected override void OnLateUpdate()
     {

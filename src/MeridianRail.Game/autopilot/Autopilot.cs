@@ -13,10 +13,16 @@ public sealed class Autopilot : Component
 {
     // Braking the autopilot plans for, in m/s²; the real brake is stronger, so this leaves a margin.
     private const float PlannedDeceleration = 0.6f;
+
+    // Cruising a little under the limit leaves room for the surge of the drive without passing it.
+    private const float CruiseShareOfLimit = 0.93f;
     private const float LookAhead = 450f;
     private const float CreepSpeed = 4f;
     private const float HornHoldSeconds = 0.4f;
     private const float SwipeHoldSeconds = 0.5f;
+
+    // How far short of a signal's exit volume the locomotive's centre comes to rest.
+    private const float SignalStandOff = 30f;
 
     private readonly List<TriggerPropertiesForTrain> _boards = [];
     private readonly InstructionAnswerer _instructions = new();
@@ -25,6 +31,7 @@ public sealed class Autopilot : Component
     private float _hornHeld;
     private float _swipeHeld;
     private bool _hasCrashed;
+    private TrainSignalController[]? _signals;
 
     public AutopilotMode Mode { get; set; } = AutopilotMode.Normal;
 
@@ -65,13 +72,14 @@ public sealed class Autopilot : Component
     private void Drive(GamePlayManager manager, TrainMovementScript train, Transform engine)
     {
         var speed = MathF.Sqrt(MathF.Max(0f, train.m_fTrainSpeed) * 5f);
-        var target = UnitToMetres(train.m_iSpeedLimiterValue - 1);
+        var limit = UnitToMetres(train.m_iSpeedLimiterValue);
+        var target = limit * CruiseShareOfLimit;
         foreach (var board in _boards)
         {
             if (!board.IsActiveAndEnabled) continue;
             var ahead = DistanceAhead(engine, board.Transform.Position);
             if (ahead is > 0f and < LookAhead)
-                target = MathF.Min(target, Approach(UnitToMetres(board.SpeedLimit - 1), ahead));
+                target = MathF.Min(target, Approach(UnitToMetres(board.SpeedLimit) * CruiseShareOfLimit, ahead));
         }
 
         var inZone = train._scrEngineColliderScript?.mb_IsStationTriggered == true;
@@ -89,8 +97,16 @@ public sealed class Autopilot : Component
             if (toZone > 0f) target = MathF.Min(target, Approach(CreepSpeed, toZone));
         }
 
+        if (HoldForSignal(engine, ref target))
+        {
+            Brake(true);
+            SetAccelerator(manager, 0f);
+            return;
+        }
+
         target = MathF.Max(target, CreepSpeed);
-        if (speed > target + 0.8f)
+        // Over the limit no XP is earned, so the brake comes on before the readout passes it.
+        if (speed > MathF.Min(target + 0.8f, limit - 0.15f))
         {
             Brake(true);
             SetAccelerator(manager, 0f);
@@ -103,6 +119,27 @@ public sealed class Autopilot : Component
         var wantedUnits = target * target / 5f;
         var cruise = Math.Clamp(wantedUnits / max + 0.02f, 0.05f, 1f);
         SetAccelerator(manager, speed < target * 0.8f ? 1f : cruise);
+    }
+
+    /// <summary>
+    /// Signals: one counts as at stop while its exit volume would still report it passed. The train creeps up to
+    /// stand short of it and holds there (true) until it clears. A reckless driver takes no notice of signals
+    /// until it has crashed once.
+    /// </summary>
+    private bool HoldForSignal(Transform engine, ref float target)
+    {
+        if (!StopsAtStations) return false;
+        _signals ??= [.. GameObject.AllObjects().Select(o => o.GetComponent<TrainSignalController>()).OfType<TrainSignalController>()];
+        foreach (var signal in _signals)
+        {
+            if (signal.trainAlertExitCollider is not BoxCollider { IsActiveAndEnabled: true } exit) continue;
+            var ahead = DistanceAhead(engine, exit.Transform.TransformPoint(exit.Center - new Vector3(0f, 0f, exit.Size.Z / 2f)));
+            if (ahead < 0f || ahead > LookAhead) continue;
+            var toStand = ahead - SignalStandOff;
+            if (toStand <= 0f) return true;
+            target = MathF.Min(target, Approach(CreepSpeed, toStand));
+        }
+        return false;
     }
 
     private void SoundHorn(GamePlayManager manager)

@@ -20,6 +20,7 @@ internal static class SignalModel
     public static readonly string[] EffectNames = ["StopEffect", "ClearEffect"];
 
     private const float PostHeight = 6f;
+    private const float ArmPivotX = 0.5f;
     private const float ArmPivotY = 5.7f;
     private const float HeadFront = 0.18f;
     private const float LampRadius = 0.12f;
@@ -68,6 +69,7 @@ internal static class SignalModel
         b.Box(new Vector3(0f, 0.15f, 0f), new Vector3(0.7f, 0.3f, 0.7f), P.Concrete);
         b.Cylinder(new Vector3(0f, PostHeight / 2f, 0f), Vector3.UnitY, 0.09f, PostHeight, 8, P.PostGrey);
         b.Box(new Vector3(0f, PostHeight + 0.05f, 0f), new Vector3(0.26f, 0.1f, 0.26f), P.PostGrey);
+        b.Box(new Vector3(ArmPivotX / 2f, ArmPivotY, 0.04f), new Vector3(ArmPivotX, 0.12f, 0.1f), P.PostGrey);
         // Ladder up the back of the post.
         foreach (var x in new[] { -0.16f, 0.16f })
             b.Box(new Vector3(x, 2.6f, -0.22f), new Vector3(0.04f, 4.6f, 0.04f), P.PostGrey);
@@ -78,11 +80,11 @@ internal static class SignalModel
     }
 
     // The blade turns about the arm's local X, which the mount points along the model's +Z; at 0 degrees it
-    // stands out level to the side, at 90 it hangs straight down.
+    // stands out level to the side, at 90 it hangs straight down beside the lamp head.
     private static void Arm(Transform root)
     {
         var mount = new GameObject("ArmMount", root);
-        mount.Transform.LocalPosition = new Vector3(0f, ArmPivotY, 0.16f);
+        mount.Transform.LocalPosition = new Vector3(ArmPivotX, ArmPivotY, 0.12f);
         mount.Transform.LocalRotation = EulerMath.FromEuler(0f, 90f, 0f);
         var b = new MeshBuilder();
         b.Box(new Vector3(0f, 0f, 0.8f), new Vector3(0.05f, 0.26f, 1.2f), P.ArmRed);

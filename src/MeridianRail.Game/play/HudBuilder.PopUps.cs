@@ -33,7 +33,7 @@ public static partial class HudBuilder
 
     private static void BuildLevelComplete(Transform popUps)
     {
-        var card = PopUp(popUps, "LevelComplete", V(720, 560), Gold);
+        var card = PopUp(popUps, "LevelComplete", V(720, 600));
         Ribbon(card, "LC_Ribbon", "LEVEL COMPLETE", Gold, DeepGold);
         Text(card, "LC_Subtitle", UiRect.At(V(0.5f, 0), V(0, 64), V(600, 34)), "Every station reached on time", 24, Teal, bold: false);
 
@@ -47,8 +47,8 @@ public static partial class HudBuilder
             Image(slot.Transform, "LC_Star" + i, UiRect.Fill(), "icon-star", Gold);
         }
 
-        ResultRow(card, "LC_XPRow", 286, "icon-xp", Teal, "XP EARNED", "LC_XPEarned");
-        ResultRow(card, "LC_RewardRow", 352, "icon-coin", Amber, "COINS", "LC_RewardEarned");
+        ResultRow(card, "LC_XPRow", 290, "icon-xp", Teal, "XP EARNED", "LC_XPEarned");
+        ResultRow(card, "LC_RewardRow", 358, "icon-coin", Amber, "COINS", "LC_RewardEarned");
 
         var menu = CaptionedButton(card, "Menu", -230, 92, "icon-home", ButtonFace, "MENU");
         var retry = CaptionedButton(card, "Retry", -110, 92, "icon-retry", ButtonFace, "RETRY");
@@ -62,13 +62,13 @@ public static partial class HudBuilder
     /// <summary>Returns the title, which the controller words and sizes for a crash or a timeout.</summary>
     private static GameObject BuildLevelFailed(Transform popUps)
     {
-        var card = PopUp(popUps, "LevelFailed", V(700, 500), FailRed);
+        var card = PopUp(popUps, "LevelFailed", V(700, 520));
         var badge = Image(card, "LF_Badge", UiRect.At(V(0.5f, 0), V(0, -52), V(104, 104)), "circle", FailRed);
         Image(badge.Transform, "LF_BadgeIcon", UiRect.Fill(28), "icon-close", Color.White);
         var title = Text(card, "LF_Title", UiRect.At(V(0.5f, 0), V(0, 58), V(660, 110)), "Level Failed", 90, FailRed);
 
-        ResultRow(card, "LF_XPRow", 188, "icon-xp", Teal, "XP EARNED", "LF_XPEarned");
-        ResultRow(card, "LF_RewardRow", 254, "icon-coin", Amber, "COINS", "LF_RewardEarned");
+        ResultRow(card, "LF_XPRow", 192, "icon-xp", Teal, "XP EARNED", "LF_XPEarned");
+        ResultRow(card, "LF_RewardRow", 260, "icon-coin", Amber, "COINS", "LF_RewardEarned");
 
         var menu = CaptionedButton(card, "Menu", -110, 100, "icon-home", ButtonFace, "MENU");
         var retry = CaptionedButton(card, "Retry", 110, 100, "icon-retry", GoGreen, "TRY AGAIN");
@@ -80,7 +80,7 @@ public static partial class HudBuilder
     // The continue offer: a countdown ring around the video button, a second way to the video below it, and a close button to give up.
     private static void BuildContinueOffer(Transform popUps, UiCanvasHandler canvas)
     {
-        var card = PopUp(popUps, "LevelCrashed", V(600, 540), Amber);
+        var card = PopUp(popUps, "LevelCrashed", V(600, 520));
         Text(card, "ContinueTitle", UiRect.At(V(0.5f, 0), V(0, 30), V(520, 68)), "CONTINUE?", 58, Amber);
         Text(card, "ContinueHint", UiRect.At(V(0.5f, 0), V(0, 98), V(520, 34)), "Watch a video to keep driving", 26, Teal, bold: false);
 
@@ -93,20 +93,20 @@ public static partial class HudBuilder
         var video = Button(ring.Transform, "ContinueVideo", UiRect.Fill(30), "circle", GoGreen, _ => page.WatchVideoToContinue());
         Image(video.Transform, "ContinueVideoIcon", UiRect.Fill(42), "icon-video", Color.White);
 
-        var watch = Button(card, "ContinueWatch", UiRect.At(V(0.5f, 0), V(0, 388), V(300, 64)), "pill", ButtonFace, _ => canvas.watchToReset());
+        var watch = Button(card, "ContinueWatch", UiRect.At(V(0.5f, 0), V(0, 380), V(300, 64)), "pill", ButtonFace, _ => canvas.watchToReset());
         Image(watch.Transform, "ContinueWatchIcon", UiRect.At(V(0, 0.5f), V(24, 0), V(36, 36)), "icon-video", Amber);
         Text(watch.Transform, "ContinueWatchText", UiRect.At(V(0, 0.5f), V(72, 0), V(210, 44)), "WATCH VIDEO", 26, Cream, TextAlign.Left).RaycastTarget = false;
 
         var close = Button(card, "ContinueClose", UiRect.At(V(1, 0), V(-20, 20), V(60, 60)), "circle", ButtonFace, _ => canvas.CloseReset());
         Image(close.Transform, "ContinueCloseIcon", UiRect.Fill(17), "icon-close", Cream);
-        Text(card, "ContinueGiveUp", UiRect.At(V(0.5f, 1), V(0, -26), V(520, 32)), "or close to end the run", 22, Cream.WithAlpha(0.65f), bold: false);
+        Text(card, "ContinueGiveUp", UiRect.At(V(0.5f, 1), V(0, -22), V(520, 32)), "or close to end the run", 22, Cream.WithAlpha(0.65f), bold: false);
         AddEntryAnimation(card, video.GameObject);
     }
 
     /// <summary>Returns the level-number text, which the controller completes with the level's number.</summary>
     private static GameObject BuildPause(Transform popUps)
     {
-        var card = PopUp(popUps, "PausePopUp", V(620, 470), Teal);
+        var card = PopUp(popUps, "PausePopUp", V(620, 470));
         Text(card, "PauseTitle", UiRect.At(V(0.5f, 0), V(0, 30), V(540, 70)), "PAUSED", 62, Cream);
         var levelNo = Text(card, "PauseLevelNo", UiRect.At(V(0.5f, 0), V(0, 102), V(540, 38)), "LEVEL", 28, Teal, bold: false);
 
@@ -125,15 +125,14 @@ public static partial class HudBuilder
         return levelNo.GameObject;
     }
 
-    private static Transform PopUp(Transform popUps, string name, Vector2 size, Color accent)
+    private static Transform PopUp(Transform popUps, string name, Vector2 size)
     {
         var page = Group(popUps, name, UiRect.Fill(), withOpacity: true).Transform;
         Image(page, name + "Dim", UiRect.Fill(), "panel", Dim).RaycastTarget = true;
-        // A soft glow of the page's colour behind the card lifts it off the dimmed world.
-        Image(page, name + "Glow", UiRect.Centered(V(0, 0), size + V(36, 36)), "panel", accent.WithAlpha(0.16f)).CornerRadius = 44;
+        // A soft shadow under the card lifts it off the dimmed world.
+        Image(page, name + "Shadow", UiRect.Centered(V(0, 14), size + V(12, 12)), "panel", Color.Black.WithAlpha(0.4f)).CornerRadius = 34;
         var card = Image(page, name + "Card", UiRect.Centered(V(0, 0), size), "gradient-panel", Card);
         card.CornerRadius = 28;
-        Image(card.Transform, name + "Edge", UiRect.At(V(0.5f, 0), V(0, 0), V(size.X - 56, 6)), "pill", accent);
         return card.Transform;
     }
 

@@ -9,9 +9,10 @@ namespace MeridianRail.Game;
 /// <summary>
 /// One trackside signal: turns to stop when the locomotive enters its alert volume, counts down
 /// <see cref="mf_TargetTime"/> seconds and then clears itself, switching off the exit volume behind it.
-/// The world builder puts it on the alert volume (kind <see cref="eTRIGGER_STATE.TrainSignalAlert"/>), gives it the
-/// parts that <see cref="SignalModel.Build"/> returns and the exit volume's collider
-/// (kind <see cref="eTRIGGER_STATE.TrainSignalAlertExit"/>), and may set <see cref="mf_TargetTime"/> per signal.
+/// The world builder puts it on the alert volume (kind <see cref="eTRIGGER_STATE.TrainSignalAlert"/>), builds the
+/// signal beside the line with <see cref="SignalModel.Build"/> and hands its parts over with
+/// <see cref="SignalModel.Attach"/>, sets <see cref="trainAlertExitCollider"/> to the collider of the exit volume
+/// (kind <see cref="eTRIGGER_STATE.TrainSignalAlertExit"/>) and may set <see cref="mf_TargetTime"/> per signal.
 /// </summary>
 public sealed class TrainSignalController : Component
 {

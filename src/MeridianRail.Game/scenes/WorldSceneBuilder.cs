@@ -19,7 +19,7 @@ public sealed class WorldSceneBuilder(WorldTheme theme) : ISceneBuilder
     public IEnumerable<float> Build()
     {
         var level = StaticVariables.iCurrentLevel;
-        theme.Light(World.Current!.Render);
+        theme.Sky.ApplyTo(World.Current!.Render);
         var environment = new GameObject("Enveronment");
         var content = LevelContent.Load(level);
         var ours = WorldThemes.ThemeOfLevel(level) == theme.Number;

@@ -16,7 +16,7 @@ internal static class CrossingBuilder
     private const float GateSetBack = 6.5f;
     private const float RaisedPitch = -80f;
 
-    public static void Build(CrossingEvent crossing, TrackPath route, WorldTerrain terrain, WorldTheme theme, AreaMeshes meshes, Transform parent, KeepClear clear)
+    public static CrossingRoad Build(CrossingEvent crossing, TrackPath route, WorldTerrain terrain, WorldTheme theme, AreaMeshes meshes, Transform parent, KeepClear clear)
     {
         var frame = route.FrameAt(crossing.At);
         var angle = crossing.RoadAngle * MathF.PI / 180f;
@@ -24,10 +24,12 @@ internal static class CrossingBuilder
         var across = Vector3.Normalize(Vector3.Cross(Vector3.UnitY, along));
         var b = meshes.At(frame.Position);
         var half = crossing.RoadWidth / 2f;
+        var road = new CrossingRoad(crossing, frame.Position, along, s => RoadHeight(frame.Position, along, s, terrain));
 
         foreach (var direction in new[] { -1f, 1f })
         {
             var end = Road(b, frame.Position, along * direction, across * direction, half, terrain, theme.Palette);
+            road.Reach[direction < 0f ? 0 : 1] = end;
             clear.Add(frame.Position, frame.Position + along * (direction * end), half + 4f);
             if (end > RoadReach - 1f)
             {
@@ -38,7 +40,7 @@ internal static class CrossingBuilder
             var sign = frame.Position + along * (direction * 7.5f) + across * (direction * (half + 1.2f));
             CrossSign(b, sign with { Y = terrain.SurfaceHeight(sign.X, sign.Z) }, -along * direction);
         }
-        if (!crossing.Gates) return;
+        if (!crossing.Gates) return road;
 
         var arm0 = Gate(parent, b, "GateArm0", frame.Position - along * GateSetBack - across * (half + 0.5f), across, crossing.RoadWidth + 0.6f, terrain);
         var arm1 = Gate(parent, b, "GateArm1", frame.Position + along * GateSetBack + across * (half + 0.5f), -across, crossing.RoadWidth + 0.6f, terrain);
@@ -47,18 +49,22 @@ internal static class CrossingBuilder
         var gates = volume.AddComponent<OnTriggerFunctionalities>();
         gates.mTriggerState = eTRIGGER_STATE.HornGateClose;
         gates._ArrayOfGameObjects = [arm0, arm1];
+        road.Gates = gates;
+        return road;
+    }
+
+    // The road ramps down from the rails and then follows the land, never below it.
+    private static float RoadHeight(Vector3 centre, Vector3 along, float s, WorldTerrain terrain)
+    {
+        var p = centre + along * s;
+        var ramp = centre.Y - 0.02f - MathF.Max(0f, MathF.Abs(s) - 5f) * RampGrade;
+        return MathF.Max(ramp, terrain.SurfaceHeight(p.X, p.Z) + 0.1f);
     }
 
     /// <summary>One half of the road, from the rails out; returns how far it runs before the land gives out.</summary>
     private static float Road(MeshBuilder b, Vector3 centre, Vector3 along, Vector3 across, float half, WorldTerrain terrain, WorldPalette palette)
     {
-        var rails = centre.Y;
-        float HeightAt(float s)
-        {
-            var p = centre + along * s;
-            var ramp = rails - 0.02f - MathF.Max(0f, s - 5f) * RampGrade;
-            return MathF.Max(ramp, terrain.SurfaceHeight(p.X, p.Z) + 0.1f);
-        }
+        float HeightAt(float s) => RoadHeight(centre, along, s, terrain);
         var previous = 0f;
         var s = 0f;
         while (s < RoadReach)

@@ -76,7 +76,11 @@ internal static class LevelTriggersBuilder
         return new Stops([.. triggers], [.. blockers]);
     }
 
-    /// <summary>Fixed trackside cameras: the entry and exit volumes and, for the bridge views, the point the camera takes.</summary>
+    /// <summary>
+    /// Fixed trackside cameras: the entry and exit volumes and the spot the entry hands over, which for a bridge
+    /// view is the point the camera takes, named after its mode. The cab and far-follow views only need a spot to
+    /// be handed over at all.
+    /// </summary>
     public static void CameraZones(RouteDefinition route, TrackPath path, Transform parent)
     {
         foreach (var zone in route.CameraZones)
@@ -85,15 +89,12 @@ internal static class LevelTriggersBuilder
             var properties = entry.AddComponent<TriggerPropertiesForTrain>();
             properties.mTriggerState = eTRIGGER_STATE.StaticCameraEntry;
             properties.cammode = zone.Mode;
-            if (zone.Mode != e_CAMERA_MODE.DriverView)
-            {
-                var middle = path.FrameAt(zone.At + zone.Length / 2f);
-                var side = zone.Side == PlatformSide.Right ? 1f : -1f;
-                var point = new GameObject(zone.Mode.ToString(), parent);
-                point.Transform.Position = middle.Offset(side * 30f, 8f, -12f);
-                point.Transform.LookAt(middle.Offset(0f, 1.5f, 8f));
-                entry.AddComponent<TrainStaticCamera>()._staticCameraTransform = point.Transform;
-            }
+            var middle = path.FrameAt(zone.At + zone.Length / 2f);
+            var side = zone.Side == PlatformSide.Right ? 1f : -1f;
+            var point = new GameObject(CameraZoneEvent.HasNamedPoint(zone.Mode) ? zone.Mode.ToString() : "CameraSpot", parent);
+            point.Transform.Position = middle.Offset(side * 30f, 8f, -12f);
+            point.Transform.LookAt(middle.Offset(0f, 1.5f, 8f));
+            entry.AddComponent<TrainStaticCamera>()._staticCameraTransform = point.Transform;
             TrackVolume.Place(parent, "CameraExit", path, zone.At + zone.Length, 6f).Volume
                 .AddComponent<TriggerPropertiesForTrain>().mTriggerState = eTRIGGER_STATE.StaticCameraExit;
         }

@@ -75,7 +75,8 @@ internal sealed class SceneryBuilder
             var f = path.FrameAt(along);
             var blocked = route.Bridges.Any(b => along > b.At - 10f && along < b.End + 10f)
                 || route.Stations.Any(s => s.Side == PlatformSide.Left && Within(StationBuilder.PlatformSpan(s), along, 12f))
-                || route.Crossings.Any(c => MathF.Abs(c.At - along) < 15f);
+                || route.Crossings.Any(c => MathF.Abs(c.At - along) < 15f)
+                || route.CrossTracks.Any(c => MathF.Abs(c.At - along) < 25f);
             if (blocked)
             {
                 previous = null;

@@ -28,6 +28,7 @@ public sealed class WorldBuilder
     private readonly AreaMeshes _houses = new("Houses");
     private readonly AreaMeshes _skyline = new("Skyline", 600f);
     private readonly KeepClear _clear = new();
+    private readonly List<CrossingRoad> _roads = [];
     private TrackLayout? _layout;
     private Landform? _land;
     private WorldTerrain? _terrain;
@@ -60,7 +61,7 @@ public sealed class WorldBuilder
     private TrackLayout Layout => _layout!;
     private TrackPath Route => Layout.Route;
     private WorldTerrain Terrain => _terrain!;
-    private List<TrackPath> Lines => [Route, .. Layout.Branches.Values];
+    private List<TrackPath> Lines => [Route, .. Layout.Branches.Values, .. Layout.CrossTracks.Values];
     private Transform Group => Result.Group.Transform;
 
     private void Lay()
@@ -72,6 +73,7 @@ public sealed class WorldBuilder
             _clear.Along(Route, from - 10f, to + 10f, 24f);
         }
         foreach (var b in _route.Bridges) _clear.Along(Route, b.At - 5f, b.End + 5f, 16f);
+        foreach (var track in Layout.CrossTracks.Values) _clear.Along(track, 0f, track.Length, 9f);
     }
 
     private void Land()
@@ -85,6 +87,8 @@ public sealed class WorldBuilder
     {
         TrackBedBuilder.Build(Route, _track, _sleepers, _route.Bridges, 0f, _seed, _theme.Palette);
         foreach (var branch in Layout.Branches.Values) TrackBedBuilder.Build(branch, _track, _sleepers, [], 0.015f, _seed + 1, _theme.Palette);
+        // Sunk a little further, so at a diamond the route's rails lie on top.
+        foreach (var track in Layout.CrossTracks.Values) TrackBedBuilder.Build(track, _track, _sleepers, [], 0.03f, _seed + 2, _theme.Palette);
     }
 
     private void Rails()
@@ -97,7 +101,7 @@ public sealed class WorldBuilder
     private void Structures()
     {
         var crossings = new GameObject("Crossings", Group).Transform;
-        foreach (var c in _route.Crossings) CrossingBuilder.Build(c, Route, Terrain, _theme, _structures, crossings, _clear);
+        foreach (var c in _route.Crossings) _roads.Add(CrossingBuilder.Build(c, Route, Terrain, _theme, _structures, crossings, _clear));
         foreach (var b in _route.Bridges) BridgeBuilder.Build(b, Route, _structures, _theme.Palette, _land!.ChannelFloor - 2f);
         foreach (var s in _route.Stations) StationBuilder.Build(s, Route, _structures, _lamps, _theme);
         var scenery = new SceneryBuilder(Terrain, _theme, _clear, _seed);
@@ -116,6 +120,11 @@ public sealed class WorldBuilder
         foreach (var (id, branch) in Layout.Branches)
             if (_route.Branches.First(b => b.Id == id).End == BranchEnd.Buffer)
                 TracksideProps.BufferStop(_structures.At(branch.End.Position), branch.FrameAt(branch.Length - 1.5f), -branch.End.Forward);
+        foreach (var track in Layout.CrossTracks.Values)
+        {
+            TracksideProps.BufferStop(_structures.At(track.Start.Position), track.FrameAt(1.5f), track.Start.Forward);
+            TracksideProps.BufferStop(_structures.At(track.End.Position), track.FrameAt(track.Length - 1.5f), -track.End.Forward);
+        }
     }
 
     // Boards stand on the right, or on the left where a right-hand platform would be in their way.
@@ -142,6 +151,13 @@ public sealed class WorldBuilder
         LevelTriggersBuilder.SpeedLimits(_route, Route, _volumes);
         LevelTriggersBuilder.HornZones(_route, Route, _volumes);
         LevelTriggersBuilder.CameraZones(_route, Route, _volumes);
+        var scenery = new SceneryBuilder(Terrain, _theme, _clear, _seed);
+        for (var k = 0; k < _route.Signals.Count; k++)
+        {
+            var (f, side, ground) = BoardSpot(_route.Signals[k].At, scenery);
+            SignalBuilder.Build(_volumes, _route.Signals[k], k + 1, Route, f.Offset(side * TracksideProps.BoardOffset) with { Y = ground });
+        }
+        TrafficBuilder.Build(_route, Layout, _roads, _volumes);
         LevelTriggersBuilder.Tutorials(_route, Route, _volumes);
         var stops = LevelTriggersBuilder.Stations(_route, Route, _volumes);
         Result.StationTriggers = stops.Triggers;

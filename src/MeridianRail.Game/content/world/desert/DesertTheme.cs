@@ -16,17 +16,7 @@ internal sealed class DesertTheme : WorldTheme
 
     private protected override (string Name, Color Colour, float Height) Horizon => ("DesertBasin", D.Plain, DesertLandform.BasinLevel);
 
-    public override void Light(RenderSettings render)
-    {
-        render.SkyTop = D.SkyTop;
-        render.SkyHorizon = D.SkyHorizon;
-        render.FogColor = D.Haze;
-        render.FogStart = 240f;
-        render.FogEnd = 1000f;
-        render.Ambient = D.Ambient;
-        render.SunColor = D.Sun;
-        render.SunDirection = Vector3.Normalize(new Vector3(0.5f, -0.7f, 0.45f));
-    }
+    public override WorldSky Sky { get; } = new(D.SkyTop, D.SkyHorizon, D.Haze, 240f, 1000f, D.Ambient, D.Sun, new Vector3(0.5f, -0.7f, 0.45f));
 
     internal override Landform Landform(int seed) => new DesertLandform(seed);
 

@@ -13,17 +13,7 @@ internal sealed class GreenIslandTheme : WorldTheme
 
     private protected override (string Name, Color Colour, float Height) Horizon => ("Sea", G.Sea.WithAlpha(0.84f), GreenIslandLandform.SeaLevel);
 
-    public override void Light(RenderSettings render)
-    {
-        render.SkyTop = G.SkyTop;
-        render.SkyHorizon = G.SkyHorizon;
-        render.FogColor = G.Fog;
-        render.FogStart = 220f;
-        render.FogEnd = 900f;
-        render.Ambient = G.Ambient;
-        render.SunColor = G.Sun;
-        render.SunDirection = Vector3.Normalize(new Vector3(-0.45f, -0.8f, 0.35f));
-    }
+    public override WorldSky Sky { get; } = new(G.SkyTop, G.SkyHorizon, G.Fog, 220f, 900f, G.Ambient, G.Sun, new Vector3(-0.45f, -0.8f, 0.35f));
 
     internal override Landform Landform(int seed) => new GreenIslandLandform(seed);
 

@@ -15,6 +15,7 @@ public sealed class RouteDefinition
 
     public required IReadOnlyList<RouteSegment> Track { get; init; }
     public IReadOnlyList<BranchDefinition> Branches { get; init; } = [];
+    public IReadOnlyList<CrossTrackDefinition> CrossTracks { get; init; } = [];
     public IReadOnlyList<StationEvent> Stations { get; init; } = [];
     public IReadOnlyList<SpeedLimitEvent> SpeedLimits { get; init; } = [];
     public IReadOnlyList<HornZoneEvent> HornZones { get; init; } = [];

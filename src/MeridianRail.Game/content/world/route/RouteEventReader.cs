@@ -16,6 +16,13 @@ internal sealed class RouteEventReader
         [nameof(e_CAMERA_MODE.BridgeView_2)] = e_CAMERA_MODE.BridgeView_2,
         [nameof(e_CAMERA_MODE.BridgeView_3)] = e_CAMERA_MODE.BridgeView_3,
         [nameof(e_CAMERA_MODE.DriverView)] = e_CAMERA_MODE.DriverView,
+        [nameof(e_CAMERA_MODE.SmoothFollow1)] = e_CAMERA_MODE.SmoothFollow1,
+        [nameof(e_CAMERA_MODE.smoothfollow2)] = e_CAMERA_MODE.smoothfollow2,
+        [nameof(e_CAMERA_MODE.FromVeryTopView)] = e_CAMERA_MODE.FromVeryTopView,
+        [nameof(e_CAMERA_MODE.smoothfollow4)] = e_CAMERA_MODE.smoothfollow4,
+        [nameof(e_CAMERA_MODE.smoothfollow5)] = e_CAMERA_MODE.smoothfollow5,
+        [nameof(e_CAMERA_MODE.FarLeftView)] = e_CAMERA_MODE.FarLeftView,
+        [nameof(e_CAMERA_MODE.FarRightView)] = e_CAMERA_MODE.FarRightView,
     };
 
     private static readonly Dictionary<string, e_INSTRUCTION_TRIGGER> TutorialKinds =
@@ -79,8 +86,10 @@ internal sealed class RouteEventReader
             }
             case "traffic":
             {
-                var r = new ElementReader(e, problems, "at", "kind", "path", "speed");
-                Traffic.Add(new TrafficEvent(r.Number("at", 0f, far), r.Choice("kind", TrafficKinds), r.Text("path"), r.Number("speed", 0.5f, 60f), r.Line));
+                var r = new ElementReader(e, problems, "at", "kind", "path", "speed", "count");
+                var kind = r.Choice("kind", TrafficKinds);
+                Traffic.Add(new TrafficEvent(r.Number("at", 0f, far), kind, r.Text("path"), r.Number("speed", 0.5f, 60f),
+                    r.Integer("count", kind == TrafficKind.Train ? 0 : 1, 6, kind == TrafficKind.Train ? 3 : 2), r.Line));
                 break;
             }
             case "camera":

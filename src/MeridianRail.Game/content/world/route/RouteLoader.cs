@@ -49,6 +49,7 @@ public static class RouteLoader
 
         var track = new List<RouteSegment>();
         var branches = new List<BranchDefinition>();
+        var crossTracks = new List<CrossTrackDefinition>();
         var events = new RouteEventReader();
         var trackCount = 0;
         var eventsCount = 0;
@@ -65,13 +66,16 @@ public static class RouteLoader
                 case "branch":
                     branches.Add(ReadBranch(child, problems));
                     break;
+                case "crosstrack":
+                    crossTracks.Add(ReadCrossTrack(child, problems));
+                    break;
                 case "events":
                     eventsCount++;
                     ElementReader.ExpectNoAttributes(child, problems);
                     foreach (var e in child.Elements()) events.Read(e, problems);
                     break;
                 default:
-                    problems.Add(child, $"unknown element \"{child.Name.LocalName}\" (a route holds track, branch and events)");
+                    problems.Add(child, $"unknown element \"{child.Name.LocalName}\" (a route holds track, branch, crosstrack and events)");
                     break;
             }
         }
@@ -86,6 +90,7 @@ public static class RouteLoader
             StartHeight = height,
             Track = track,
             Branches = branches,
+            CrossTracks = crossTracks,
             Stations = events.Stations,
             SpeedLimits = events.SpeedLimits,
             HornZones = events.HornZones,
@@ -135,6 +140,13 @@ public static class RouteLoader
             }
         }
         return segments;
+    }
+
+    private static CrossTrackDefinition ReadCrossTrack(XElement e, ContentProblems problems)
+    {
+        var r = new ElementReader(e, problems, "id", "at", "angle", "before", "after");
+        return new CrossTrackDefinition(r.Text("id"), r.Number("at", 0f, 100000f), r.Number("angle", -150f, 150f),
+            r.Number("before", 40f, 1000f), r.Number("after", 40f, 1000f), r.Line);
     }
 
     private static BranchDefinition ReadBranch(XElement e, ContentProblems problems)

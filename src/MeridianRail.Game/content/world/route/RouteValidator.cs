@@ -18,6 +18,18 @@ internal static class RouteValidator
     /// <summary>Junctions and rejoins need this much plain track around them for their switch pieces.</summary>
     public const float SwitchClearance = 40f;
 
+    /// <summary>A cross track meets the route at no less than this angle either way, so the diamond can be built.</summary>
+    public const float LeastDiamondAngle = 30f;
+
+    /// <summary>Room a diamond needs from platforms, road crossings and the ends of the route.</summary>
+    public const float DiamondClearance = 30f;
+
+    // Away from its diamond a cross track keeps this far from every other line.
+    private const float CrossTrackApart = 14f;
+
+    // A traffic train stands clear of the route at either end of its cross track.
+    private const float TrafficTrainClearance = 20f;
+
     // The rail graph joins ends only when they meet within 5 cm.
     private const float RejoinTolerance = 0.05f;
     private const float RejoinHeadingTolerance = 0.5f;
@@ -35,12 +47,13 @@ internal static class RouteValidator
             if (e.At - e.AlertBefore < 0f) problems.Add("signal", e.Line, $"its alert point {M(e.AlertBefore)} m before it lies before the start of the route");
         }
         foreach (var e in route.CameraZones) Within("camera", e.Line, e.At, e.At + e.Length, length, problems);
-        Unique("camera", route.CameraZones.Where(c => c.Mode != e_CAMERA_MODE.DriverView).Select(c => (c.Mode.ToString(), c.Line)), problems);
+        Unique("camera", route.CameraZones.Where(c => CameraZoneEvent.HasNamedPoint(c.Mode)).Select(c => (c.Mode.ToString(), c.Line)), problems);
         foreach (var e in route.Bridges) Within("bridge", e.Line, e.At, e.End, length, problems);
         foreach (var e in route.Tunnels) Within("tunnel", e.Line, e.At, e.End, length, problems);
         foreach (var e in route.Tutorials) Within("tutorial", e.Line, e.At, length, problems);
         CheckCrossings(route, length, problems);
         CheckJunctions(route, length, problems);
+        CheckCrossTracks(route, length, problems);
         CheckTraffic(route, length, problems);
     }
 
@@ -152,18 +165,72 @@ internal static class RouteValidator
             problems.Add("branch", branch.Line, $"it ends {M(gap)} m from the route at {M(branch.RejoinAt)} m and {M(heading)} degrees off its heading; it must meet the route there");
     }
 
+    private static void CheckCrossTracks(RouteDefinition route, float length, ContentProblems problems)
+    {
+        Unique("crosstrack", route.CrossTracks.Select(c => (c.Id, c.Line)), problems);
+        foreach (var c in route.CrossTracks)
+        {
+            if (MathF.Abs(c.AngleDegrees) < LeastDiamondAngle)
+                problems.Add("crosstrack", c.Line, $"it meets the route at {M(c.AngleDegrees)} degrees; a diamond needs at least {M(LeastDiamondAngle)} degrees either way");
+            if (c.At < DiamondClearance || c.At > length - DiamondClearance)
+                problems.Add("crosstrack", c.Line, $"its diamond at {M(c.At)} m must be at least {M(DiamondClearance)} m from either end of the route ({M(length)} m)");
+            foreach (var s in route.Stations.Where(s => c.At > StationBuilder.PlatformSpan(s).From - DiamondClearance && c.At < StationBuilder.PlatformSpan(s).To + DiamondClearance))
+                problems.Add("crosstrack", c.Line, $"its diamond at {M(c.At)} m is at the platform of \"{s.Name}\"; it must be {M(DiamondClearance)} m clear of it");
+            foreach (var x in route.Crossings.Where(x => MathF.Abs(x.At - c.At) < DiamondClearance))
+                problems.Add("crosstrack", c.Line, $"its diamond at {M(c.At)} m is less than {M(DiamondClearance)} m from the road crossing at {M(x.At)} m");
+            foreach (var at in route.Junctions.Select(j => j.At).Concat(route.Branches.Where(b => b.End == BranchEnd.Rejoin).Select(b => b.RejoinAt)))
+                if (MathF.Abs(at - c.At) < SwitchClearance)
+                    problems.Add("crosstrack", c.Line, $"its diamond at {M(c.At)} m is less than {M(SwitchClearance)} m from the switch at {M(at)} m");
+        }
+        if (problems.Any) return;
+
+        var layout = TrackLayout.Of(route);
+        var others = new List<TrackPath> { layout.Route };
+        others.AddRange(layout.Branches.Values);
+        foreach (var c in route.CrossTracks)
+        {
+            var track = layout.CrossTracks[c.Id];
+            // Near the diamond the two lines are close by nature; how near depends on the angle they meet at.
+            var diamondReach = (CrossTrackApart + 1f) / MathF.Sin(MathF.Abs(c.AngleDegrees) * MathF.PI / 180f);
+            foreach (var d in track.Samples(5f, 5f))
+            {
+                if (MathF.Abs(d - c.Before) < diamondReach) continue;
+                var p = track.PositionAt(d);
+                if (others.Any(o => o.Samples(4f, 4f).Any(e => Flat(o.PositionAt(e) - p) < CrossTrackApart)))
+                {
+                    problems.Add("crosstrack", c.Line, $"{M(d)} m along it, away from its diamond, it runs within {M(CrossTrackApart)} m of another line");
+                    break;
+                }
+            }
+        }
+    }
+
     private static void CheckTraffic(RouteDefinition route, float length, ContentProblems problems)
     {
         foreach (var t in route.Traffic)
         {
             Within("traffic", t.Line, t.At, length, problems);
-            var known = t.Kind == TrafficKind.Train ? route.Branches.Any(b => b.Id == t.Path) : route.Crossings.Any(c => c.Id == t.Path);
-            if (!known)
-                problems.Add("traffic", t.Line, t.Kind == TrafficKind.Train
-                    ? $"a traffic train runs on a branch, but branch \"{t.Path}\" is not defined"
-                    : $"cars cross at a level crossing, but no crossing has the id \"{t.Path}\"");
+            if (t.Kind == TrafficKind.Car)
+            {
+                if (route.Crossings.All(c => c.Id != t.Path))
+                    problems.Add("traffic", t.Line, $"cars cross at a level crossing, but no crossing has the id \"{t.Path}\"");
+                continue;
+            }
+            if (route.CrossTracks.FirstOrDefault(c => c.Id == t.Path) is not { } track)
+            {
+                problems.Add("traffic", t.Line, $"a traffic train runs on a cross track, but crosstrack \"{t.Path}\" is not defined");
+                continue;
+            }
+            var needed = TrafficTrainLength(t.Count) + TrafficTrainClearance;
+            if (MathF.Min(track.Before, track.After) < needed)
+                problems.Add("traffic", t.Line, $"a train of {t.Count} wagons needs {M(needed)} m of crosstrack \"{t.Path}\" on both sides of the diamond to stand clear of the route, but it has {M(track.Before)} m and {M(track.After)} m");
         }
     }
+
+    /// <summary>Length of a traffic train from the front of its locomotive to the back of its last wagon.</summary>
+    public static float TrafficTrainLength(int wagons) => TrafficTrainShapes.LocoLength + wagons * (TrafficTrainShapes.WagonLength + 0.8f);
+
+    private static float Flat(Vector3 v) => MathF.Sqrt(v.X * v.X + v.Z * v.Z);
 
     private static void Within(string element, int line, float at, float length, ContentProblems problems) =>
         Within(element, line, at, at, length, problems);

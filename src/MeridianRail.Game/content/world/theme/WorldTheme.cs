@@ -21,8 +21,7 @@ public abstract class WorldTheme
 
     public abstract WorldPalette Palette { get; }
 
-    /// <summary>Sky, fog, ambient light and sun.</summary>
-    public abstract void Light(RenderSettings render);
+    public abstract WorldSky Sky { get; }
 
     internal abstract Landform Landform(int seed);
 

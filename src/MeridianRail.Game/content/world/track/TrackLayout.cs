@@ -2,13 +2,17 @@ using System.Numerics;
 
 namespace MeridianRail.Game;
 
-/// <summary>The laid-out lines of a route: the route itself and each branch, which leaves the route at its junction.</summary>
+/// <summary>
+/// The laid-out lines of a route: the route itself, each branch, which leaves the route at its junction, and each
+/// cross track, which crosses it.
+/// </summary>
 public sealed class TrackLayout
 {
-    private TrackLayout(TrackPath route, IReadOnlyDictionary<string, TrackPath> branches)
+    private TrackLayout(TrackPath route, IReadOnlyDictionary<string, TrackPath> branches, IReadOnlyDictionary<string, TrackPath> crossTracks)
     {
         Route = route;
         Branches = branches;
+        CrossTracks = crossTracks;
     }
 
     /// <summary>The route starts at the origin heading along +Z at its start height.</summary>
@@ -18,6 +22,9 @@ public sealed class TrackLayout
 
     /// <summary>Branch lines by id; a branch whose junction is missing is left out.</summary>
     public IReadOnlyDictionary<string, TrackPath> Branches { get; }
+
+    /// <summary>Cross tracks by id, level at the height of the route where they cross it.</summary>
+    public IReadOnlyDictionary<string, TrackPath> CrossTracks { get; }
 
     public static TrackLayout Of(RouteDefinition route)
     {
@@ -29,7 +36,15 @@ public sealed class TrackLayout
             if (branch is null || branches.ContainsKey(branch.Id)) continue;
             branches[branch.Id] = new TrackPath(path.FrameAt(junction.At), branch.Segments);
         }
-        return new TrackLayout(path, branches);
+        var crossTracks = new Dictionary<string, TrackPath>();
+        foreach (var c in route.CrossTracks)
+        {
+            var diamond = path.FrameAt(c.At);
+            var yaw = diamond.YawRadians + c.AngleDegrees * MathF.PI / 180f;
+            var heading = new Vector3(MathF.Sin(yaw), 0f, MathF.Cos(yaw));
+            crossTracks.TryAdd(c.Id, new TrackPath(new TrackFrame(diamond.Position - heading * c.Before, yaw, 0f), [RouteSegment.Straight(c.Length)]));
+        }
+        return new TrackLayout(path, branches, crossTracks);
     }
 
     /// <summary>

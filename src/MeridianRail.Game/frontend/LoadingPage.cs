@@ -39,7 +39,7 @@ public sealed class LoadingPage : Component
         if (_async.Failed)
         {
             // Nothing to wait for; say plainly what is missing instead of spinning forever.
-            if (txt_Loading is not null) txt_Loading.Text = $"Cannot open \"{target}\": that scene is not in this build";
+            if (txt_Loading is not null) txt_Loading.Text = $"\"{target}\" is not in this build yet";
             yield break;
         }
         yield return Wait.Until(() => _async.IsDone);

@@ -1,5 +1,6 @@
 using System.Globalization;
 using MeridianRail.Engine.Rendering;
+using MeridianRail.Engine.UI;
 
 namespace MeridianRail.Game;
 
@@ -11,6 +12,10 @@ public sealed partial class GamePlayManager
     private const int FastSoundSpeed = 50;
     private const int HornBonusXP = 250;
     private const int MissedHornPenaltyXP = 100;
+
+    // The readout last written, so a steady speed builds no new text each frame.
+    private float _shownSpeed = float.NaN;
+    private int _shownDirection;
 
     /// <summary>Copies the accelerator slider into the demand the train drives by.</summary>
     public void OnAccelerometerSlider()
@@ -119,14 +124,18 @@ public sealed partial class GamePlayManager
         }
 
         if (_gSpeed is null) return;
-        var digits = speed.ToString(CultureInfo.InvariantCulture);
-        if (TrainDirection == 1) _gSpeed.Text = digits;
-        else
-        {
-            _gSpeed.Text = "R" + digits;
-            if (speed == 0) LevelEnabler.ReverseDone = true;
-        }
+        ShowSpeed(_gSpeed, speed);
+        if (TrainDirection != 1 && speed == 0) LevelEnabler.ReverseDone = true;
         _gSpeed.Color = speed > SpeedLimit ? _cColorForWaringText : _cColorForNormalText;
+    }
+
+    private void ShowSpeed(UiText readout, float speed)
+    {
+        if (speed.Equals(_shownSpeed) && TrainDirection == _shownDirection) return;
+        _shownSpeed = speed;
+        _shownDirection = TrainDirection;
+        var digits = speed.ToString(CultureInfo.InvariantCulture);
+        readout.Text = TrainDirection == 1 ? digits : "R" + digits;
     }
 
     private static float TrainSpeed => TrainMovementScript.Instance?.m_fTrainSpeed ?? 0;

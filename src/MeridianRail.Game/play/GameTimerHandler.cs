@@ -31,6 +31,9 @@ public sealed class GameTimerHandler : Component
 
     private UiText? _text;
 
+    // The whole seconds last written, so the text is rebuilt only when the shown second changes.
+    private int _shownSeconds = -1;
+
     protected override void OnCreated()
     {
         Instance = this;
@@ -91,6 +94,8 @@ public sealed class GameTimerHandler : Component
     private void Display(float seconds)
     {
         var whole = Math.Max(0, (int)MathF.Ceiling(seconds));
+        if (whole == _shownSeconds) return;
+        _shownSeconds = whole;
         min = whole / 60;
         sec = whole % 60;
         ShowMinutesAndSeconds();

@@ -104,6 +104,22 @@ public sealed class DrivingTests
     }
 
     [Fact]
+    public void A_steady_speed_keeps_its_readout_text_and_a_change_of_direction_rewrites_it()
+    {
+        var level = LevelFixture.Start().Play();
+        level.Drive(30, 40);
+        level.Host.Step();
+        var shown = LevelFixture.Text("SpeedText");
+
+        level.Host.Step();
+        Assert.Same(shown, LevelFixture.Text("SpeedText"));
+
+        LevelEnabler.TrainDirection = -1;
+        level.Host.Step();
+        Assert.Equal("R30", LevelFixture.Text("SpeedText"));
+    }
+
+    [Fact]
     public void The_chosen_train_model_is_placed_at_the_start_position()
     {
         var level = LevelFixture.Start(trainModels: 3, chosenTrain: 3);

@@ -33,6 +33,18 @@ public sealed class GameTimerHandlerTests
     }
 
     [Fact]
+    public void Within_one_second_the_shown_text_is_kept_rather_than_rebuilt()
+    {
+        var level = LevelFixture.Start(stopTimes: [65]).Play();
+        level.Host.Step();
+        var shown = level.TimerText;
+
+        level.Host.Step();
+
+        Assert.Same(shown, level.TimerText);
+    }
+
+    [Fact]
     public void Level_one_waits_for_the_tutorial_to_start_the_clock()
     {
         var level = LevelFixture.Start(level: 1, stopTimes: [40]).Play();

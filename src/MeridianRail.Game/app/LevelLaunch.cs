@@ -30,7 +30,8 @@ public sealed class LevelLaunch
 
     private void OnSceneChanged(Scene scene)
     {
-        if (GamePlayManager.Instance is null) return;
+        // The controller's field outlives its scene, so a destroyed one means this is no level scene.
+        if (GamePlayManager.Instance is not { IsDestroyed: false }) return;
         var rig = new GameObject("CommandLineDriver");
         if (_options.Autopilot is { } mode)
         {

@@ -203,9 +203,11 @@ public sealed class SceneManager
     {
         if (!obj.ActiveInHierarchy) return null;
         if (match(obj)) return obj;
-        foreach (var child in obj.Transform.Children)
+        // Indexed, so a search by name boxes no enumerator per object.
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
         {
-            var found = FindIn(child.GameObject, match);
+            var found = FindIn(children[i].GameObject, match);
             if (found is not null) return found;
         }
         return null;
@@ -214,6 +216,7 @@ public sealed class SceneManager
     private static void Collect(GameObject obj, List<GameObject> into)
     {
         into.Add(obj);
-        foreach (var child in obj.Transform.Children) Collect(child.GameObject, into);
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++) Collect(children[i].GameObject, into);
     }
 }

@@ -28,8 +28,9 @@ public sealed class UiSystem
     public UiElement? HitTest(Vector2 point)
     {
         _hitBuffer.Clear();
-        foreach (var canvas in CanvasesInOrder)
-            if (canvas.IsActiveAndEnabled) Collect(canvas.GameObject, _hitBuffer);
+        var canvases = CanvasesInOrder;
+        for (var i = 0; i < canvases.Count; i++)
+            if (canvases[i].IsActiveAndEnabled) Collect(canvases[i].GameObject, _hitBuffer);
         for (var i = _hitBuffer.Count - 1; i >= 0; i--)
         {
             var e = _hitBuffer[i];
@@ -99,8 +100,11 @@ public sealed class UiSystem
     private static void Collect(GameObject obj, List<UiElement> into)
     {
         if (!obj.ActiveInHierarchy) return;
-        foreach (var c in obj.Components)
-            if (c is UiElement { RaycastTarget: true } e && e.IsActiveAndEnabled && e.GroupsInteractable) into.Add(e);
-        foreach (var child in obj.Transform.Children) Collect(child.GameObject, into);
+        // Indexed: a foreach over the read-only lists would box an enumerator per widget on every pointer move.
+        var components = obj.Components;
+        for (var i = 0; i < components.Count; i++)
+            if (components[i] is UiElement { RaycastTarget: true } e && e.IsActiveAndEnabled && e.GroupsInteractable) into.Add(e);
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++) Collect(children[i].GameObject, into);
     }
 }

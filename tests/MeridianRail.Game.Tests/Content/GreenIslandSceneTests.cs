@@ -64,20 +64,22 @@ public sealed class GreenIslandSceneTests
     public void Boards_and_volumes_carry_the_route_events()
     {
         SceneOf(4);
-        var volumes = GameObject.AllObjects().Select(o => o.GetComponent<TriggerPropertiesForTrain>()).OfType<TriggerPropertiesForTrain>().ToList();
+        var volumes = WorldScene.All<TriggerPropertiesForTrain>();
 
-        Assert.Equal([60, 40, 80, 50], volumes.Where(v => v.mTriggerState == eTRIGGER_STATE.SpeedLimiter).Select(v => v.SpeedLimit));
+        Assert.Equal([60, 40, 80, 60, 50], volumes.Where(v => v.mTriggerState == eTRIGGER_STATE.SpeedLimiter).Select(v => v.SpeedLimit));
         Assert.Single(volumes, v => v.mTriggerState == eTRIGGER_STATE.Horn);
         var sides = volumes.Where(v => v.mTriggerState is eTRIGGER_STATE.LeftTrainStationTrigger or eTRIGGER_STATE.RightTrainStationTrigger).ToList();
         Assert.Equal([(true, false), (false, true)], sides.Select(v => (v.Left, v.Right)));
         Assert.All(sides, v => Assert.Equal("PassengerSpot", v.Transform.GetChild(0).GameObject.Name));
 
-        var gates = GameObject.AllObjects().Select(o => o.GetComponent<OnTriggerFunctionalities>()).OfType<OnTriggerFunctionalities>().Single();
+        var gates = WorldScene.All<OnTriggerFunctionalities>().Single();
         Assert.Equal(eTRIGGER_STATE.HornGateClose, gates.mTriggerState);
         Assert.Equal(2, gates._ArrayOfGameObjects.Length);
         var camera = volumes.Single(v => v.mTriggerState == eTRIGGER_STATE.StaticCameraEntry);
         Assert.Equal(e_CAMERA_MODE.BridgeView_1, camera.cammode);
         Assert.Equal("BridgeView_1", camera.GetComponent<TrainStaticCamera>()!._staticCameraTransform!.GameObject.Name);
+        Assert.NotNull(Assert.Single(volumes, v => v.mTriggerState == eTRIGGER_STATE.TrainSignalAlert).GetComponent<TrainSignalController>());
+        Assert.NotNull(Assert.Single(volumes, v => v.mTriggerState == eTRIGGER_STATE.AITrainStart).GetComponent<TrainAIEnableOnTrigger>()!._TrainAIScript);
     }
 
     [Fact]
@@ -88,7 +90,7 @@ public sealed class GreenIslandSceneTests
         var junction = graph.Nodes.Single(n => n.IsJunction);
         Assert.Equal("branch_goods-siding", junction.OpenBranch.Edge.Name);
 
-        var handler = GameObject.AllObjects().Select(o => o.GetComponent<TrackChangeHandler>()).OfType<TrackChangeHandler>().Single();
+        var handler = WorldScene.All<TrackChangeHandler>().Single();
         var approach = handler.Transform.GetChild(1).GameObject.GetComponent<TriggerPropertiesForTrain>()!;
         Assert.Equal((eTRIGGER_STATE.DirectionChangeEnable, eDIRECTION_TO_CHANGE.Right), (approach.mTriggerState, approach.mDirection));
 
@@ -120,15 +122,5 @@ public sealed class GreenIslandSceneTests
         }
     }
 
-    private static HeadlessHost SceneOf(int level)
-    {
-        GameStateReset.ResetForTests();
-        var world = new Engine.Core.World();
-        GameBootstrap.Register(world.Scenes);
-        StaticVariables.iCurrentLevel = level;
-        var host = new HeadlessHost(world, GameTime.FixedStep);
-        world.Scenes.Load(WorldThemes.GreenIsland);
-        host.Step(2);
-        return host;
-    }
+    private static HeadlessHost SceneOf(int level) => WorldScene.Load(WorldThemes.GreenIsland, level);
 }

@@ -41,6 +41,12 @@ public sealed class RouteLoaderTests
     [InlineData("<track>", "<track gauge=\"1435\">", "track (line 2): unknown attribute \"gauge\"")]
     [InlineData("<station at=\"800\"", "<station at=\"200\"", "station (line 15): \"Beta\" is only 80 m after \"Alpha\"")]
     [InlineData("  </events>", "    <camera at=\"400\" length=\"50\" mode=\"BridgeView_1\"/>\n    <camera at=\"600\" length=\"50\" mode=\"BridgeView_1\"/>\n  </events>", "camera (line 17): \"BridgeView_1\" is used twice")]
+    [InlineData("  <events>", "  <crosstrack id=\"f\" at=\"600\" angle=\"20\" before=\"100\" after=\"100\"/>\n  <events>", "crosstrack (line 11): it meets the route at 20 degrees; a diamond needs at least 30 degrees either way")]
+    [InlineData("  <events>", "  <crosstrack id=\"f\" at=\"790\" angle=\"70\" before=\"100\" after=\"100\"/>\n  <events>", "crosstrack (line 11): its diamond at 790 m is at the platform of \"Beta\"")]
+    [InlineData("  <events>", "  <crosstrack id=\"f\" at=\"340\" angle=\"70\" before=\"100\" after=\"100\"/>\n  <events>", "crosstrack (line 11): its diamond at 340 m is less than 40 m from the switch at 320 m")]
+    [InlineData("  </events>", "    <traffic at=\"200\" kind=\"train\" path=\"freight\" speed=\"8\"/>\n  </events>", "traffic (line 16): a traffic train runs on a cross track, but crosstrack \"freight\" is not defined")]
+    [InlineData("  <events>", "  <crosstrack id=\"f\" at=\"600\" angle=\"-70\" before=\"50\" after=\"200\"/>\n  <events>\n    <traffic at=\"200\" kind=\"train\" path=\"f\" speed=\"8\"/>", "traffic (line 13): a train of 3 wagons needs 72.4 m of crosstrack \"f\" on both sides of the diamond")]
+    [InlineData("  </events>", "    <traffic at=\"200\" kind=\"car\" path=\"ranch\" speed=\"8\" count=\"9\"/>\n  </events>", "traffic (line 16): attribute \"count\" is 9, but must be from 1 to 6")]
     public void A_broken_route_names_the_file_the_element_its_line_and_the_fault(string find, string replace, string expected)
     {
         var result = RouteLoader.Parse(RouteXml.With(find, replace), RouteXml.FileName);
@@ -62,6 +68,35 @@ public sealed class RouteLoaderTests
         Assert.Contains(problems, p => p.Contains("straight (line 3)", StringComparison.Ordinal));
         Assert.Contains(problems, p => p.Contains("speedlimit (line 13)", StringComparison.Ordinal));
         Assert.Contains(problems, p => p.Contains("station (line 15)", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void A_freight_diamond_with_its_traffic_train_and_far_views_is_read()
+    {
+        var xml = RouteXml.With("  <events>", "  <crosstrack id=\"freight\" at=\"600\" angle=\"-70\" before=\"120\" after=\"150\"/>\n  <events>")
+            .Replace("  </events>", """
+                    <traffic at="400" kind="train" path="freight" speed="9"/>
+                    <camera at="400" length="50" mode="FarLeftView"/>
+                    <camera at="600" length="50" mode="FarLeftView"/>
+                  </events>
+                """);
+
+        var result = RouteLoader.Parse(xml, RouteXml.FileName);
+
+        Assert.Empty(result.Problems);
+        var route = result.Value!;
+        Assert.Equal(new CrossTrackDefinition("freight", 600f, -70f, 120f, 150f, 11), Assert.Single(route.CrossTracks));
+        var traffic = Assert.Single(route.Traffic);
+        Assert.Equal((TrafficKind.Train, "freight", 3), (traffic.Kind, traffic.Path, traffic.Count));
+        Assert.All(route.CameraZones, c => Assert.Equal(e_CAMERA_MODE.FarLeftView, c.Mode));
+
+        // The cross track is level and passes through the route where it says, at its angle.
+        var layout = TrackLayout.Of(route);
+        var track = layout.CrossTracks["freight"];
+        var diamond = layout.Route.FrameAt(600f);
+        Assert.True(System.Numerics.Vector3.Distance(diamond.Position, track.PositionAt(120f)) < 0.01f);
+        Assert.Equal(diamond.YawDegrees - 70f, track.Start.YawDegrees, 0.01f);
+        Assert.Equal(track.Start.Position.Y, track.End.Position.Y, 0.001f);
     }
 
     [Fact]

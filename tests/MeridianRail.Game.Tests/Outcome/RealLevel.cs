@@ -28,12 +28,12 @@ internal sealed class RealLevel
     public double Seconds => Host.World.Time.GameSeconds;
 
     /// <param name="continueAnswer">"watch", "close" or "wait" (leave the offer to the test or to its countdown).</param>
-    public static RealLevel Start(string autopilot, string continueAnswer)
+    public static RealLevel Start(string autopilot, string continueAnswer, int level = 4)
     {
         GameStateReset.ResetForTests();
         var world = new Engine.Core.World();
         GameBootstrap.Register(world.Scenes);
-        var (options, error) = LaunchOptions.Parse(["--headless", "--level", "4", "--train", "1", "--autopilot", autopilot, "--continue", continueAnswer]);
+        var (options, error) = LaunchOptions.Parse(["--headless", "--level", $"{level}", "--train", "1", "--autopilot", autopilot, "--continue", continueAnswer]);
         Assert.Null(error);
         var (launch, problem) = LevelLaunch.Open(world, options!);
         Assert.Null(problem);

@@ -139,10 +139,10 @@ public sealed class WorldBuilder
     {
         var scenery = new SceneryBuilder(Terrain, _theme, _clear, _seed);
         scenery.Villages(_route, Route, _houses);
+        _theme.Skyline(_skyline, Lines, Terrain, _clear, _seed);
         scenery.Plants(_props);
         scenery.Poles(Route, _route, _props);
         scenery.Fences(Route, _props);
-        _theme.Skyline(_skyline, Lines, _seed);
     }
 
     private void Volumes()

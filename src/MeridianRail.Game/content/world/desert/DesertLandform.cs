@@ -5,8 +5,8 @@ using D = MeridianRail.Game.DesertPalette;
 namespace MeridianRail.Game;
 
 /// <summary>
-/// A sandy plain with long dunes away from the line, red-rock mesas standing out of it in banded cliffs, dry washes
-/// under the bridges, and the land sinking gently to the open basin at its edge.
+/// A sandy plain with long dunes away from the line, dry washes with banded rock walls under the bridges, and the
+/// land sinking gently to the open basin at its edge. The mesas and buttes stand on it as rock of their own.
 /// </summary>
 internal sealed class DesertLandform(int seed) : Landform
 {
@@ -14,7 +14,6 @@ internal sealed class DesertLandform(int seed) : Landform
     public const float BasinLevel = -7f;
 
     private const float Plain = 3f;
-    private const float MesaHeight = 34f;
     private const float StrataBand = 3.2f;
 
     private readonly ValueNoise _noise = new(seed);
@@ -26,18 +25,10 @@ internal sealed class DesertLandform(int seed) : Landform
         // Dunes run across the prevailing wind: long in one direction, short in the other.
         float u = x * 0.8f + z * 0.6f, v = -x * 0.6f + z * 0.8f;
         var ridge = 1f - MathF.Abs(2f * _noise.Fbm(u / 150f, v / 55f, 3) - 1f);
-        var dunes = 7f * ridge * ridge * Smooth((fromRails - 40f) / 120f);
+        var dunes = 9f * ridge * ridge * Smooth((fromRails - 25f) / 100f);
         var swell = 4f * _noise.Fbm(x / 420f + 11f, z / 420f - 5f, 2);
         var h = Plain + swell + dunes;
 
-        var mesa = _noise.Fbm(x / 520f - 77f, z / 520f + 31f, 3);
-        var rise = Smooth((mesa - 0.6f) / 0.035f) * Smooth((fromRails - 110f) / 40f);
-        if (rise > 0f)
-        {
-            // Terraced cliffs: the rise climbs in a few steps, each with its own ledge.
-            var stepped = MathF.Floor(rise * 3f) / 3f + Smooth((rise * 3f - MathF.Floor(rise * 3f) - 0.6f) / 0.4f) / 3f;
-            h = MathF.Max(h, Plain + swell + MesaHeight * stepped + 2f * _noise.At(x / 30f, z / 30f));
-        }
         var edge = Smooth((fromRails - (WorldTerrain.Margin - 150f)) / 110f);
         return h + (BasinLevel - 0.5f - h) * edge;
     }
@@ -52,11 +43,16 @@ internal sealed class DesertLandform(int seed) : Landform
         var tint = _noise.At(centre.X / 21f, centre.Z / 21f);
         if (centre.Y < ChannelFloor + 1.2f) return Color.Lerp(D.Wash, D.Pebbles, tint * 0.6f);
         if (flatness < 0.78f) return Strata(centre.Y, tint);
-        if (centre.Y > Plain + 14f) return Color.Lerp(D.RockPale, D.SandDark, tint * 0.5f);
         if (flatness < 0.92f) return Color.Lerp(D.DuneShade, D.SandDark, tint);
         var patch = _noise.Fbm(centre.X / 80f + 23f, centre.Z / 80f, 2);
         var sand = patch < 0.36f ? D.Hardpan : patch < 0.64f ? D.Sand : D.SandLight;
-        return Color.Lerp(sand, D.SandDark, tint * 0.3f);
+        // Broad reddish and gravel-dark stretches break up the plain.
+        var tone = _noise.Fbm(centre.X / 260f - 40f, centre.Z / 260f + 9f, 2);
+        if (tone > 0.62f) sand = Color.Lerp(sand, D.RedSand, Math.Clamp((tone - 0.62f) / 0.1f, 0f, 1f) * 0.7f);
+        else if (tone < 0.34f) sand = Color.Lerp(sand, D.Gravel, Math.Clamp((0.34f - tone) / 0.1f, 0f, 1f) * 0.55f);
+        // Each facet a shade apart, so the flat plain still reads as facets.
+        var facet = 0.965f + 0.07f * _noise.Hash((int)MathF.Floor(centre.X * 0.7f), (int)MathF.Floor(centre.Z * 0.7f));
+        return Color.Lerp(sand, D.SandDark, tint * 0.3f) * facet;
     }
 
     // Cliffs show the rock in horizontal bands.

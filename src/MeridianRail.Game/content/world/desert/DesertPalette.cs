@@ -17,6 +17,8 @@ internal static class DesertPalette
     public static readonly Color SandDark = Color.FromHex("#D8AC72");
     public static readonly Color Hardpan = Color.FromHex("#DDB985");
     public static readonly Color DuneShade = Color.FromHex("#CC9C62");
+    public static readonly Color RedSand = Color.FromHex("#D99A66");
+    public static readonly Color Gravel = Color.FromHex("#B9A283");
     public static readonly Color Wash = Color.FromHex("#E6D2A6");
     public static readonly Color Pebbles = Color.FromHex("#C9B28A");
 
@@ -31,6 +33,7 @@ internal static class DesertPalette
     public static readonly Color Blossom = Color.FromHex("#EE6A86");
     public static readonly Color Scrub = Color.FromHex("#8E8B4C");
     public static readonly Color ScrubDry = Color.FromHex("#AC9C5E");
+    public static readonly Color Straw = Color.FromHex("#CDB06A");
     public static readonly Color DeadWood = Color.FromHex("#8B7560");
     public static readonly Color Beam = Color.FromHex("#6E4C32");
 

@@ -54,6 +54,30 @@ internal static class DesertProps
         b.Pop();
     }
 
+    /// <summary>A tuft of dry grass, pale straw against the sand.</summary>
+    public static void Tuft(MeshBuilder b, Vector3 at, float yaw, float scale, Random rng)
+    {
+        var straw = Color.Lerp(D.Straw, D.ScrubDry, (float)rng.NextDouble() * 0.6f);
+        b.Push(Matrix4x4.CreateScale(1f, 0.8f + 0.5f * (float)rng.NextDouble(), 1f) * PropShapes.Pose(at, yaw, scale));
+        b.Frustum(new Vector3(0f, 0.28f, 0f), Vector3.UnitY, 0.42f, 0.08f, 0.56f, 5, straw, caps: false);
+        b.Pop();
+    }
+
+    /// <summary>A knot of big weathered boulders, the largest in the middle.</summary>
+    public static void Outcrop(MeshBuilder b, Vector3 at, float yaw, float scale, Random rng)
+    {
+        var count = 3 + rng.Next(3);
+        for (var k = 0; k < count; k++)
+        {
+            var angle = yaw * MathF.PI / 180f + k * 2.4f;
+            var out3 = k == 0 ? Vector3.Zero : new Vector3(MathF.Cos(angle), 0f, MathF.Sin(angle)) * (2.2f + 1.5f * (float)rng.NextDouble()) * scale;
+            var size = (k == 0 ? 2.6f : 1.2f + (float)rng.NextDouble()) * scale;
+            b.Push(Matrix4x4.CreateScale(1.2f, 0.8f + 0.4f * (float)rng.NextDouble(), 1f) * PropShapes.Pose(at + out3 - new Vector3(0f, 0.3f * size, 0f), yaw + k * 47f, size));
+            b.Sphere(new Vector3(0f, 0.5f, 0f), 1f, Color.Lerp(D.Boulder, k % 2 == 0 ? D.RockRed : D.RockPale, (float)rng.NextDouble() * 0.5f), rings: 2, segments: 5);
+            b.Pop();
+        }
+    }
+
     /// <summary>A bare, bleached tree by a dry wash.</summary>
     public static void DeadTree(MeshBuilder b, Vector3 at, float yaw, float scale, Random rng)
     {
@@ -102,11 +126,18 @@ internal static class DesertProps
             var a = turn + MathF.Tau * i / sides;
             return at + new Vector3(MathF.Cos(a) * r * shape[i] * stretch, y, MathF.Sin(a) * r * shape[i]);
         }
-        var bottom = -4f;
+        // A skirt of scree, then the cliffs.
+        var scree = height * 0.12f;
+        for (var i = 0; i < sides; i++)
+        {
+            var j = (i + 1) % sides;
+            Surfaces.Quad(b, Rim(i, radius * 1.3f, -4f), Rim(j, radius * 1.3f, -4f), Rim(j, radius, scree), Rim(i, radius, scree), Rim(i, radius, 0f) + Rim(j, radius, 0f) - 2f * at, D.DuneShade);
+        }
+        var bottom = scree;
         var r0 = radius;
         for (var t = 0; t < tiers; t++)
         {
-            var top = height * (t + 1) / tiers;
+            var top = scree + (height - scree) * (t + 1) / tiers;
             var r1 = r0 * (0.78f + 0.1f * (float)rng.NextDouble());
             var colour = t % 2 == 0 ? D.RockRed : D.RockBand;
             for (var i = 0; i < sides; i++)

@@ -7,6 +7,7 @@ namespace MeridianRail.Game;
 /// <summary>"Dessert_theme_2018": dunes, mesas, cacti and dry scrub under a warm haze, adobe towns by the stations.</summary>
 internal sealed class DesertTheme : WorldTheme
 {
+    private const float NearButteFrom = 150f;
     private const float SkylineFrom = 560f;
     private const float SkylineTo = 880f;
 
@@ -38,12 +39,15 @@ internal sealed class DesertTheme : WorldTheme
                 return;
         }
         var patch = noise.Fbm(p.X / 140f, p.Z / 140f, 2);
-        var density = spot.Planted ? 1f : 0.12f + 0.4f * Math.Clamp((patch - 0.35f) / 0.3f, 0f, 1f);
+        var density = spot.Planted ? 1f : 0.14f + 0.42f * Math.Clamp((patch - 0.35f) / 0.3f, 0f, 1f);
         if (spot.FromRails > 160f) density *= 0.6f;
-        if (roll < density * 0.18f) DesertProps.Saguaro(props.At(p), p, yaw, scale, rng);
-        else if (roll < density * 0.3f) DesertProps.PricklyPear(props.At(p), p, yaw, scale, rng);
-        else if (roll < density) DesertProps.Scrub(props.At(p), p, yaw, scale, rng);
-        else if (roll < density + 0.04f) Boulder(props, p, yaw, scale * 0.8f, rng);
+        if (roll < 0.018f && spot.FromRails > 25f) DesertProps.Outcrop(props.At(p), p, yaw, scale, rng);
+        else if (roll < density * 0.16f) DesertProps.Saguaro(props.At(p), p, yaw, scale, rng);
+        else if (roll < density * 0.28f) DesertProps.PricklyPear(props.At(p), p, yaw, scale, rng);
+        else if (roll < density) DesertProps.Scrub(props.At(p), p, yaw, scale * 1.2f, rng);
+        else if (roll < density + 0.05f) Boulder(props, p, yaw, scale * 0.8f, rng);
+        // Dry grass fills in the plain near the line.
+        else if (roll < density + 0.05f + (spot.FromRails < 90f ? 0.4f : 0.15f)) DesertProps.Tuft(props.At(p), p, yaw, scale * 1.3f, rng);
     }
 
     internal override void House(MeshBuilder b, Vector3 at, float yaw, Random rng)
@@ -58,11 +62,23 @@ internal sealed class DesertTheme : WorldTheme
     internal override void StationHouse(MeshBuilder b, Vector3 at, float yaw) =>
         DesertProps.Adobe(b, at, yaw, 13f, 6.5f, 4.4f, D.Palette.StationWall, D.Palette.Roofs[0], D.Palette, upper: true);
 
-    // Buttes stand out in the haze well beyond the shaped land, along the whole line.
-    internal override void Skyline(AreaMeshes far, IReadOnlyList<TrackPath> lines, int seed)
+    // Buttes on the land some way off the line, and more out in the haze beyond it, along the whole line.
+    internal override void Skyline(AreaMeshes far, IReadOnlyList<TrackPath> lines, WorldTerrain terrain, KeepClear clear, int seed)
     {
         var rng = new Random(seed + 31);
         var route = lines[0];
+        for (var along = 0f; along < route.Length; along += 260f + (float)rng.NextDouble() * 200f)
+        {
+            var f = route.FrameAt(along);
+            var side = rng.NextDouble() < 0.5 ? -1f : 1f;
+            var radius = 35f + (float)rng.NextDouble() * 45f;
+            var at = f.Offset(side * (NearButteFrom + radius + (float)rng.NextDouble() * 120f), 0f, (float)rng.NextDouble() * 160f - 80f);
+            if (Nearest(lines, at) < NearButteFrom + radius) continue;
+            // The foot goes down to the lowest ground it covers, so no side floats.
+            var foot = Enumerable.Range(0, 8).Min(k => terrain.SurfaceHeight(at.X + MathF.Cos(k * 0.785f) * radius * 1.3f, at.Z + MathF.Sin(k * 0.785f) * radius * 1.3f));
+            DesertProps.Butte(far.At(at), at with { Y = foot }, radius, 28f + (float)rng.NextDouble() * 30f, rng);
+            clear.Add(at, at, radius * 1.5f);
+        }
         for (var along = 0f; along < route.Length; along += 130f + (float)rng.NextDouble() * 120f)
         {
             var f = route.FrameAt(along);

@@ -34,8 +34,11 @@ public abstract class WorldTheme
     /// <summary>The station building, 13 m along the line and 6.5 m deep, door towards +Z of <paramref name="yaw"/>.</summary>
     internal abstract void StationHouse(MeshBuilder b, Vector3 at, float yaw);
 
-    /// <summary>Scenery far out beyond the shaped land, seen through the haze.</summary>
-    internal virtual void Skyline(AreaMeshes far, IReadOnlyList<TrackPath> lines, int seed)
+    /// <summary>
+    /// Landmarks too big for the scatter, on the land away from the line and far out beyond it; what they stand
+    /// on is kept clear of the scatter.
+    /// </summary>
+    internal virtual void Skyline(AreaMeshes far, IReadOnlyList<TrackPath> lines, WorldTerrain terrain, KeepClear clear, int seed)
     {
     }
 

@@ -1,5 +1,6 @@
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Hosting;
+using MeridianRail.Engine.Tests.Audio;
 using MeridianRail.Game.Synth;
 
 namespace MeridianRail.Game.Tests.Audio;

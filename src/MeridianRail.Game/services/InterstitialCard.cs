@@ -21,6 +21,9 @@ public sealed class InterstitialCard : AdCard
 
     public InHouseAdvert? Advert { get; private set; }
 
+    // The countdown text is rebuilt only when its whole second changes.
+    private int _shownSeconds = -1;
+
     public void Show(InHouseAdvert advert)
     {
         Advert = advert;
@@ -35,7 +38,12 @@ public sealed class InterstitialCard : AdCard
         _closeButton?.SetActive(elapsed >= CloseButtonAfter);
         var left = Math.Max(0f, ShownFor - elapsed);
         if (_timeBar is not null) _timeBar.FillAmount = left / ShownFor;
-        if (_timeText is not null) _timeText.Text = $"Closes in {(int)MathF.Ceiling(left)} s";
+        var seconds = (int)MathF.Ceiling(left);
+        if (_timeText is not null && seconds != _shownSeconds)
+        {
+            _shownSeconds = seconds;
+            _timeText.Text = $"Closes in {seconds} s";
+        }
         if (elapsed >= ShownFor) Close();
     }
 

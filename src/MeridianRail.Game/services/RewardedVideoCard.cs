@@ -18,6 +18,9 @@ public sealed class RewardedVideoCard : AdCard
     /// <summary>True once the countdown ran out; false while it runs and when the player closed it early.</summary>
     public bool WatchedToEnd { get; private set; }
 
+    // The seconds text is rebuilt only when its whole second changes.
+    private int _shownSeconds = -1;
+
     public void Show()
     {
         WatchedToEnd = false;
@@ -28,7 +31,12 @@ public sealed class RewardedVideoCard : AdCard
     {
         var left = Math.Max(0f, Duration - elapsed);
         if (_ring is not null) _ring.FillAmount = left / Duration;
-        if (_seconds is not null) _seconds.Text = ((int)MathF.Ceiling(left)).ToString(CultureInfo.InvariantCulture);
+        var seconds = (int)MathF.Ceiling(left);
+        if (_seconds is not null && seconds != _shownSeconds)
+        {
+            _shownSeconds = seconds;
+            _seconds.Text = seconds.ToString(CultureInfo.InvariantCulture);
+        }
         if (elapsed < Duration) return;
         WatchedToEnd = true;
         Close();

@@ -107,6 +107,22 @@ public sealed class DesktopAdvertCardTests
     }
 
     [Fact]
+    public void A_rewarded_video_shown_again_counts_from_5_and_keeps_its_text_within_a_second()
+    {
+        _ads.ShowRewarded();
+        var card = ShownRewardedVideo!;
+        _host.Run(5.1f + AdCard.FadeSeconds);
+
+        _ads.ShowRewarded();
+        Assert.Equal("5", card._seconds!.Text);
+        var shown = card._seconds.Text;
+        _host.Run(0.5f);
+        Assert.Same(shown, card._seconds.Text);
+        _host.Run(0.6f);
+        Assert.Equal("4", card._seconds.Text);
+    }
+
+    [Fact]
     public void Closing_a_rewarded_video_early_skips_it()
     {
         _ads.ShowRewarded();

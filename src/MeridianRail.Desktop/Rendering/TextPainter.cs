@@ -9,14 +9,18 @@ namespace MeridianRail.Desktop.Rendering;
 internal sealed class TextPainter(FontLibrary fonts)
 {
     private const float LineHeight = 1.08f;
+    private const int MostWrappedLayouts = 128;
 
     private readonly List<string> _lines = [];
+
+    // Wrapped texts are laid out once, not split and re-measured every frame; the cache is dropped when it grows large.
+    private readonly Dictionary<(string Text, float Size, float Width, bool Bold), string[]> _wrapped = [];
 
     public void Draw(string text, ScreenRect rect, float pixelSize, bool bold, TextAlign align, RColor color, bool shadow)
     {
         if (string.IsNullOrEmpty(text) || pixelSize < 1f || color.A == 0) return;
         var font = fonts.Get(bold, pixelSize);
-        Layout(font, text, pixelSize, rect.Width);
+        Layout(font, text, pixelSize, rect.Width, bold);
         var lineStep = pixelSize * LineHeight;
         var y = rect.Y + (rect.Height - lineStep * (_lines.Count - 1) - pixelSize) * 0.5f;
         foreach (var line in _lines)
@@ -56,12 +60,18 @@ internal sealed class TextPainter(FontLibrary fonts)
         Raylib.DrawTextEx(font, line, c + new Vector2(0, spread), size, 0f, shade);
     }
 
-    private void Layout(Font font, string text, float size, float maxWidth)
+    private void Layout(Font font, string text, float size, float maxWidth, bool bold)
     {
         _lines.Clear();
         if (!text.Contains('\n') && (maxWidth <= 0f || Measure(font, text, size) <= maxWidth))
         {
             _lines.Add(text);
+            return;
+        }
+        var key = (text, size, maxWidth, bold);
+        if (_wrapped.TryGetValue(key, out var known))
+        {
+            _lines.AddRange(known);
             return;
         }
         foreach (var paragraph in text.Split('\n'))
@@ -73,6 +83,8 @@ internal sealed class TextPainter(FontLibrary fonts)
             }
             Wrap(font, paragraph, size, maxWidth);
         }
+        if (_wrapped.Count >= MostWrappedLayouts) _wrapped.Clear();
+        _wrapped[key] = [.. _lines];
     }
 
     private void Wrap(Font font, string paragraph, float size, float maxWidth)

@@ -40,7 +40,7 @@ public sealed class TrafficVehicle : Component
     protected override void OnUpdate()
     {
         if (!mb_IsHit && WasHit()) OnHit();
-        else if (mb_IsHit && _colliders.All(c => c.Enabled)) OnCrashCleared();
+        else if (mb_IsHit && Array.TrueForAll(_colliders, static c => c.Enabled)) OnCrashCleared();
 
         if (!mb_IsStoppedAtGate && ClosedGateAhead()) mb_IsStoppedAtGate = true;
 
@@ -87,15 +87,25 @@ public sealed class TrafficVehicle : Component
     private bool ClosedGateAhead()
     {
         if (_Crossing is null || _Crossing.mTriggerState == eTRIGGER_STATE.HornGateClose) return false;
-        var arms = _Crossing._ArrayOfGameObjects.OfType<GameObject>().ToArray();
-        if (arms.Length == 0) return false;
-        var centre = arms.Aggregate(Vector3.Zero, (sum, arm) => sum + arm.Transform.Position) / arms.Length;
+        // Asked every frame by every vehicle on the road, so plain loops rather than a query.
+        var arms = _Crossing._ArrayOfGameObjects;
+        var centre = Vector3.Zero;
+        var armCount = 0;
+        foreach (var arm in arms)
+        {
+            if (arm is null) continue;
+            centre += arm.Transform.Position;
+            armCount++;
+        }
+        if (armCount == 0) return false;
+        centre /= armCount;
         var forward = Flat(Transform.Forward);
         if (forward == Vector3.Zero) return false;
         forward = Vector3.Normalize(forward);
         var lineAhead = Vector3.Dot(Flat(centre - Transform.Position), forward);
         foreach (var arm in arms)
         {
+            if (arm is null) continue;
             var armAhead = Vector3.Dot(Flat(arm.Transform.Position - Transform.Position), forward);
             if (armAhead > 0f && armAhead <= mf_StopDistance && lineAhead > armAhead) return true;
         }

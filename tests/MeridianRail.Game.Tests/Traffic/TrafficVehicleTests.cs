@@ -57,6 +57,22 @@ public sealed class TrafficVehicleTests
     }
 
     [Fact]
+    public void Watching_for_closed_gates_allocates_nothing_from_frame_to_frame()
+    {
+        var host = InPlay();
+        var gates = Crossing();
+        var car = Car(new Vector3(0f, 0f, -40f), new Vector3(0f, 0f, 60f));
+        car.GetComponent<TrafficVehicle>()!._Crossing = gates;
+        gates.OnTriggered();
+        host.Run(0.5f);
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 20; i++) host.Step();
+
+        Assert.Equal(before, GC.GetAllocatedBytesForCurrentThread());
+    }
+
+    [Fact]
     public void A_vehicle_already_past_its_gate_when_the_gates_close_drives_off_the_crossing()
     {
         var host = InPlay();

@@ -22,7 +22,9 @@ public sealed class Scheduler
     {
         var now = scaled ? _time.GameSeconds : _time.RealSeconds;
         var call = new DeferredCall(owner, action, now + Math.Max(0f, delay), interval, scaled, _time.FrameCount);
-        _calls.Add(call);
+        // A component asking from its own destruction would otherwise be called back after it is gone.
+        if (owner.IsDestroyed) call.Cancel();
+        else _calls.Add(call);
         return call;
     }
 

@@ -10,6 +10,13 @@ public sealed class SchedulerTests
     {
     }
 
+    private sealed class CallsBackWhenDestroyed : Component
+    {
+        public int Runs;
+
+        protected internal override void OnDestroyed() => After(0f, () => Runs++);
+    }
+
     private static (World, Host) Setup()
     {
         var world = new World();
@@ -33,6 +40,20 @@ public sealed class SchedulerTests
         Assert.Equal(1, runs);
         world.Frame(0.02f);
         Assert.Equal(2, runs);
+    }
+
+    [Fact]
+    public void A_call_asked_for_while_the_component_is_destroyed_never_runs()
+    {
+        var (world, _) = Setup();
+        var doomed = new GameObject("doomed").AddComponent<CallsBackWhenDestroyed>();
+        world.Frame(0.02f);
+
+        GameObject.Destroy(doomed.GameObject);
+        for (var i = 0; i < 3; i++) world.Frame(0.02f);
+
+        Assert.Equal(0, doomed.Runs);
+        Assert.Equal(0, world.Scheduler.PendingCalls);
     }
 
     [Fact]

@@ -14,11 +14,17 @@ internal sealed class DesertLandform(int seed) : Landform
     public const float BasinLevel = -7f;
 
     private const float Plain = 3f;
+
+    // Far from the line the land sinks under the basin, where it need not be drawn.
+    private const float SinkFrom = 210f;
+    private const float SinkOver = 100f;
     private const float StrataBand = 3.2f;
 
     private readonly ValueNoise _noise = new(seed);
 
     public override float ChannelFloor => -6f;
+
+    public override float HiddenBelow => BasinLevel - 0.1f;
 
     public override float Natural(float x, float z, float fromRails)
     {
@@ -29,12 +35,13 @@ internal sealed class DesertLandform(int seed) : Landform
         var swell = 4f * _noise.Fbm(x / 420f + 11f, z / 420f - 5f, 2);
         var h = Plain + swell + dunes;
 
-        var edge = Smooth((fromRails - (WorldTerrain.Margin - 150f)) / 110f);
+        var edge = Smooth((fromRails - SinkFrom) / SinkOver);
         return h + (BasinLevel - 0.5f - h) * edge;
     }
 
     public override GroundKind Kind(float height, float slope) =>
-        height < ChannelFloor + 2.5f ? GroundKind.Shore
+        height < BasinLevel + 0.3f ? GroundKind.Water
+        : height < ChannelFloor + 2.5f ? GroundKind.Shore
         : slope >= 2.4f ? GroundKind.Rough
         : GroundKind.Open;
 

@@ -8,7 +8,7 @@ internal static class DesertPalette
     public static readonly Color SkyTop = Color.FromHex("#3F86CC");
     public static readonly Color SkyHorizon = Color.FromHex("#F1D7AE");
     public static readonly Color Haze = Color.FromHex("#EACDA2");
-    public static readonly Color Ambient = Color.FromHex("#AE9F8C");
+    public static readonly Color Ambient = Color.FromHex("#BFAE9A");
     public static readonly Color Sun = Color.FromHex("#FFE9C4");
 
     public static readonly Color Plain = Color.FromHex("#DDB27A");
@@ -36,6 +36,8 @@ internal static class DesertPalette
     public static readonly Color Straw = Color.FromHex("#CDB06A");
     public static readonly Color DeadWood = Color.FromHex("#8B7560");
     public static readonly Color Beam = Color.FromHex("#6E4C32");
+    public static readonly Color Tank = Color.FromHex("#7A5D43");
+    public static readonly Color TankRoof = Color.FromHex("#4E4A48");
 
     public static readonly WorldPalette Palette = new()
     {

@@ -109,6 +109,34 @@ internal static class DesertProps
         b.Pop();
     }
 
+    /// <summary>A shady porch of timber posts and a flat roof along the +Z face of a building posed at its foot.</summary>
+    public static void Portal(MeshBuilder b, Vector3 at, float yaw, float length, float faceZ)
+    {
+        b.Push(PropShapes.Pose(at, yaw));
+        for (var x = -length / 2f; x <= length / 2f + 0.01f; x += length / 4f)
+            b.Box(new Vector3(x, 1.6f, faceZ + 2f), new Vector3(0.22f, 3.2f, 0.22f), D.Beam);
+        b.Box(new Vector3(0f, 3.3f, faceZ + 1.05f), new Vector3(length + 0.6f, 0.2f, 2.3f), D.Beam * 1.15f, D.Beam, D.Beam * 0.8f);
+        b.Pop();
+    }
+
+    /// <summary>A water tower for the engines: a timber tank with a conical roof on four splayed legs.</summary>
+    public static void WaterTower(MeshBuilder b, Vector3 at, float yaw)
+    {
+        b.Push(PropShapes.Pose(at, yaw));
+        foreach (var (x, z) in new[] { (-1.3f, -1.3f), (1.3f, -1.3f), (-1.3f, 1.3f), (1.3f, 1.3f) })
+        {
+            var foot = new Vector3(x * 1.25f, 0f, z * 1.25f);
+            var top = new Vector3(x, 6f, z);
+            b.Cylinder((foot + top) / 2f, top - foot, 0.14f, (top - foot).Length(), 4, D.Beam, caps: false);
+        }
+        b.Box(new Vector3(0f, 6f, 0f), new Vector3(3.2f, 0.25f, 3.2f), D.Beam);
+        b.Cylinder(new Vector3(0f, 7.5f, 0f), Vector3.UnitY, 1.75f, 2.8f, 10, D.Tank);
+        b.Frustum(new Vector3(0f, 9.35f, 0f), Vector3.UnitY, 1.95f, 0.1f, 0.9f, 10, D.TankRoof);
+        // The spout that swings out over the tender.
+        b.Cylinder(new Vector3(0f, 6.9f, 2.3f), Vector3.UnitZ, 0.16f, 1.6f, 6, D.TankRoof);
+        b.Pop();
+    }
+
     /// <summary>
     /// A far butte in the haze: an uneven many-sided block of rock in tiers that narrow towards the flat top.
     /// <paramref name="at"/> is the middle of its foot.

@@ -59,8 +59,14 @@ internal sealed class DesertTheme : WorldTheme
         DesertProps.Adobe(b, at, yaw, w, d, h, p.HouseWalls[rng.Next(p.HouseWalls.Length)], p.Roofs[rng.Next(p.Roofs.Length)], p, upper: rng.NextDouble() < 0.35);
     }
 
-    internal override void StationHouse(MeshBuilder b, Vector3 at, float yaw) =>
-        DesertProps.Adobe(b, at, yaw, 13f, 6.5f, 4.4f, D.Palette.StationWall, D.Palette.Roofs[0], D.Palette, upper: true);
+    // An adobe station with a porch on the platform side and the water tower beside it.
+    internal override void StationHouse(MeshBuilder b, Vector3 at, float yaw)
+    {
+        const float length = 13f, depth = 6.5f;
+        DesertProps.Adobe(b, at, yaw, length, depth, 4.4f, D.Palette.StationWall, D.Palette.Roofs[0], D.Palette, upper: true);
+        DesertProps.Portal(b, at, yaw, length * 0.8f, depth / 2f);
+        DesertProps.WaterTower(b, Vector3.Transform(new Vector3(length / 2f + 5f, 0f, 0f), PropShapes.Pose(at, yaw)), yaw);
+    }
 
     // Buttes on the land some way off the line, and more out in the haze beyond it, along the whole line.
     internal override void Skyline(AreaMeshes far, IReadOnlyList<TrackPath> lines, WorldTerrain terrain, KeepClear clear, int seed)

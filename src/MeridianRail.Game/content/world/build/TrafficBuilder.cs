@@ -20,6 +20,9 @@ internal static class TrafficBuilder
     private const float WaypointSpacing = 10f;
     private const float ParkedApart = 9f;
 
+    // A vehicle needs this much road on either side to wait short of the gates and to clear the crossing.
+    private const float ShortestRun = 16f;
+
     public static void Build(RouteDefinition route, TrackLayout layout, IReadOnlyList<CrossingRoad> roads, Transform parent)
     {
         for (var k = 0; k < route.Traffic.Count; k++)
@@ -61,8 +64,14 @@ internal static class TrafficBuilder
             var queue = i / 2;
             var near = road.Reach[direction > 0f ? 0 : 1];
             var far = road.Reach[direction > 0f ? 1 : 0];
-            var from = -direction * MathF.Min(FirstVehicleOut + queue * QueueSpacing, near - 4f);
-            var to = direction * MathF.Max(10f, far - 4f - queue * ParkedApart);
+            var out1 = MathF.Min(FirstVehicleOut + queue * QueueSpacing, near - 4f);
+            if (out1 < ShortestRun || far < ShortestRun)
+            {
+                EngineLog.Warn($"Traffic at crossing \"{road.Crossing.Id}\": the road is too short for vehicle {i + 1}, which is left out.");
+                continue;
+            }
+            var from = -direction * out1;
+            var to = direction * (far - 4f - MathF.Min(queue * ParkedApart, far - ShortestRun));
             var kind = i == 2 ? RoadVehicleKind.Truck : RoadVehicleKind.Car;
             var mover = TrafficModels.RoadVehicle(group, kind, traffic.Line + i, traffic.Speed);
             var path = new GameObject($"RoadPath_{i + 1}", group);

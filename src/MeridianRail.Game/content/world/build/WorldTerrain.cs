@@ -115,14 +115,14 @@ internal sealed class WorldTerrain
         var d = _field.DistanceAt(ix, iz);
         var rails = _field.RailAt(ix, iz);
         // The land settles to the level of the line near it, so the line mostly runs on the flat or a low bank.
-        var h = Lerp(rails - BelowRailsNear, _land.Natural(p.X, p.Z, d), Smooth((d - 12f) / 110f));
+        var h = Lerp(rails - BelowRailsNear, _land.Natural(p.X, p.Z, d), Shaping.Smooth((d - 12f) / 110f));
         var underBridge = false;
         foreach (var (middle, half, span) in _bridges)
         {
             var offset = p - middle.Position;
             var u = MathF.Abs(Vector3.Dot(offset, middle.Forward));
             if (u >= half) continue;
-            var depth = Smooth((half - u) / 14f);
+            var depth = Shaping.Smooth((half - u) / 14f);
             h = h + (_land.ChannelFloor - h) * depth;
             var along = _field.RouteAlongAt(ix, iz);
             underBridge |= !float.IsNaN(along) && along > span.At && along < span.End && d < 40f;
@@ -152,10 +152,4 @@ internal sealed class WorldTerrain
     }
 
     private static float Lerp(float a, float b, float t) => a + (b - a) * t;
-
-    private static float Smooth(float t)
-    {
-        t = Math.Clamp(t, 0f, 1f);
-        return t * t * (3f - 2f * t);
-    }
 }

@@ -31,11 +31,11 @@ internal sealed class DesertLandform(int seed) : Landform
         // Dunes run across the prevailing wind: long in one direction, short in the other.
         float u = x * 0.8f + z * 0.6f, v = -x * 0.6f + z * 0.8f;
         var ridge = 1f - MathF.Abs(2f * _noise.Fbm(u / 150f, v / 55f, 3) - 1f);
-        var dunes = 9f * ridge * ridge * Smooth((fromRails - 25f) / 100f);
+        var dunes = 9f * ridge * ridge * Shaping.Smooth((fromRails - 25f) / 100f);
         var swell = 4f * _noise.Fbm(x / 420f + 11f, z / 420f - 5f, 2);
         var h = Plain + swell + dunes;
 
-        var edge = Smooth((fromRails - SinkFrom) / SinkOver);
+        var edge = Shaping.Smooth((fromRails - SinkFrom) / SinkOver);
         return h + (BasinLevel - 0.5f - h) * edge;
     }
 
@@ -74,11 +74,5 @@ internal sealed class DesertLandform(int seed) : Landform
             _ => D.RockDark,
         };
         return Color.Lerp(rock, D.RockRed, tint * 0.25f);
-    }
-
-    private static float Smooth(float t)
-    {
-        t = Math.Clamp(t, 0f, 1f);
-        return t * t * (3f - 2f * t);
     }
 }

@@ -35,7 +35,7 @@ internal sealed class GreenIslandTheme : WorldTheme
         }
         p.Y -= 0.1f;
         var wood = noise.Fbm(p.X / 160f, p.Z / 160f, 3);
-        var density = spot.Planted ? 1f : Smooth((wood - 0.4f) / 0.18f) * 0.85f + 0.1f;
+        var density = spot.Planted ? 1f : Shaping.Smooth((wood - 0.4f) / 0.18f) * 0.85f + 0.1f;
         if (spot.FromRails > 150f) density *= 0.5f;
         if (roll < density)
         {
@@ -53,10 +53,4 @@ internal sealed class GreenIslandTheme : WorldTheme
 
     private static void Rock(AreaMeshes props, Vector3 p, float yaw, float scale, Random rng) =>
         PropShapes.Rock(props.At(p), p, yaw, scale, G.Rock, G.RockDark, rng);
-
-    private static float Smooth(float t)
-    {
-        t = Math.Clamp(t, 0f, 1f);
-        return t * t * (3f - 2f * t);
-    }
 }

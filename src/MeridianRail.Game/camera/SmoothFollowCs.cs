@@ -46,10 +46,14 @@ public sealed class SmoothFollowCs : Component
         After(TakePlayerDelay, Takeplayer);
     }
 
-    /// <summary>Follows the train model that carries the cab point of the gameplay camera; without one it keeps what it follows.</summary>
+    /// <summary>
+    /// Follows the locomotive that carries the cab point of the gameplay camera; without one it keeps what it follows.
+    /// The rails move the carriages while the train's root stays where the train was placed, so the view follows
+    /// the cab point's carriage rather than the root above it.
+    /// </summary>
     public void Takeplayer()
     {
-        if (CameraSmoothFollowWithRotation.Instance?._tDriverView?.Parent?.Parent is { } train) player = train;
+        if (CameraSmoothFollowWithRotation.Instance?._tDriverView?.Parent is { } locomotive) player = locomotive;
     }
 
     protected override void OnLateUpdate()

@@ -100,10 +100,11 @@ public sealed class SmoothFollowCsTests
     }
 
     [Fact]
-    public void Two_seconds_after_the_start_it_follows_the_train_that_carries_the_cab_point()
+    public void Two_seconds_after_the_start_it_follows_the_locomotive_that_carries_the_cab_point()
     {
         var train = new GameObject("Train").Transform;
-        var cab = new GameObject("DriverView", new GameObject("Locomotive", train).Transform).Transform;
+        var locomotive = new GameObject("Locomotive", train).Transform;
+        var cab = new GameObject("DriverView", locomotive).Transform;
         var rig = new GameObject("GameplayCameraRig");
         rig.SetActive(false);
         var camera = rig.AddComponent<CameraSmoothFollowWithRotation>();
@@ -114,7 +115,7 @@ public sealed class SmoothFollowCsTests
         _host.Run(1.9f);
         Assert.Null(follow.player);
         _host.Run(0.2f);
-        Assert.Same(train, follow.player);
+        Assert.Same(locomotive, follow.player);
         Assert.Same(follow, SmoothFollowCs.mee);
     }
 }

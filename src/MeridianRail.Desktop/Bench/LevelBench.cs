@@ -18,6 +18,7 @@ internal static class LevelBench
         var options = LaunchOptions.Parse(["--level", Level.ToString(), "--train", "1", "--autopilot", "--no-ads"]).Options!;
         AdManager.AdsDisabled = true;
         Headless(options);
+        SecondBuild(options);
         if (DisplayCheck.HasDisplay()) Window();
         else Console.WriteLine("window frame time: skipped (no display; run under xvfb-run to measure it)");
         Console.WriteLine($"peak memory: {Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0):F0} MB");
@@ -43,7 +44,7 @@ internal static class LevelBench
         var build = Stopwatch.StartNew();
         host.Step();
         build.Stop();
-        Console.WriteLine($"world build (level {Level}): {build.Elapsed.TotalMilliseconds:F0} ms");
+        Console.WriteLine($"world build (level {Level}, first load, code compiled on the way): {build.Elapsed.TotalMilliseconds:F0} ms");
 
         var start = world.Time.GameSeconds;
         var watch = Stopwatch.StartNew();
@@ -52,6 +53,17 @@ internal static class LevelBench
         var simulated = world.Time.GameSeconds - start;
         var result = launch.Monitor?.Result?.Result ?? "Unfinished";
         Console.WriteLine($"headless simulation: {simulated / watch.Elapsed.TotalSeconds:F0} simulated seconds per wall second ({simulated:F0} s of play, {result})");
+    }
+
+    // Every later level load pays only for building the world.
+    private static void SecondBuild(LaunchOptions options)
+    {
+        var world = NewWorld();
+        LevelLaunch.Open(world, options);
+        var host = new HeadlessHost(world, 0.02f);
+        var build = Stopwatch.StartNew();
+        host.Step();
+        Console.WriteLine($"world build (level {Level}, later loads): {build.Elapsed.TotalMilliseconds:F0} ms");
     }
 
     private static void Window()

@@ -24,6 +24,10 @@ if (options.CheckData)
     Console.WriteLine(problems.Count == 0 ? "data: all level files are valid" : $"data: {problems.Count} problem(s)");
     return problems.Count == 0 ? 0 : 1;
 }
+// The game's sounds are synthesized on the side while the first scene is built; a scene that needs a
+// clip before it is ready waits for just that clip.
+_ = Task.Run(GameClips.BuildAll);
+
 if (options.Bench)
 {
     EngineFrameBench.Run();

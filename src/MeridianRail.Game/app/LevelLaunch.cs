@@ -20,6 +20,9 @@ public sealed class LevelLaunch
         var scene = WorldThemes.SceneOfTheme(WorldThemes.ThemeOfLevel(level));
         if (!world.Scenes.IsRegistered(scene))
             return (null, $"Level {level} is played in \"{scene}\", which is not in this build yet.");
+        // Say why up front rather than opening a world with no line in it.
+        if (LevelContent.Load(level) is { IsComplete: false } content)
+            return (null, $"Level {level} cannot be played yet: {string.Join("; ", content.Problems)}");
         StaticVariables.iCurrentLevel = level;
         StaticVariables.iCurrentUpgrades = options.Train ?? 1;
         var launch = new LevelLaunch(options);

@@ -4,12 +4,15 @@ namespace MeridianRail.Engine.Storage;
 
 /// <summary>
 /// The player's persistent key-value store of 32-bit integers and strings.
-/// Reads come from memory; every set is written through to disk at once.
+/// Reads come from memory; every set is written through to disk at once, except inside a <see cref="Batch"/>,
+/// whose sets reach the disk together in one write when it ends.
 /// </summary>
 public sealed class SettingsStore
 {
     private readonly Dictionary<string, object> _values;
     private readonly SettingsFile? _file;
+    private int _batchDepth;
+    private bool _batchChanged;
 
     private SettingsStore(Dictionary<string, object> values, SettingsFile? file)
     {
@@ -47,10 +50,34 @@ public sealed class SettingsStore
         Set(key, value);
     }
 
+    /// <summary>
+    /// Runs <paramref name="changes"/> and saves every set it made in one atomic write, so a crash keeps all of
+    /// them or none. Batches nest: only the outermost one writes.
+    /// </summary>
+    public void Batch(Action changes)
+    {
+        ArgumentNullException.ThrowIfNull(changes);
+        _batchDepth++;
+        try
+        {
+            changes();
+        }
+        finally
+        {
+            _batchDepth--;
+            if (_batchDepth == 0 && _batchChanged)
+            {
+                _batchChanged = false;
+                _file?.Save(_values);
+            }
+        }
+    }
+
     private void Set(string key, object value)
     {
         ArgumentNullException.ThrowIfNull(key);
         _values[key] = value;
-        _file?.Save(_values);
+        if (_batchDepth > 0) _batchChanged = true;
+        else _file?.Save(_values);
     }
 }

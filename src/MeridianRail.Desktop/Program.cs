@@ -42,6 +42,7 @@ if (!options.Headless && !DisplayCheck.HasDisplay())
 
 var world = new World();
 world.Settings = SettingsStore.Open(DataFolder.Resolve(options.DataDir), world.Clock);
+ControlPrompts.Use(KeyMap.Load(world.Settings));
 AdManager.AdsDisabled = options.NoAds;
 GameBootstrap.Register(world.Scenes);
 

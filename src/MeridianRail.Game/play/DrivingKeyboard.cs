@@ -6,11 +6,11 @@ namespace MeridianRail.Game;
 
 /// <summary>
 /// Keyboard driving: every key works through the same buttons and slider values the on-screen controls use,
-/// so the controller cannot tell a key from a finger.
+/// so the controller cannot tell a key from a finger. The keys come from the player's key map.
 /// </summary>
 public sealed class DrivingKeyboard : Component
 {
-    /// <summary>Accelerator travel per second while W or Up is held: idle to full in a little over a second.</summary>
+    /// <summary>Accelerator travel per second while the accelerate key is held: idle to full in a little over a second.</summary>
     public float AcceleratorRate = 0.8f;
 
     private UiSlider? _accelerator;
@@ -26,42 +26,43 @@ public sealed class DrivingKeyboard : Component
     protected override void OnUpdate()
     {
         var input = World.Input;
-        DriveAccelerator(input);
-        Swipe(input);
-        Hold(input, Key.Space, "BreakButton", PressBrakeButton);
-        Hold(input, Key.R, "DirectionButton", PressBrakeButton);
-        Hold(input, Key.H, "Horn", static (horn, down) =>
+        var keys = ControlPrompts.Keys;
+        DriveAccelerator(input, keys);
+        Swipe(input, keys);
+        Hold(input, keys, ControlAction.Brake, "BreakButton", PressBrakeButton);
+        Hold(input, keys, ControlAction.Direction, "DirectionButton", PressBrakeButton);
+        Hold(input, keys, ControlAction.Horn, "Horn", static (horn, down) =>
         {
             if (horn.GetComponent<HornCheckScript>() is not { } script) return;
             if (down) script.OnPointerDown();
             else script.OnPointerUp();
         });
 
-        if (input.WasKeyPressed(Key.C)) Click("CameraButton");
-        if (input.WasKeyPressed(Key.L)) Click("Light");
+        if (keys.WasPressed(input, ControlAction.Camera)) Click("CameraButton");
+        if (keys.WasPressed(input, ControlAction.Lights)) Click("Light");
         // Only one of these is up at a time: the release of a tutorial freeze, the pause button, or the pause pop-up.
-        if (input.WasKeyPressed(Key.Escape) && !Click("Halt") && !Click("PauseButton")) Click("Resume");
+        if (keys.WasPressed(input, ControlAction.Pause) && !Click("Halt") && !Click("PauseButton")) Click("Resume");
     }
 
-    private void DriveAccelerator(InputState input)
+    private void DriveAccelerator(InputState input, KeyMap keys)
     {
         if (_accelerator is null || !_accelerator.IsActiveAndEnabled) return;
-        var up = input.IsKeyDown(Key.W) || input.IsKeyDown(Key.Up);
-        var down = input.IsKeyDown(Key.S) || input.IsKeyDown(Key.Down);
+        var up = keys.IsDown(input, ControlAction.Accelerate);
+        var down = keys.IsDown(input, ControlAction.SlowDown);
         if (up == down) return;
 
         // Pressing the accelerator is what lets a train frozen after a full stop move again.
-        if (up && (input.WasKeyPressed(Key.W) || input.WasKeyPressed(Key.Up)) && GamePlayManager.Instance is { isReverse: false } manager)
+        if (up && keys.WasPressed(input, ControlAction.Accelerate) && GamePlayManager.Instance is { isReverse: false } manager)
             manager.OnAccelSliderClick();
         var step = AcceleratorRate * Time.DeltaTime * (_accelerator.MaxValue - _accelerator.MinValue);
         _accelerator.Value += up ? step : -step;
     }
 
-    private void Swipe(InputState input)
+    private void Swipe(InputState input, KeyMap keys)
     {
         if (_swipe is null || !_swipe.IsActiveAndEnabled || _swipe.IsDragged) return;
-        var left = input.IsKeyDown(Key.A) || input.IsKeyDown(Key.Left);
-        var right = input.IsKeyDown(Key.D) || input.IsKeyDown(Key.Right);
+        var left = keys.IsDown(input, ControlAction.SwitchLeft);
+        var right = keys.IsDown(input, ControlAction.SwitchRight);
         if (left != right)
         {
             _swipe.Value = left ? _swipe.MinValue : _swipe.MaxValue;
@@ -75,10 +76,10 @@ public sealed class DrivingKeyboard : Component
         }
     }
 
-    private static void Hold(InputState input, Key key, string buttonName, Action<GameObject, bool> press)
+    private static void Hold(InputState input, KeyMap keys, ControlAction action, string buttonName, Action<GameObject, bool> press)
     {
-        var pressed = input.WasKeyPressed(key);
-        if (!pressed && !input.WasKeyReleased(key)) return;
+        var pressed = keys.WasPressed(input, action);
+        if (!pressed && !keys.WasReleased(input, action)) return;
         if (GameObject.Find(buttonName) is { } button) press(button, pressed);
     }
 

@@ -16,6 +16,7 @@ internal static class PlayStateReset
         InstructionHandler.Instance = null;
 
         UiCanvasHandler.mee = null;
+        ControlPrompts.ResetForTests();
         LevelCompletePage.isOnce = false;
         LevelFailPage.isOnce = false;
     }

@@ -26,6 +26,9 @@ internal sealed class SettingsFile
     private bool _mayWrite = true;
     private bool _saveFailureReported;
 
+    /// <summary>Told, in the player's words, of every problem that touched their progress.</summary>
+    public Action<string>? Notify { get; set; }
+
     public SettingsFile(string folder, IWallClock clock, Action<string> warn)
     {
         _folder = folder;
@@ -44,11 +47,13 @@ internal sealed class SettingsFile
             case SettingsReadOutcome.Loaded:
                 // A leftover from a save that never got swapped in; the file it would have replaced is whole.
                 DeleteQuietly(_tmpPath);
+                if (current.Skipped.Count > 0) KeepCopyOfPartlyReadFile(current.Skipped);
                 return current.Values!;
 
             case SettingsReadOutcome.Unreadable:
                 _mayWrite = false;
                 _warn($"Settings file '{_path}' cannot be read ({current.Problem}); it is left as it is and this session's progress is kept in memory only.");
+                Notify?.Invoke($"Your progress file '{_path}' cannot be read ({current.Problem}). It was left untouched, and nothing you do in this session will be saved.");
                 return Empty();
 
             case SettingsReadOutcome.Corrupt:
@@ -82,6 +87,7 @@ internal sealed class SettingsFile
             if (_saveFailureReported) return;
             _saveFailureReported = true;
             _warn($"Cannot save settings in '{_folder}' ({ex.Message}); progress is kept in memory only and is lost when the game closes.");
+            Notify?.Invoke($"Your progress cannot be saved in '{_folder}' ({ex.Message}). The game goes on, but what you earn now is lost when it closes.");
         }
     }
 
@@ -97,7 +103,29 @@ internal sealed class SettingsFile
         var recovered = Recover();
         var outcome = recovered is { } found ? $"restored the settings from '{found.From}'" : "starting with default settings";
         _warn($"Settings file '{_path}' is damaged ({problem}); moved it aside to '{aside}', {outcome}.");
+        Notify?.Invoke(recovered is null
+            ? $"Your progress file was damaged; it was kept as '{aside}' and the game started afresh."
+            : $"Your progress file was damaged; it was kept as '{aside}' and the game started from the last good copy.");
         return recovered?.Values ?? Empty();
+    }
+
+    // Values of a kind the store never writes are left out, but the player's other progress stays, and the
+    // file as it was is kept so nothing is lost for good.
+    private void KeepCopyOfPartlyReadFile(IReadOnlyList<string> skipped)
+    {
+        var keys = string.Join(", ", skipped);
+        var copy = FreeAsideName();
+        try
+        {
+            File.Copy(_path, copy);
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            // The values themselves are read; only the keepsake copy is missing.
+            copy = "(no copy could be made)";
+        }
+        _warn($"Settings file '{_path}' holds values that cannot be read for {keys}; kept a copy as '{copy}' and read everything else.");
+        Notify?.Invoke($"Some saved settings could not be read ({keys}); they start from their defaults. A copy of your progress file was kept as '{copy}'; everything else was loaded.");
     }
 
     /// <summary>
@@ -116,11 +144,17 @@ internal sealed class SettingsFile
         return null;
     }
 
-    private string? MoveAside()
+    private string FreeAsideName()
     {
         var stamp = _clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var target = $"{_path}.corrupt-{stamp}";
         for (var n = 2; File.Exists(target) || Directory.Exists(target); n++) target = $"{_path}.corrupt-{stamp}-{n}";
+        return target;
+    }
+
+    private string? MoveAside()
+    {
+        var target = FreeAsideName();
         try
         {
             File.Move(_path, target);
@@ -139,9 +173,11 @@ internal sealed class SettingsFile
         byte[] bytes;
         try
         {
+            // A pipe or a device reports no length; opening one could wait for ever or never end, so it is not opened.
             var length = new FileInfo(path).Length;
+            if (length == 0) return SettingsRead.Corrupt("the file is empty or is not a regular file");
             if (length > MaxFileBytes) return SettingsRead.Corrupt($"it is {length} bytes long, far more than settings take");
-            bytes = File.ReadAllBytes(path);
+            bytes = ReadAtMost(path, MaxFileBytes);
         }
         catch (FileNotFoundException)
         {
@@ -151,9 +187,25 @@ internal sealed class SettingsFile
         {
             return SettingsRead.Unreadable(ex.Message);
         }
-        return SettingsJson.TryParse(bytes, out var values, out var problem)
-            ? SettingsRead.Loaded(values)
+        if (bytes.Length > MaxFileBytes) return SettingsRead.Corrupt("it grew past the size settings take while it was read");
+        return SettingsJson.TryParse(bytes, out var values, out var skipped, out var problem)
+            ? SettingsRead.Loaded(values, skipped)
             : SettingsRead.Corrupt(problem);
+    }
+
+    // The cap holds for what is read, not only for the length the file claimed.
+    private static byte[] ReadAtMost(string path, long cap)
+    {
+        using var stream = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read);
+        using var buffer = new MemoryStream();
+        var chunk = new byte[64 * 1024];
+        int read;
+        while ((read = stream.Read(chunk, 0, chunk.Length)) > 0)
+        {
+            buffer.Write(chunk, 0, read);
+            if (buffer.Length > cap) break;
+        }
+        return buffer.ToArray();
     }
 
     private static Dictionary<string, object> Empty() => new(StringComparer.Ordinal);

@@ -24,10 +24,16 @@ internal static class SettingsJson
         return buffer.ToArray();
     }
 
-    /// <summary>Parses <paramref name="bytes"/>; on failure <paramref name="problem"/> says what is wrong.</summary>
-    public static bool TryParse(ReadOnlyMemory<byte> bytes, out Dictionary<string, object> values, out string problem)
+    /// <summary>
+    /// Parses <paramref name="bytes"/>. A value of another kind (a fraction, a boolean, null, a list) does not
+    /// cost the rest of the file: its key is left out and named in <paramref name="skipped"/>. Whole numbers
+    /// written with a fraction part of zero (3.0) read as the number. On failure <paramref name="problem"/>
+    /// says what is wrong with the file as a whole.
+    /// </summary>
+    public static bool TryParse(ReadOnlyMemory<byte> bytes, out Dictionary<string, object> values, out List<string> skipped, out string problem)
     {
         values = new Dictionary<string, object>(StringComparer.Ordinal);
+        skipped = [];
         problem = "";
         if (bytes.Span.StartsWith("\uFEFF"u8)) bytes = bytes[3..];
         if (bytes.IsEmpty)
@@ -55,25 +61,30 @@ internal static class SettingsJson
                 problem = $"it holds {Describe(root)} instead of an object of keys and values";
                 return false;
             }
-            foreach (var property in root.EnumerateObject())
+            try
             {
-                var value = property.Value;
-                if (value.ValueKind == JsonValueKind.String)
+                foreach (var property in root.EnumerateObject())
                 {
-                    values[property.Name] = value.GetString()!;
+                    if (ReadValue(property.Value) is { } value) values[property.Name] = value;
+                    else skipped.Add($"\"{property.Name}\" ({Describe(property.Value)})");
                 }
-                else if (value.ValueKind == JsonValueKind.Number && value.TryGetInt32(out var number))
-                {
-                    values[property.Name] = number;
-                }
-                else
-                {
-                    problem = $"the value of key \"{property.Name}\" is {Describe(value)}, but only 32-bit whole numbers and strings are stored";
-                    return false;
-                }
+            }
+            catch (InvalidOperationException)
+            {
+                // Bytes that are not UTF-8, or an escaped half of a surrogate pair, cannot become a key or a text.
+                problem = "it holds text that is not valid UTF-8";
+                return false;
             }
         }
         return true;
+    }
+
+    private static object? ReadValue(JsonElement value)
+    {
+        if (value.ValueKind == JsonValueKind.String) return value.GetString()!;
+        if (value.ValueKind != JsonValueKind.Number) return null;
+        if (value.TryGetInt32(out var number)) return number;
+        return value.TryGetDouble(out var real) && real == Math.Floor(real) && real >= int.MinValue && real <= int.MaxValue ? (int)real : null;
     }
 
     private static string Describe(JsonElement element) => element.ValueKind switch

@@ -1,3 +1,4 @@
+using System.Globalization;
 using MeridianRail.Engine.Core;
 
 namespace MeridianRail.Engine.Storage;
@@ -11,6 +12,8 @@ public sealed class SettingsStore
 {
     private readonly Dictionary<string, object> _values;
     private readonly SettingsFile? _file;
+    private readonly List<string> _notices = [];
+    private Action<IReadOnlyDictionary<string, object>>? _written;
     private int _batchDepth;
     private bool _batchChanged;
 
@@ -23,20 +26,54 @@ public sealed class SettingsStore
     /// <summary>A store that keeps everything in memory (tests, and worlds with no data folder).</summary>
     public static SettingsStore InMemory() => new(new Dictionary<string, object>(StringComparer.Ordinal), null);
 
+    /// <summary>
+    /// An in-memory store that hands a copy of its whole contents to <paramref name="written"/> at each write, as
+    /// the disk would see it: the cut-off points a crash could leave behind.
+    /// </summary>
+    public static SettingsStore InMemory(Action<IReadOnlyDictionary<string, object>> written) =>
+        new(new Dictionary<string, object>(StringComparer.Ordinal), null) { _written = written };
+
     /// <summary>Opens the store kept in "settings.json" in <paramref name="folder"/>; problems are logged, never thrown.</summary>
     public static SettingsStore Open(string folder, IWallClock clock) => Open(folder, clock, EngineLog.Warn);
 
     internal static SettingsStore Open(string folder, IWallClock clock, Action<string> warn)
     {
-        var file = new SettingsFile(folder, clock, warn);
-        return new SettingsStore(file.Load(), file);
+        var notices = new List<string>();
+        var file = new SettingsFile(folder, clock, warn) { Notify = notices.Add };
+        var store = new SettingsStore(file.Load(), file);
+        store._notices.AddRange(notices);
+        file.Notify = store.Raise;
+        return store;
+    }
+
+    /// <summary>
+    /// What went wrong with the player's progress file, in their words: at opening, and a save that failed later.
+    /// The game shows them on screen; the log only reaches players who started it from a terminal.
+    /// </summary>
+    public IReadOnlyList<string> Notices => _notices;
+
+    /// <summary>Raised for each notice that arises after the store was opened.</summary>
+    public event Action<string>? NoticeRaised;
+
+    private void Raise(string notice)
+    {
+        _notices.Add(notice);
+        NoticeRaised?.Invoke(notice);
     }
 
     public bool HasKey(string key) => _values.ContainsKey(key);
 
-    /// <summary>The stored integer, or <paramref name="defaultValue"/> when the key is missing or holds a string.</summary>
-    public int GetInt(string key, int defaultValue) =>
-        _values.TryGetValue(key, out var value) && value is int number ? number : defaultValue;
+    /// <summary>
+    /// The stored integer, or <paramref name="defaultValue"/> when the key is missing or holds text that is not a
+    /// whole number (a number written as text, "12", reads as 12).
+    /// </summary>
+    public int GetInt(string key, int defaultValue) => _values.TryGetValue(key, out var value) switch
+    {
+        false => defaultValue,
+        _ when value is int number => number,
+        _ when value is string text && int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var parsed) => parsed,
+        _ => defaultValue,
+    };
 
     /// <summary>The stored string, or <paramref name="defaultValue"/> when the key is missing or holds an integer.</summary>
     public string GetString(string key, string defaultValue) =>
@@ -68,7 +105,7 @@ public sealed class SettingsStore
             if (_batchDepth == 0 && _batchChanged)
             {
                 _batchChanged = false;
-                _file?.Save(_values);
+                Write();
             }
         }
     }
@@ -78,6 +115,12 @@ public sealed class SettingsStore
         ArgumentNullException.ThrowIfNull(key);
         _values[key] = value;
         if (_batchDepth > 0) _batchChanged = true;
-        else _file?.Save(_values);
+        else Write();
+    }
+
+    private void Write()
+    {
+        _file?.Save(_values);
+        _written?.Invoke(new Dictionary<string, object>(_values, StringComparer.Ordinal));
     }
 }

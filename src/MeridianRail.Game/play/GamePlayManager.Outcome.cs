@@ -59,10 +59,14 @@ public sealed partial class GamePlayManager
     /// <summary>The last stop is done: the result is stored, the next level unlocked, the pop-up opened.</summary>
     public void OnLevelCompleted()
     {
-        calculateStarsAndCoinsGained();
-        var unlocked = StaticVariables.iUnlockLevels;
-        if (StaticVariables.iCurrentLevel == unlocked && unlocked < StaticVariables.iTotalLevels)
-            StaticVariables.iUnlockLevels = unlocked + 1;
+        // Stars, coins, score and the unlock are one result: a crash half-way must not keep some and lose the rest.
+        World.Settings.Batch(() =>
+        {
+            calculateStarsAndCoinsGained();
+            var unlocked = StaticVariables.iUnlockLevels;
+            if (StaticVariables.iCurrentLevel == unlocked && unlocked < StaticVariables.iTotalLevels)
+                StaticVariables.iUnlockLevels = unlocked + 1;
+        });
         EnabledLevelCompletePopUp();
     }
 

@@ -71,10 +71,10 @@ public sealed partial class GamePlayManager
         SubmitScore(totalStars * LeaderboardPointsPerStar);
 
         coinsColledted = (_scrLevelData?.mi_CoinReward1 ?? 0) / 2;
-        var coinsInGame = settings.GetInt(GlobalVariables.sTotalCoinsAvaliable, 0) + coinsColledted;
+        var coinsInGame = Coins.Add(settings.GetInt(GlobalVariables.sTotalCoinsAvaliable, 0), coinsColledted);
         settings.SetInt(GlobalVariables.sTotalCoinsAvaliable, coinsInGame);
         settings.SetInt(GlobalVariables.sTotalScoreInGame, coinsInGame);
-        StaticVariables.iTotalCoins += coinsColledted;
+        StaticVariables.AddCoins(coinsColledted);
 
         After(ResultFillDelay, SetXPandStarsCount);
     }
@@ -84,7 +84,7 @@ public sealed partial class GamePlayManager
     {
         var reward = Math.Min(MostFailureCoins, FailureCoinsPerLevel * StaticVariables.iCurrentLevel);
         SetText(_LF_Rewards, reward.ToString(CultureInfo.InvariantCulture));
-        StaticVariables.iTotalCoins += reward;
+        StaticVariables.AddCoins(reward);
         After(ResultFillDelay, SetXPandStarsCount);
     }
 

@@ -92,9 +92,8 @@ public class ExternalInterfaceHandler : Component
 
     public void Add_Coins(int _coins)
     {
-        var total = (long)World.Settings.GetInt(TotalCoins, 0) + _coins;
         // A huge platform grant must not wrap the stored total round to a negative number.
-        World.Settings.SetInt(TotalCoins, (int)Math.Clamp(total, int.MinValue, int.MaxValue));
+        World.Settings.SetInt(TotalCoins, Coins.Add(World.Settings.GetInt(TotalCoins, 0), _coins));
     }
 
     // The menu swaps its sign-in and sign-out buttons on these; they reach it once the menu controller is in the build.

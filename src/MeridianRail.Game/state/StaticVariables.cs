@@ -45,12 +45,15 @@ public static class StaticVariables
     /// <summary>Rewarded videos that unlock a train instead of coins, by train number minus 1; only the first 20 are reachable.</summary>
     public static int[] _VideoCount = [0, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2];
 
-    /// <summary>The coin wallet.</summary>
+    /// <summary>The coin wallet; a negative stored total (a damaged file) reads as empty.</summary>
     public static int iTotalCoins
     {
-        get => Store.GetInt(str_TotalCoins, 0);
-        set => Store.SetInt(str_TotalCoins, value);
+        get => Math.Max(0, Store.GetInt(str_TotalCoins, 0));
+        set => Store.SetInt(str_TotalCoins, Math.Max(0, value));
     }
+
+    /// <summary>Pays <paramref name="amount"/> coins into the wallet, stopping at the largest total rather than wrapping round.</summary>
+    public static void AddCoins(int amount) => iTotalCoins = Coins.Add(iTotalCoins, amount);
 
     /// <summary>The highest unlocked level; levels 1 to this are playable.</summary>
     public static int iUnlockLevels

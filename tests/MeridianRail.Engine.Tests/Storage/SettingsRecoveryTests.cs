@@ -67,11 +67,8 @@ public sealed class SettingsRecoveryTests : IDisposable
     [InlineData("", "empty")]
     [InlineData("""[1, 2]""", "an array")]
     [InlineData("\"text\"", "a string")]
-    [InlineData("""{ "_TotalCoins": 1.5 }""", "\"_TotalCoins\" is the number 1.5")]
-    [InlineData("""{ "_TotalCoins": 4294967296 }""", "\"_TotalCoins\" is the number 4294967296")]
-    [InlineData("""{ "SC_Sound": true }""", "\"SC_Sound\" is the boolean true")]
-    [InlineData("""{ "SC_Sound": null }""", "\"SC_Sound\" is null")]
-    [InlineData("""{ "Tlives": { "n": 5 } }""", "\"Tlives\" is an object")]
+    [InlineData("""{ "CounterTime": "\ud800" }""", "not valid UTF-8")]
+    [InlineData("""{ "\udc00": 1 }""", "not valid UTF-8")]
     public void A_damaged_file_is_moved_aside_reported_and_defaults_are_used(string content, string problem)
     {
         File.WriteAllText(SettingsPath, content);
@@ -149,5 +146,73 @@ public sealed class SettingsRecoveryTests : IDisposable
         var warning = Assert.Single(_warnings);
         Assert.Contains(SettingsPath, warning);
         Assert.Contains("cannot be read", warning);
+    }
+
+    [Theory]
+    [InlineData(new byte[] { 0xFF, 0xFE })]
+    [InlineData(new byte[] { 0xC3 })]
+    [InlineData(new byte[] { 0xED, 0xA0, 0x80 })]
+    public void Bytes_that_are_not_utf8_in_a_value_or_a_key_make_a_damaged_file_even_when_only_the_backup_has_them(byte[] bad)
+    {
+        byte[] Json(string before, string after) => [.. System.Text.Encoding.UTF8.GetBytes(before), .. bad, .. System.Text.Encoding.UTF8.GetBytes(after)];
+        File.WriteAllBytes(SettingsPath, Json("{ \"CounterTime\": \"", "\" }"));
+        File.WriteAllBytes(SettingsPath + ".bak", Json("{ \"", "\": 3 }"));
+
+        var store = Open();
+
+        Assert.Equal(5, store.GetInt("Tlives", 5));
+        Assert.Contains("not valid UTF-8", Assert.Single(_warnings));
+        Assert.Contains("started afresh", Assert.Single(store.Notices));
+    }
+
+    [Fact]
+    public void Values_of_another_kind_are_left_out_one_by_one_and_the_rest_of_the_progress_is_kept()
+    {
+        const string mixed = """{ "_TotalCoins": 3500, "fraction": 1.5, "huge": 4294967296, "SC_Sound": true, "gone": null, "Tlives": { "n": 5 }, "whole": 3.0, "_UnlockedLevel": "7" }""";
+        File.WriteAllText(SettingsPath, mixed);
+
+        var store = Open();
+
+        Assert.Equal(3500, store.GetInt("_TotalCoins", 0));
+        Assert.Equal(3, store.GetInt("whole", 0));
+        Assert.Equal(7, store.GetInt("_UnlockedLevel", 1));
+        Assert.Equal(5, store.GetInt("Tlives", 5));
+        Assert.False(store.HasKey("SC_Sound"));
+        var warning = Assert.Single(_warnings);
+        foreach (var key in new[] { "\"fraction\" (the number 1.5)", "\"huge\"", "\"SC_Sound\" (the boolean true)", "\"gone\" (null)", "\"Tlives\" (an object)" })
+            Assert.Contains(key, warning);
+        var copy = SettingsPath + ".corrupt-20240309-140507";
+        Assert.Equal(mixed, File.ReadAllText(copy));
+        Assert.Contains(copy, Assert.Single(store.Notices));
+        Assert.Equal(mixed, File.ReadAllText(SettingsPath));
+    }
+
+    [Fact]
+    public void A_pipe_in_place_of_the_settings_file_is_never_opened()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", SettingsPath)) mkfifo.WaitForExit();
+        File.WriteAllText(SettingsPath + ".bak", Saved);
+
+        var store = Open();
+
+        Assert.Equal(3500, store.GetInt("_TotalCoins", 0));
+        Assert.Contains("not a regular file", Assert.Single(_warnings));
+        Assert.Contains("last good copy", Assert.Single(store.Notices));
+    }
+
+    [Fact]
+    public void A_save_that_fails_later_raises_a_notice_for_the_player_once()
+    {
+        var store = Open();
+        var raised = new List<string>();
+        store.NoticeRaised += raised.Add;
+        Directory.CreateDirectory(SettingsPath + ".tmp");
+
+        store.SetInt("_TotalCoins", 1);
+        store.SetInt("_TotalCoins", 2);
+
+        Assert.Contains("cannot be saved", Assert.Single(raised));
+        Assert.Equal(raised, store.Notices);
     }
 }

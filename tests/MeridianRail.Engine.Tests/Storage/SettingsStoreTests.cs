@@ -44,13 +44,17 @@ public sealed class SettingsStoreTests : IDisposable
     }
 
     [Fact]
-    public void A_getter_of_the_other_type_returns_the_default()
+    public void A_getter_of_the_other_type_returns_the_default_but_a_number_written_as_text_reads_as_the_number()
     {
         var store = Open();
-        store.SetString("text", "12");
+        store.SetString("text", "twelve");
+        store.SetString("digits", "12");
+        store.SetString("spaced", " 12");
         store.SetInt("number", 12);
 
         Assert.Equal(-1, store.GetInt("text", -1));
+        Assert.Equal(12, store.GetInt("digits", -1));
+        Assert.Equal(-1, store.GetInt("spaced", -1));
         Assert.Equal("none", store.GetString("number", "none"));
         Assert.True(store.HasKey("text"));
         Assert.True(store.HasKey("number"));

@@ -75,13 +75,29 @@ public sealed class ProgressPropertiesTests
     }
 
     [Fact]
-    public void A_stored_value_of_the_wrong_type_reads_the_default()
+    public void A_stored_value_of_the_wrong_type_reads_the_default_unless_it_is_a_number_written_as_text()
     {
-        _world.Settings.SetString("_UnlockedLevel", "5");
+        _world.Settings.SetString("_UnlockedLevel", "five");
         _world.Settings.SetInt("strUnlockedUpgrades", 11);
+        _world.Settings.SetString("SC_CurrentSelectedLevel", "5");
 
         Assert.Equal(1, StaticVariables.iUnlockLevels);
         Assert.Equal("10000000000000000000", StaticVariables.strUnlockedUpgrades);
+        Assert.Equal(5, StaticVariables.iCurrentLevel);
+    }
+
+    [Theory]
+    [InlineData(int.MaxValue - 10, 100, int.MaxValue)]
+    [InlineData(int.MaxValue, int.MaxValue, int.MaxValue)]
+    [InlineData(-500, 100, 100)]
+    [InlineData(50, -80, 0)]
+    public void Coins_paid_in_stop_at_the_largest_total_and_a_negative_stored_wallet_reads_as_empty(int stored, int paid, int after)
+    {
+        _world.Settings.SetInt("_TotalCoins", stored);
+
+        StaticVariables.AddCoins(paid);
+
+        Assert.Equal(after, StaticVariables.iTotalCoins);
     }
 
     [Fact]

@@ -64,6 +64,19 @@ internal sealed class SpriteLibrary(VectorPainter painter, TextPainter text)
         painter.Arc(r.Center, inner, radius, 0f, MathF.Tau * amount, color);
     }
 
+    /// <summary>The outline of a sprite's shape (a circle for "circle" and "ring", else a rounded rectangle), for the focus ring.</summary>
+    public void Outline(string sprite, ScreenRect r, RColor color, float cornerRadius, float width)
+    {
+        if (r.Width <= 0f || r.Height <= 0f || color.A == 0) return;
+        if (sprite is "circle" or "ring") ShapePoints.Ellipse(_points, r.Center, r.Width * 0.5f, r.Height * 0.5f);
+        else
+        {
+            var radius = sprite == "pill" ? MathF.Min(r.Width, r.Height) * 0.5f : cornerRadius;
+            ShapePoints.RoundedRect(_points, r.X, r.Y, r.Width, r.Height, radius);
+        }
+        painter.Stroke(Points, width, color, closed: true);
+    }
+
     private static float RingWidth(float radius) => MathF.Max(2f, radius * 0.22f);
 
     private ReadOnlySpan<Vector2> Points => CollectionsMarshal.AsSpan(_points);

@@ -40,6 +40,8 @@ internal sealed class UiRenderer : IDisposable
             if (!canvas.IsActiveAndEnabled) continue;
             _scale = canvas.ScaleFor(screen);
             DrawTree(canvas.GameObject, canvas, 1f);
+            if (world.Ui is { FocusVisible: true, Focused: { } focused } && focused.GameObject.GetComponentInParent<Canvas>() == canvas)
+                DrawFocusRing(focused);
         }
         DrawScreenImages(world);
         Rlgl.DrawRenderBatchActive();
@@ -80,6 +82,21 @@ internal sealed class UiRenderer : IDisposable
         }
         var children = obj.Transform.Children;
         for (var i = 0; i < children.Count; i++) DrawTree(children[i].GameObject, canvas, scale);
+    }
+
+    // A dark band under a bright one, so the ring reads on light and dark buttons alike.
+    private void DrawFocusRing(UiButton button)
+    {
+        if (button.GetComponent<UiElement>() is not { } widget) return;
+        var r = widget.ScreenRectangle;
+        if (button.IsHeld) r = Shrink(r, 0.95f);
+        var gap = 6f * _scale;
+        var ring = new ScreenRect(r.X - gap, r.Y - gap, r.Width + 2 * gap, r.Height + 2 * gap);
+        var sprite = widget is UiImage image ? image.Sprite : "panel";
+        var corner = (widget is UiImage i ? i.CornerRadius * _scale : 0f) + gap;
+        var alpha = widget.EffectiveAlpha;
+        _sprites.Outline(sprite, ring, new RColor(8, 20, 30, (int)(200 * alpha)), corner, MathF.Max(2f, 8f * _scale));
+        _sprites.Outline(sprite, ring, new RColor(255, 214, 102, (int)(255 * alpha)), corner, MathF.Max(1.5f, 4f * _scale));
     }
 
     private static float GroupAlpha(UiElement element)

@@ -14,6 +14,13 @@ public sealed class Canvas : Component
     /// <summary>Higher orders draw on top and take clicks first.</summary>
     public int SortOrder { get; set; }
 
+    /// <summary>
+    /// Pages that ask for it get keyboard focus: Tab and the arrows move between their buttons, Enter or Space
+    /// presses, Escape presses the cancel button. Off by default, so screens that read those keys themselves
+    /// (the driving controls) keep them.
+    /// </summary>
+    public bool KeyboardNavigation { get; set; }
+
     public float ScaleFor(Vector2 screen) => MathF.Min(screen.X / ReferenceSize.X, screen.Y / ReferenceSize.Y);
 
     /// <summary>The canvas page size in reference units for this window.</summary>

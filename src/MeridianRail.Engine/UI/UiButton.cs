@@ -14,6 +14,9 @@ public sealed class UiButton : Component
     /// <summary>Hovered by the mouse, for highlight.</summary>
     public bool IsHovered { get; internal set; }
 
+    /// <summary>Escape presses this button when its page has keyboard navigation (a page's Back or Close).</summary>
+    public bool IsCancel { get; set; }
+
     public event Action? Clicked;
     public event Action? Pressed;
     public event Action? Released;

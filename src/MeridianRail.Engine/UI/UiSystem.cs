@@ -4,10 +4,14 @@ using MeridianRail.Engine.Input;
 
 namespace MeridianRail.Engine.UI;
 
-/// <summary>Routes the pointer to canvas widgets: presses, clicks, holds and slider drags. Runs before the frame updates.</summary>
+/// <summary>
+/// Routes the pointer to canvas widgets (presses, clicks, holds and slider drags) and the keyboard to the focused
+/// button of a page that asks for it. Runs before the frame updates.
+/// </summary>
 public sealed class UiSystem
 {
     private readonly List<UiElement> _hitBuffer = [];
+    private readonly UiFocusNavigator _focus = new();
     private UiButton? _pressedButton;
     private UiSlider? _draggedSlider;
     private UiButton? _hovered;
@@ -23,6 +27,15 @@ public sealed class UiSystem
             return Canvases;
         }
     }
+
+    /// <summary>The button the keyboard acts on, or null when no page with keyboard navigation shows a button.</summary>
+    public UiButton? Focused => _focus.Focused;
+
+    /// <summary>Whether the focus ring is shown: from the first navigation key until the mouse clicks.</summary>
+    public bool FocusVisible => _focus.Visible;
+
+    /// <summary>Moves the keyboard focus to a button (a page's default); it is kept only while the button can be clicked.</summary>
+    public void Focus(UiButton? button) => _focus.Focus(button);
 
     /// <summary>The topmost widget that takes the pointer at a screen point, or null.</summary>
     public UiElement? HitTest(Vector2 point)
@@ -40,6 +53,12 @@ public sealed class UiSystem
     }
 
     internal void Process(InputState input)
+    {
+        ProcessPointer(input);
+        _focus.Process(input, CanvasesInOrder);
+    }
+
+    private void ProcessPointer(InputState input)
     {
         var pointer = input.PointerPosition;
         var pressed = input.WasPointerPressed(PointerButton.Left);
@@ -67,6 +86,7 @@ public sealed class UiSystem
             {
                 _pressedButton = b;
                 b.RaisePressed();
+                _focus.PointerPressed(b);
             }
         }
         if (_draggedSlider is { } slider)

@@ -1,0 +1,182 @@
+using System.Numerics;
+using MeridianRail.Engine.Core;
+using MeridianRail.Engine.Input;
+
+namespace MeridianRail.Engine.UI;
+
+/// <summary>
+/// Keyboard focus on the topmost page that asks for it (<see cref="Canvas.KeyboardNavigation"/>): Tab and Shift+Tab
+/// step through its buttons in page order, the arrows go to the nearest button that way, Enter or Space press and
+/// release the focused button like a mouse click, Escape clicks the page's cancel button.
+/// </summary>
+internal sealed class UiFocusNavigator
+{
+    private readonly List<UiButton> _buttons = [];
+    private UiButton? _keyHeld;
+
+    public UiButton? Focused { get; private set; }
+
+    /// <summary>The ring is shown while the keyboard is in use; a mouse click hides it until the next key.</summary>
+    public bool Visible { get; private set; } = true;
+
+    public void Focus(UiButton? button)
+    {
+        if (button == Focused) return;
+        if (_keyHeld is not null) LetGo(click: false);
+        Focused = button;
+    }
+
+    /// <summary>The pointer pressed a button: focus follows it, and the ring hides until a key moves it.</summary>
+    public void PointerPressed(UiButton button)
+    {
+        if (!IsFocusable(button) || button.GameObject.GetComponentInParent<Canvas>() is not { KeyboardNavigation: true }) return;
+        Focus(button);
+        Visible = false;
+    }
+
+    public void Process(InputState input, IReadOnlyList<Canvas> canvasesInOrder)
+    {
+        var scope = TopScope(canvasesInOrder);
+        if (scope is null)
+        {
+            Focus(null);
+            return;
+        }
+        if (Focused is null || !IsFocusable(Focused) || Focused.GameObject.GetComponentInParent<Canvas>() != scope)
+            Focus(First(scope));
+
+        if (_keyHeld is not null)
+        {
+            if (!IsFocusable(_keyHeld)) LetGo(click: false);
+            else if (!input.IsKeyDown(Key.Enter) && !input.IsKeyDown(Key.Space)) LetGo(click: true);
+            return;
+        }
+
+        if (input.WasKeyPressed(Key.Escape) && Cancel(scope) is { } cancel)
+        {
+            cancel.Click();
+            return;
+        }
+        if (input.WasKeyPressed(Key.Tab))
+        {
+            var back = input.IsKeyDown(Key.LeftShift) || input.IsKeyDown(Key.RightShift);
+            Step(scope, back ? -1 : 1);
+            Visible = true;
+        }
+        else if (Direction(input) is { } direction)
+        {
+            if (Focused is not null && Nearest(scope, Focused, direction) is { } next) Focus(next);
+            Visible = true;
+        }
+        else if ((input.WasKeyPressed(Key.Enter) || input.WasKeyPressed(Key.Space)) && Focused is not null)
+        {
+            Visible = true;
+            _keyHeld = Focused;
+            Focused.RaisePressed();
+        }
+    }
+
+    private void LetGo(bool click)
+    {
+        var button = _keyHeld!;
+        _keyHeld = null;
+        button.RaiseReleased();
+        if (click && button.IsActiveAndEnabled) button.Click();
+    }
+
+    private static Vector2? Direction(InputState input) =>
+        input.WasKeyPressed(Key.Up) ? new Vector2(0, -1)
+        : input.WasKeyPressed(Key.Down) ? new Vector2(0, 1)
+        : input.WasKeyPressed(Key.Left) ? new Vector2(-1, 0)
+        : input.WasKeyPressed(Key.Right) ? new Vector2(1, 0)
+        : null;
+
+    private Canvas? TopScope(IReadOnlyList<Canvas> canvasesInOrder)
+    {
+        for (var i = canvasesInOrder.Count - 1; i >= 0; i--)
+        {
+            var canvas = canvasesInOrder[i];
+            if (canvas is { KeyboardNavigation: true, IsActiveAndEnabled: true } && First(canvas) is not null) return canvas;
+        }
+        return null;
+    }
+
+    private UiButton? First(Canvas scope)
+    {
+        Collect(scope);
+        return _buttons.Count > 0 ? _buttons[0] : null;
+    }
+
+    private UiButton? Cancel(Canvas scope)
+    {
+        Collect(scope);
+        foreach (var b in _buttons)
+            if (b.IsCancel) return b;
+        return null;
+    }
+
+    private void Step(Canvas scope, int by)
+    {
+        Collect(scope);
+        if (_buttons.Count == 0) return;
+        var at = Focused is null ? -1 : _buttons.IndexOf(Focused);
+        var next = at < 0 ? (by > 0 ? 0 : _buttons.Count - 1) : (at + by + _buttons.Count) % _buttons.Count;
+        Focus(_buttons[next]);
+    }
+
+    // The closest button whose centre lies that way, by the gap between the edges: the gap across counts double,
+    // so a button straight ahead beats a nearer one off to the side.
+    private UiButton? Nearest(Canvas scope, UiButton from, Vector2 direction)
+    {
+        Collect(scope);
+        var origin = RectOf(from);
+        UiButton? best = null;
+        var bestScore = float.MaxValue;
+        foreach (var b in _buttons)
+        {
+            if (b == from) continue;
+            var r = RectOf(b);
+            var d = r.Center - origin.Center;
+            if (Vector2.Dot(d, direction) <= 1f) continue;
+            var (ahead, across) = direction.X != 0
+                ? (Gap(origin.X, origin.Right, r.X, r.Right), Gap(origin.Y, origin.Bottom, r.Y, r.Bottom))
+                : (Gap(origin.Y, origin.Bottom, r.Y, r.Bottom), Gap(origin.X, origin.Right, r.X, r.Right));
+            var score = ahead + 2f * across + 0.01f * d.Length();
+            if (score < bestScore)
+            {
+                bestScore = score;
+                best = b;
+            }
+        }
+        return best;
+    }
+
+    private static float Gap(float a0, float a1, float b0, float b1) => MathF.Max(0f, MathF.Max(b0 - a1, a0 - b1));
+
+    private void Collect(Canvas scope)
+    {
+        _buttons.Clear();
+        Collect(scope.GameObject, scope, _buttons);
+    }
+
+    private static void Collect(GameObject obj, Canvas scope, List<UiButton> into)
+    {
+        if (!obj.ActiveInHierarchy) return;
+        if (obj != scope.GameObject && obj.GetComponent<Canvas>() is not null) return;
+        if (obj.GetComponent<UiButton>() is { } button && IsFocusable(button)) into.Add(button);
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++) Collect(children[i].GameObject, scope, into);
+    }
+
+    /// <summary>A button the player can see and click: enabled, shown, not faded out or shrunk away.</summary>
+    private static bool IsFocusable(UiButton button)
+    {
+        if (!button.Interactable || !button.IsActiveAndEnabled) return false;
+        if (button.GetComponent<UiElement>() is not { RaycastTarget: true, IsActiveAndEnabled: true } widget) return false;
+        if (!widget.GroupsInteractable || widget.EffectiveAlpha < 0.05f) return false;
+        var r = widget.ScreenRectangle;
+        return r.Width >= 2f && r.Height >= 2f;
+    }
+
+    private static ScreenRect RectOf(UiButton button) => button.GetComponent<UiElement>()!.ScreenRectangle;
+}

@@ -1,0 +1,182 @@
+using System.Numerics;
+using MeridianRail.Engine.Core;
+using MeridianRail.Engine.Input;
+using MeridianRail.Engine.UI;
+
+namespace MeridianRail.Engine.Tests.UI;
+
+public sealed class UiFocusNavigationTests
+{
+    private const float Frame = 1f / 60f;
+
+    private readonly World _world = new();
+    private readonly List<string> _clicks = [];
+
+    public UiFocusNavigationTests() => _world.Input.ScreenSize = new Vector2(1280, 800);
+
+    // A page of two rows: A B on top, C D below, and a wide E under both.
+    private Canvas Page(string name = "Page", int sortOrder = 0, bool navigation = true)
+    {
+        var canvas = new GameObject(name).AddComponent<Canvas>();
+        canvas.SortOrder = sortOrder;
+        canvas.KeyboardNavigation = navigation;
+        Button(canvas, "A", new Vector2(-100, -100));
+        Button(canvas, "B", new Vector2(100, -100));
+        Button(canvas, "C", new Vector2(-100, 0));
+        Button(canvas, "D", new Vector2(100, 0));
+        Button(canvas, "E", new Vector2(0, 100), width: 400);
+        return canvas;
+    }
+
+    private UiButton Button(Canvas canvas, string name, Vector2 at, float width = 150)
+    {
+        var obj = new GameObject(name, canvas.Transform);
+        var image = obj.AddComponent<UiImage>();
+        image.Rect = UiRect.Centered(at, new Vector2(width, 60));
+        image.RaycastTarget = true;
+        var button = obj.AddComponent<UiButton>();
+        button.Clicked += () => _clicks.Add(name);
+        return button;
+    }
+
+    private void Tap(Key key, params Key[] held)
+    {
+        foreach (var h in held) _world.Input.SetKey(h, true);
+        _world.Input.SetKey(key, true);
+        _world.Frame(Frame);
+        _world.Input.SetKey(key, false);
+        foreach (var h in held) _world.Input.SetKey(h, false);
+        _world.Frame(Frame);
+    }
+
+    private string? FocusedName => _world.Ui.Focused?.Name;
+
+    [Theory]
+    [InlineData("", "A")]
+    [InlineData("Right", "B")]
+    [InlineData("Down", "C")]
+    [InlineData("Right Down", "D")]
+    [InlineData("Down Down", "E")]
+    [InlineData("Down Down Right", "D")]
+    [InlineData("Right Down Left", "C")]
+    [InlineData("Left Up", "A")]
+    [InlineData("Tab Tab Tab Tab", "E")]
+    [InlineData("Tab Tab Tab Tab Tab", "A")]
+    [InlineData("ShiftTab", "E")]
+    [InlineData("Tab ShiftTab", "A")]
+    public void Arrows_go_to_the_nearest_button_that_way_and_tab_steps_in_page_order(string keys, string expected)
+    {
+        Page();
+        _world.Frame(Frame);
+        foreach (var k in keys.Split(' ', StringSplitOptions.RemoveEmptyEntries))
+        {
+            if (k == "ShiftTab") Tap(Key.Tab, Key.LeftShift);
+            else Tap(Enum.Parse<Key>(k));
+        }
+        Assert.Equal(expected, FocusedName);
+        Assert.Empty(_clicks);
+    }
+
+    [Fact]
+    public void Buttons_that_cannot_be_clicked_are_skipped()
+    {
+        var page = Page();
+        page.Transform.Find("B")!.GameObject.GetComponent<UiButton>()!.Interactable = false;
+        page.Transform.Find("C")!.GameObject.SetActive(false);
+        page.Transform.Find("D")!.LocalScale = Vector3.Zero;
+        _world.Frame(Frame);
+
+        Tap(Key.Tab);
+        Assert.Equal("E", FocusedName);
+        Tap(Key.Right);
+        Assert.Equal("E", FocusedName);
+    }
+
+    [Theory]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Space)]
+    public void Enter_or_space_holds_the_focused_button_and_clicks_it_on_release(Key key)
+    {
+        Page();
+        _world.Frame(Frame);
+        Tap(Key.Right);
+
+        _world.Input.SetKey(key, true);
+        _world.Frame(Frame);
+        Assert.True(_world.Ui.Focused!.IsHeld);
+        Assert.Empty(_clicks);
+
+        _world.Input.SetKey(key, false);
+        _world.Frame(Frame);
+        Assert.False(_world.Ui.Focused!.IsHeld);
+        Assert.Equal(["B"], _clicks);
+    }
+
+    [Fact]
+    public void Escape_clicks_the_cancel_button_wherever_the_focus_is()
+    {
+        var page = Page();
+        page.Transform.Find("E")!.GameObject.GetComponent<UiButton>()!.IsCancel = true;
+        _world.Frame(Frame);
+
+        Tap(Key.Escape);
+
+        Assert.Equal(["E"], _clicks);
+        Assert.Equal("A", FocusedName);
+    }
+
+    [Fact]
+    public void A_page_without_navigation_leaves_the_keys_alone()
+    {
+        Page(navigation: false);
+        _world.Frame(Frame);
+
+        Tap(Key.Right);
+        Tap(Key.Enter);
+        Tap(Key.Space);
+
+        Assert.Null(_world.Ui.Focused);
+        Assert.Empty(_clicks);
+    }
+
+    [Fact]
+    public void The_topmost_page_with_a_button_to_show_holds_the_focus()
+    {
+        Page("Menu");
+        var popUp = new GameObject("PopUp").AddComponent<Canvas>();
+        popUp.SortOrder = 5;
+        popUp.KeyboardNavigation = true;
+        var close = Button(popUp, "Close", new Vector2(0, 300));
+        _world.Frame(Frame);
+        Assert.Equal("Close", FocusedName);
+
+        Tap(Key.Up);
+        Assert.Equal("Close", FocusedName);
+
+        close.GameObject.SetActive(false);
+        _world.Frame(Frame);
+        Assert.Equal("A", FocusedName);
+    }
+
+    [Fact]
+    public void A_mouse_click_moves_the_focus_and_hides_the_ring_until_the_next_key()
+    {
+        Page();
+        _world.Frame(Frame);
+        Assert.True(_world.Ui.FocusVisible);
+
+        var d = _world.Ui.Focused!.Transform.Parent!.Find("D")!.GameObject.GetComponent<UiImage>()!.ScreenRectangle.Center;
+        _world.Input.SetPointer(d);
+        _world.Input.SetPointerButton(PointerButton.Left, true);
+        _world.Frame(Frame);
+        _world.Input.SetPointerButton(PointerButton.Left, false);
+        _world.Frame(Frame);
+        Assert.Equal(["D"], _clicks);
+        Assert.Equal("D", FocusedName);
+        Assert.False(_world.Ui.FocusVisible);
+
+        Tap(Key.Left);
+        Assert.Equal("C", FocusedName);
+        Assert.True(_world.Ui.FocusVisible);
+    }
+}

@@ -17,6 +17,8 @@ if (options.Help)
     Console.WriteLine(LaunchOptions.Usage);
     return 0;
 }
+// Information lines are for whoever asks for them; problems always reach the terminal.
+EngineLog.InfoEnabled = options.Verbose;
 if (options.CheckData)
 {
     var problems = DataChecker.RunShipped();

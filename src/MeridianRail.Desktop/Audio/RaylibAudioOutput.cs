@@ -1,5 +1,6 @@
 using MeridianRail.Engine.Audio;
 using MeridianRail.Engine.Core;
+using MeridianRail.Desktop.Host;
 using Raylib_cs;
 
 namespace MeridianRail.Desktop.Audio;
@@ -29,11 +30,14 @@ public sealed unsafe class RaylibAudioOutput : IDisposable
         _stream = stream;
     }
 
-    /// <summary>Opens the default sound device; with none, says so once and returns null (the game runs silent).</summary>
-    public static RaylibAudioOutput? TryOpen(AudioMixer mixer)
+    /// <summary>
+    /// Opens the default sound device; with none, says so once and returns null (the game runs silent).
+    /// The sound system's own complaints reach the terminal only when <paramref name="verbose"/>.
+    /// </summary>
+    public static RaylibAudioOutput? TryOpen(AudioMixer mixer, bool verbose)
     {
         ArgumentNullException.ThrowIfNull(mixer);
-        Raylib.InitAudioDevice();
+        NativeChatter.Hush(verbose, Raylib.InitAudioDevice);
         if (!Raylib.IsAudioDeviceReady())
         {
             EngineLog.Warn("No sound device could be opened; the game runs without sound.");

@@ -19,7 +19,8 @@ internal sealed class DesktopHost(World world, LaunchOptions options, WavRecorde
 
     public int Run(Func<bool>? finished = null)
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        // The library reports every texture and shader it loads; a player only needs to hear of errors.
+        Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.All : TraceLogLevel.Error);
         // Measured runs draw as fast as they can; play waits for the display.
         Raylib.SetConfigFlags(FrameMeasured is null ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
         Raylib.InitWindow(DefaultWidth, DefaultHeight, "Meridian Rail");
@@ -32,7 +33,7 @@ internal sealed class DesktopHost(World world, LaunchOptions options, WavRecorde
         // Esc pauses the game; closing is the window's own business.
         Raylib.SetExitKey(KeyboardKey.Null);
 
-        using var audio = RaylibAudioOutput.TryOpen(world.Audio);
+        using var audio = RaylibAudioOutput.TryOpen(world.Audio, options.Verbose);
         var worldRenderer = new WorldRenderer();
         var uiRenderer = new UiRenderer();
         // Scripted runs step a fixed 1/60 s per frame so screenshots and figures repeat run to run.

@@ -5,7 +5,13 @@ public static class EngineLog
 {
     public static Action<string> Sink { get; set; } = line => Console.Error.WriteLine(line);
 
-    public static void Info(string message) => Sink($"[info] {message}");
+    /// <summary>Whether information lines (not problems) are passed on; a quiet start turns them off.</summary>
+    public static bool InfoEnabled { get; set; } = true;
+
+    public static void Info(string message)
+    {
+        if (InfoEnabled) Sink($"[info] {message}");
+    }
     public static void Warn(string message) => Sink($"[warn] {message}");
     public static void Error(string message) => Sink($"[error] {message}");
 }

@@ -7,18 +7,22 @@ public sealed class LaunchOptions
 {
     public const string Usage = """
         Usage: meridian-rail [options]
-          --level N            open level N (1-20) directly
-          --train N            with --level: drive locomotive N (1-20)
-          --scene NAME         open the named scene directly
-          --autopilot [MODE]   drive with the player's controls; MODE is normal, idle or reckless
-          --continue ANSWER    with --autopilot: answer the continue offer with watch or close, or wait it out
-          --headless           run without a window
-          --frames N           stop after N frames
-          --screenshot FILE    with a window: save a PNG after the last frame and exit
-          --data-dir DIR       keep progress and settings in DIR
-          --feed URL           address of the promotion feed
-          --audio-out FILE     record everything the game plays to a WAV file
-          --no-ads             never show advert cards
+          --level N            open level N (1-20) directly; by default the game starts at its first scene
+          --train N            with --level: drive locomotive N (1-20); default 1
+          --scene NAME         open the named scene directly; by default the game starts at its first scene
+          --autopilot [MODE]   drive with the player's controls; MODE is normal (the default), idle or reckless
+          --continue ANSWER    with --autopilot: answer the continue offer with watch, close or wait
+                               (wait lets its countdown run out); default close
+          --headless           run without a window; by default the game opens one
+          --frames N           stop after N frames; by default a window runs until it is closed, and a headless
+                               run without --level stops after 300 frames
+          --screenshot FILE    with a window: save a PNG after the last frame and exit; by default none is saved
+          --data-dir DIR       keep progress and settings in DIR; default $XDG_DATA_HOME/meridian-rail,
+                               else ~/.local/share/meridian-rail
+          --feed URL           address of the promotion feed; by default none is read
+          --audio-out FILE     record everything the game plays to a WAV file; by default nothing is recorded
+          --no-ads             never show advert cards; by default they are shown
+          --verbose            print every diagnostic line of the game and its libraries; by default only problems
           --bench              print performance figures and exit
           --check-data         validate the level catalogue and route files and exit
           --help               show this text
@@ -36,6 +40,7 @@ public sealed class LaunchOptions
     public string? Feed { get; private set; }
     public string? AudioOut { get; private set; }
     public bool NoAds { get; private set; }
+    public bool Verbose { get; private set; }
     public bool Bench { get; private set; }
     public bool CheckData { get; private set; }
     public bool Help { get; private set; }
@@ -66,6 +71,7 @@ public sealed class LaunchOptions
                 "--autopilot" => AutopilotMode(o, i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal) ? args[++i] : "normal"),
                 "--headless" => Set(() => o.Headless = true),
                 "--no-ads" => Set(() => o.NoAds = true),
+                "--verbose" => Set(() => o.Verbose = true),
                 "--bench" => Set(() => o.Bench = true),
                 "--check-data" => Set(() => o.CheckData = true),
                 "--help" or "-h" => Set(() => o.Help = true),

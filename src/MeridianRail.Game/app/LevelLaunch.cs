@@ -17,9 +17,10 @@ public sealed class LevelLaunch
     public static (LevelLaunch? Launch, string? Error) Open(World world, LaunchOptions options)
     {
         var level = options.Level!.Value;
-        var scene = WorldThemes.SceneOfTheme(WorldThemes.ThemeOfLevel(level));
+        var theme = WorldThemes.ThemeOfLevel(level);
+        var scene = WorldThemes.SceneOfTheme(theme);
         if (!world.Scenes.IsRegistered(scene))
-            return (null, $"Level {level} is played in \"{scene}\", which is not in this build yet.");
+            return (null, $"Level {level} is in {WorldThemes.WorldName(theme)}, which is not built yet.");
         // Say why up front rather than opening a world with no line in it.
         if (LevelContent.Load(level) is { IsComplete: false } content)
             return (null, $"Level {level} cannot be played yet: {string.Join("; ", content.Problems)}");

@@ -39,7 +39,7 @@ public sealed class LoadingPage : Component
         if (_async.Failed)
         {
             // Nothing to wait for; say plainly what is missing instead of spinning forever.
-            if (txt_Loading is not null) txt_Loading.Text = $"\"{target}\" is not in this build yet";
+            if (txt_Loading is not null) txt_Loading.Text = Capitalised($"{WorldThemes.PlaceName(target)} is not built yet");
             yield break;
         }
         yield return Wait.Until(() => _async.IsDone);
@@ -78,4 +78,6 @@ public sealed class LoadingPage : Component
         }
         if (txt_Loading is not null) txt_Loading.Text = _str;
     }
+
+    private static string Capitalised(string text) => text.Length == 0 ? text : char.ToUpperInvariant(text[0]) + text[1..];
 }

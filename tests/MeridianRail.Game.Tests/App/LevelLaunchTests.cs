@@ -39,4 +39,18 @@ public sealed class LevelLaunchTests
         Assert.Null(GameObject.Find("CommandLineDriver"));
         Assert.NotNull(launch!.Monitor);
     }
+
+    [Fact]
+    public void A_level_of_a_world_not_in_the_build_is_refused_in_the_players_words()
+    {
+        GameStateReset.ResetForTests();
+        var world = new World();
+        world.Scenes.Register(new BareLevelScene());
+        var (options, _) = LaunchOptions.Parse(["--level", "2"]);
+
+        var (launch, error) = LevelLaunch.Open(world, options!);
+
+        Assert.Null(launch);
+        Assert.Equal("Level 2 is in the snow world, which is not built yet.", error);
+    }
 }

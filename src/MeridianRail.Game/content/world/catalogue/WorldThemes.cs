@@ -25,4 +25,21 @@ public static class WorldThemes
         3 => Snow,
         _ => GreenIsland,
     };
+
+    /// <summary>How a player reads a world: "the snow world".</summary>
+    public static string WorldName(int theme) => theme switch
+    {
+        2 => "the desert world",
+        3 => "the snow world",
+        _ => "the green island world",
+    };
+
+    /// <summary>The player's name for a scene: a world's name for a world scene, else a neutral "this part of the game".</summary>
+    public static string PlaceName(string scene) => scene switch
+    {
+        GreenIsland => WorldName(1),
+        Desert => WorldName(2),
+        Snow => WorldName(3),
+        _ => "this part of the game",
+    };
 }

@@ -12,6 +12,7 @@ public static class GameBootstrap
         new LoadingSceneBuilder(),
         new WorldSceneBuilder(WorldTheme.GreenIsland),
         new WorldSceneBuilder(WorldTheme.Desert),
+        new WorldSceneBuilder(WorldTheme.Snow),
     ];
 
     public static void Register(SceneManager scenes)

@@ -6,7 +6,7 @@ using MeridianRail.Engine.Scenes;
 namespace MeridianRail.Game;
 
 /// <summary>
-/// A world scene ("GreenIland_theme_2017", "Dessert_theme_2018"): built for the level chosen in
+/// A world scene ("GreenIland_theme_2017", "Dessert_theme_2018", "Snow_theme_2018"): built for the level chosen in
 /// <see cref="StaticVariables.iCurrentLevel"/> from its route file and catalogue entry, in the world's theme.
 /// </summary>
 public sealed class WorldSceneBuilder(WorldTheme theme) : ISceneBuilder
@@ -47,6 +47,7 @@ public sealed class WorldSceneBuilder(WorldTheme theme) : ISceneBuilder
         var built = world.Result;
         EngineLog.Info($"Level {level} ({content.Route!.Name}): {built.StaticTriangles} triangles of static world.");
         theme.Backdrop(environment.Transform, built.TrainPos!.Position);
+        theme.Weather(environment.Transform);
 
         var sceneRoot = new GameObject("LevelScene").Transform;
         SoundRig.AddSoundController(sceneRoot, GameClips.GameplayMusic, GameplayMusicVolume);

@@ -79,7 +79,7 @@ internal sealed class DesertTheme : WorldTheme
             var side = rng.NextDouble() < 0.5 ? -1f : 1f;
             var radius = 35f + (float)rng.NextDouble() * 45f;
             var at = f.Offset(side * (NearButteFrom + radius + (float)rng.NextDouble() * 120f), 0f, (float)rng.NextDouble() * 160f - 80f);
-            if (Nearest(lines, at) < NearButteFrom + radius) continue;
+            if (DistanceToLines(lines, at) < NearButteFrom + radius) continue;
             // The foot goes down to the lowest ground it covers, so no side floats.
             var foot = Enumerable.Range(0, 8).Min(k => terrain.SurfaceHeight(at.X + MathF.Cos(k * 0.785f) * radius * 1.3f, at.Z + MathF.Sin(k * 0.785f) * radius * 1.3f));
             DesertProps.Butte(far.At(at), at with { Y = foot }, radius, 28f + (float)rng.NextDouble() * 30f, rng);
@@ -91,22 +91,11 @@ internal sealed class DesertTheme : WorldTheme
             var side = rng.NextDouble() < 0.5 ? -1f : 1f;
             var reach = SkylineFrom + (float)rng.NextDouble() * (SkylineTo - SkylineFrom);
             var at = f.Offset(side * reach, 0f, (float)rng.NextDouble() * 200f - 100f) with { Y = DesertLandform.BasinLevel };
-            if (Nearest(lines, at) < SkylineFrom - 40f) continue;
+            if (DistanceToLines(lines, at) < SkylineFrom - 40f) continue;
             DesertProps.Butte(far.At(at), at, 40f + (float)rng.NextDouble() * 80f, 35f + (float)rng.NextDouble() * 55f, rng);
         }
     }
 
-    private static float Nearest(IReadOnlyList<TrackPath> lines, Vector3 p)
-    {
-        var best = float.MaxValue;
-        foreach (var line in lines)
-            foreach (var d in line.Samples(40f, 40f))
-            {
-                var q = line.PositionAt(d);
-                best = MathF.Min(best, MathF.Sqrt((q.X - p.X) * (q.X - p.X) + (q.Z - p.Z) * (q.Z - p.Z)));
-            }
-        return best;
-    }
 
     private static void Boulder(AreaMeshes props, Vector3 p, float yaw, float scale, Random rng) =>
         PropShapes.Rock(props.At(p), p, yaw, scale, D.Boulder, D.RockDark, rng);

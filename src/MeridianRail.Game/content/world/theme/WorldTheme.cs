@@ -12,6 +12,7 @@ public abstract class WorldTheme
 {
     public static WorldTheme GreenIsland { get; } = new GreenIslandTheme();
     public static WorldTheme Desert { get; } = new DesertTheme();
+    public static WorldTheme Snow { get; } = new SnowTheme();
 
     /// <summary>The world scene dressed in this theme.</summary>
     public abstract string SceneName { get; }
@@ -40,6 +41,24 @@ public abstract class WorldTheme
     /// </summary>
     internal virtual void Skyline(AreaMeshes far, IReadOnlyList<TrackPath> lines, WorldTerrain terrain, KeepClear clear, int seed)
     {
+    }
+
+    /// <summary>What the air does in this world (falling snow), placed under <paramref name="parent"/>.</summary>
+    internal virtual void Weather(Transform parent)
+    {
+    }
+
+    /// <summary>Level distance from <paramref name="p"/> to the nearest of <paramref name="lines"/>, sampled every 40 m.</summary>
+    private protected static float DistanceToLines(IReadOnlyList<TrackPath> lines, Vector3 p)
+    {
+        var best = float.MaxValue;
+        foreach (var line in lines)
+            foreach (var d in line.Samples(40f, 40f))
+            {
+                var q = line.PositionAt(d);
+                best = MathF.Min(best, MathF.Sqrt((q.X - p.X) * (q.X - p.X) + (q.Z - p.Z) * (q.Z - p.Z)));
+            }
+        return best;
     }
 
     /// <summary>The colour and height of the plane that carries the world out to the horizon.</summary>

@@ -1,0 +1,74 @@
+using System.Numerics;
+using MeridianRail.Engine.Core;
+using MeridianRail.Engine.Rendering;
+
+namespace MeridianRail.Game;
+
+/// <summary>
+/// Falling snow around the camera: one small mesh of flakes repeated in a block of tiles that follows the camera a
+/// whole tile at a time, while the flakes' pattern drifts down and downwind. The flakes never move one by one, so it
+/// costs a few instanced draws and no work per flake.
+/// </summary>
+public sealed class SnowFall : Component
+{
+    public const float TileSize = 48f;
+    public const float TileHeight = 30f;
+    private const int FlakesPerTile = 300;
+    private const float FallSpeed = 1.6f;
+    private static readonly Vector2 Wind = new(0.7f, 0.35f);
+    private static readonly Color Flake = Color.FromHex("#F4F8FC");
+
+    private readonly List<Transform> _tiles = [];
+
+    protected override void OnCreated()
+    {
+        var mesh = FlakeMesh();
+        for (var i = 0; i < 8; i++)
+        {
+            var tile = new GameObject($"SnowTile_{i}", GameObject.Transform);
+            var renderer = tile.AddComponent<MeshRenderer>();
+            renderer.Mesh = mesh;
+            renderer.Material = new Material { Emission = Flake * 0.45f };
+            _tiles.Add(tile.Transform);
+        }
+    }
+
+    protected override void OnLateUpdate()
+    {
+        if (Camera.Main is not { } camera) return;
+        var eye = camera.Transform.Position;
+        var t = (float)Time.GameSeconds;
+        var drift = new Vector3(Wind.X * t, -FallSpeed * t, Wind.Y * t);
+        // The pattern repeats every tile; the 2 x 2 x 2 block is placed so the camera is always well inside it.
+        var origin = new Vector3(
+            Snap(eye.X - TileSize / 2f, drift.X, TileSize),
+            Snap(eye.Y - TileHeight / 2f, drift.Y, TileHeight),
+            Snap(eye.Z - TileSize / 2f, drift.Z, TileSize));
+        for (var i = 0; i < _tiles.Count; i++)
+            _tiles[i].Position = origin + new Vector3((i & 1) * TileSize, ((i >> 1) & 1) * TileHeight, ((i >> 2) & 1) * TileSize);
+    }
+
+    // The greatest offset + k * size not above the low edge.
+    private static float Snap(float low, float offset, float size) => offset + MathF.Floor((low - offset) / size) * size;
+
+    private static Mesh FlakeMesh()
+    {
+        var rng = new Random(2018);
+        var b = new MeshBuilder();
+        for (var i = 0; i < FlakesPerTile; i++)
+        {
+            var centre = new Vector3((float)rng.NextDouble() * TileSize, (float)rng.NextDouble() * TileHeight, (float)rng.NextDouble() * TileSize);
+            var yaw = (float)rng.NextDouble() * MathF.PI;
+            var size = 0.07f + 0.06f * (float)rng.NextDouble();
+            var across = new Vector3(MathF.Cos(yaw), 0f, MathF.Sin(yaw)) * size;
+            var up = new Vector3(0f, size * 1.2f, 0f);
+            var p0 = centre - across - up * 0.5f;
+            var p1 = centre + across - up * 0.5f;
+            var p2 = centre + up;
+            // Both windings, so a flake shows from either side.
+            b.Triangle(p0, p1, p2, Flake);
+            b.Triangle(p0, p2, p1, Flake);
+        }
+        return b.Build("SnowFlakes");
+    }
+}

@@ -1,0 +1,55 @@
+using System.Numerics;
+using MeridianRail.Engine.Core;
+using MeridianRail.Engine.Hosting;
+using MeridianRail.Engine.Rendering;
+
+namespace MeridianRail.Game.Tests.Content;
+
+/// <summary>The snow world scene as built for level 2: its sky, lake, land, scenery and falling snow.</summary>
+[Collection("Game")]
+public sealed class SnowSceneTests
+{
+    private readonly HeadlessHost _host = WorldScene.Load(WorldThemes.Snow, 2);
+
+    [Fact]
+    public void Level_two_is_built_under_the_cold_sky_with_the_frozen_lake_to_the_horizon()
+    {
+        var render = World.Current!.Render;
+        Assert.Equal(WorldTheme.Snow.Sky.Fog, render.FogColor);
+        Assert.Equal(WorldTheme.Snow.Sky.Top, render.SkyTop);
+        Assert.NotNull(GameObject.Find("FrozenLake"));
+        Assert.Null(GameObject.Find("Sea"));
+        Assert.Null(GameObject.Find("DesertBasin"));
+
+        Assert.Equal("Level2", Assert.Single(LevelEnabler.mee!.levels_all).Name);
+        Assert.Equal(2, GameObject.Find("LevelData")!.GetComponent<LevelData>()!.mi_NoOfStops);
+        Assert.Equal(2, GamePlayManager.Instance!._StationTrigger.Length);
+        var world = GameObject.Find("StaticWorld")!.Transform;
+        foreach (var part in new[] { "Ground_", "Scenery_", "Houses_", "Skyline_", "Structures_" })
+            Assert.Contains(world.Children, c => c.GameObject.Name.StartsWith(part, StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Snow_falls_around_the_camera_wherever_it_goes()
+    {
+        var snow = GameObject.Find("SnowFall")!.GetComponent<SnowFall>()!;
+        var tiles = snow.Transform.Children.Select(c => c.GameObject.GetComponent<MeshRenderer>()!).ToList();
+        Assert.Equal(8, tiles.Count);
+        Assert.All(tiles, t => Assert.Same(tiles[0].Mesh, t.Mesh));
+
+        var camera = new GameObject("Watcher").Transform;
+        camera.GameObject.AddComponent<Engine.Rendering.Camera>().Depth = 10f;
+        foreach (var eye in new[] { new Vector3(0f, 10f, 100f), new Vector3(-731f, 42f, 1893f) })
+        {
+            camera.Position = eye;
+            var before = tiles[0].Transform.Position;
+            _host.Step(3);
+            var low = tiles.Aggregate(new Vector3(float.MaxValue), (m, t) => Vector3.Min(m, t.Transform.Position));
+            var high = low + new Vector3(2f * SnowFall.TileSize, 2f * SnowFall.TileHeight, 2f * SnowFall.TileSize);
+            var e = camera.Position;
+            Assert.True(e.X > low.X + 10f && e.X < high.X - 10f && e.Z > low.Z + 10f && e.Z < high.Z - 10f, $"camera at {e} outside {low}..{high}");
+            Assert.True(e.Y > low.Y + 5f && e.Y < high.Y - 5f);
+            Assert.NotEqual(before, tiles[0].Transform.Position);
+        }
+    }
+}

@@ -43,10 +43,18 @@ if (!options.Headless && !DisplayCheck.HasDisplay())
 }
 
 var world = new World();
-world.Settings = SettingsStore.Open(DataFolder.Resolve(options.DataDir), world.Clock);
+var dataFolder = DataFolder.Resolve(options.DataDir);
+using var folderLock = DataFolderLock.TryAcquire(dataFolder, out var folderInUse);
+if (folderInUse)
+{
+    Console.Error.WriteLine($"meridian-rail: the game is already running with the data folder '{dataFolder}'. Close that copy first, or start this one with another --data-dir.");
+    return 1;
+}
+world.Settings = SettingsStore.Open(dataFolder, world.Clock);
 ControlPrompts.Use(KeyMap.Load(world.Settings));
 AdManager.AdsDisabled = options.NoAds;
 GameBootstrap.Register(world.Scenes);
+SaveNotices.Attach(world);
 
 LevelLaunch? level = null;
 if (options.Level is not null)

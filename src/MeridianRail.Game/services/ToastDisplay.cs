@@ -6,7 +6,8 @@ namespace MeridianRail.Game;
 
 /// <summary>
 /// A short message in a pill at the bottom centre of the window, fading in and out over 2.5 seconds of real
-/// time (so it also shows over a paused game). A new message replaces the one on screen.
+/// time (so it also shows over a paused game); a long one wraps and stays long enough to be read. A new
+/// message replaces the one on screen.
 /// </summary>
 public sealed class ToastDisplay : Component
 {
@@ -16,12 +17,17 @@ public sealed class ToastDisplay : Component
     public const float ShownFor = 2.5f;
     public const float FadeInSeconds = 0.25f;
     public const float FadeOutSeconds = 0.4f;
+    private const float ReadingCharactersPerSecond = 15f;
+    private const float LongestShown = 12f;
+    private const float WidestPill = 1000f;
+    private const float LineHeight = 30f;
 
     public UiGroup? _group;
     public UiImage? _pill;
     public UiText? _text;
 
     private float _elapsed;
+    private float _shownFor = ShownFor;
 
     public bool IsShowing => _pill is { GameObject.ActiveSelf: true };
 
@@ -31,9 +37,12 @@ public sealed class ToastDisplay : Component
     {
         if (_pill is null || _text is null) return;
         _text.Text = text;
-        // Roughly the width of the text at this size, so short messages get a small pill.
-        var width = Math.Clamp(text.Length * 9f + 80f, 220f, 1000f);
-        _pill.Rect.SizeDelta = V(width, _pill.Rect.SizeDelta.Y);
+        // Roughly the width of the text at this size, so short messages get a small pill; long ones wrap.
+        var textWidth = text.Length * 9f;
+        var width = Math.Clamp(textWidth + 80f, 220f, WidestPill);
+        var lines = Math.Max(1, (int)Math.Ceiling(textWidth / (WidestPill - 80f)));
+        _pill.Rect.SizeDelta = V(width, 28f + lines * LineHeight);
+        _shownFor = Math.Clamp(text.Length / ReadingCharactersPerSecond, ShownFor, LongestShown);
         _elapsed = 0f;
         if (_group is not null) _group.Alpha = 0f;
         _pill.GameObject.SetActive(true);
@@ -43,13 +52,13 @@ public sealed class ToastDisplay : Component
     {
         if (!IsShowing) return;
         _elapsed += Time.UnscaledDeltaTime;
-        if (_elapsed >= ShownFor)
+        if (_elapsed >= _shownFor)
         {
             _pill!.GameObject.SetActive(false);
             return;
         }
         var fadeIn = _elapsed / FadeInSeconds;
-        var fadeOut = (ShownFor - _elapsed) / FadeOutSeconds;
+        var fadeOut = (_shownFor - _elapsed) / FadeOutSeconds;
         if (_group is not null) _group.Alpha = Math.Clamp(Math.Min(fadeIn, fadeOut), 0f, 1f);
     }
 

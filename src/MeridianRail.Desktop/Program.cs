@@ -23,7 +23,7 @@ if (options.CheckData)
 {
     var problems = DataChecker.RunShipped();
     foreach (var p in problems) Console.WriteLine(p);
-    Console.WriteLine(problems.Count == 0 ? "data: all level files are valid" : $"data: {problems.Count} problem(s)");
+    Console.WriteLine(problems.Count == 0 ? "data: all level and locomotive files are valid" : $"data: {problems.Count} problem(s)");
     return problems.Count == 0 ? 0 : 1;
 }
 // The game's sounds are synthesized on the side while the first scene is built; a scene that needs a

@@ -24,7 +24,7 @@ public sealed class LaunchOptions
           --no-ads             never show advert cards; by default they are shown
           --verbose            print every diagnostic line of the game and its libraries; by default only problems
           --bench              print performance figures and exit
-          --check-data         validate the level catalogue and route files and exit
+          --check-data         validate the level catalogue, route files and locomotive table and exit
           --help               show this text
         """;
 

@@ -33,7 +33,8 @@ public sealed partial class GamePlayManager : Component
     public UiSlider? _gDirectionChangeSlider;
     public LevelData? _scrLevelData;
     public Transform? _trainPos;
-    public GameObject[] _DiffTrains = [];
+    /// <summary>The train models of the scene by train number minus 1; a scene may build only the one that plays.</summary>
+    public GameObject?[] _DiffTrains = [];
     public bool mb_IsStationLeftSide = true;
     public bool isLightsOn;
     public GameObject? _CurrentTrainObject;
@@ -212,8 +213,8 @@ public sealed partial class GamePlayManager : Component
     private void PlaceTrain()
     {
         var index = StaticVariables.iCurrentUpgrades - 1;
-        if (index < 0 || index >= _DiffTrains.Length) return;
-        var train = GameObject.Instantiate(_DiffTrains[index]);
+        if (index < 0 || index >= _DiffTrains.Length || _DiffTrains[index] is not { } model) return;
+        var train = GameObject.Instantiate(model);
         if (_trainPos is not null)
         {
             train.Transform.Position = _trainPos.Position;

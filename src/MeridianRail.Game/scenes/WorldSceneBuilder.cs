@@ -57,7 +57,7 @@ public sealed class WorldSceneBuilder(WorldTheme theme) : ISceneBuilder
 
         var trains = new GameObject("TrainModels");
         trains.SetActive(false);
-        var allTrains = TrainModels.BuildAll(trains.Transform);
+        var allTrains = TrainModels.BuildChosen(StaticVariables.iCurrentUpgrades, trains.Transform);
         yield return 0.95f;
 
         var levelSetUp = new GameObject(GameplayCameraRig.ObjectName).AddComponent<LevelEnabler>();

@@ -28,8 +28,8 @@ public sealed class LevelEnabler : Component
     /// <summary>One route map per level, named like its scenery group and paired with it by index.</summary>
     public GameObject[] levelMaps_all = [];
 
-    /// <summary>The train models of the scene; index = train number minus 1.</summary>
-    public GameObject[] AllTrains = [];
+    /// <summary>The train models of the scene; index = train number minus 1. A level scene builds only the chosen one.</summary>
+    public GameObject?[] AllTrains = [];
 
     public GameObject? Ui_manager;
     public GameObject? Click_manager;

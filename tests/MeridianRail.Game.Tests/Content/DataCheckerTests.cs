@@ -4,7 +4,12 @@ public sealed class DataCheckerTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "meridian-data-" + Guid.NewGuid().ToString("N"));
 
-    public DataCheckerTests() => Directory.CreateDirectory(Path.Combine(_folder, "levels"));
+    public DataCheckerTests()
+    {
+        Directory.CreateDirectory(Path.Combine(_folder, "levels"));
+        Directory.CreateDirectory(Path.Combine(_folder, LocomotiveTable.FolderName));
+        File.Copy(LocomotiveTable.ShippedPath!, Path.Combine(_folder, LocomotiveTable.FolderName, LocomotiveTable.FileName));
+    }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 

@@ -6,12 +6,13 @@ namespace MeridianRail.Game.Tests.Content;
 /// <summary>A world scene built for one level on the headless host, and lookups into what it built.</summary>
 internal static class WorldScene
 {
-    public static HeadlessHost Load(string scene, int level)
+    public static HeadlessHost Load(string scene, int level, int train = 1)
     {
         GameStateReset.ResetForTests();
         var world = new Engine.Core.World();
         GameBootstrap.Register(world.Scenes);
         StaticVariables.iCurrentLevel = level;
+        StaticVariables.iCurrentUpgrades = train;
         var host = new HeadlessHost(world, GameTime.FixedStep);
         world.Scenes.Load(scene);
         host.Step(2);

@@ -13,11 +13,12 @@ namespace MeridianRail.Game;
 /// </summary>
 internal sealed class TrainAssembler
 {
-    private const float LocomotiveMass = 60f;
     private const float CoachMass = 30f;
 
-    // The brake works through the drag of the wheel bodies, which hold about a tenth of the train's mass.
+    // The brake works through the drag of the wheel bodies, which hold about a tenth of the train's mass: heavier
+    // wheels brake harder. A brake figure of 1 gives these, and the wheels reach full brake drag at this rate.
     private const float WheelMass = 1.2f;
+    private const float BrakeBite = 0.5f;
 
     // Rolling resistance: a coasting train loses speed gently.
     private const float CarriageDrag = 0.02f;
@@ -32,6 +33,8 @@ internal sealed class TrainAssembler
     public GameObject Build(TrainEntry entry, Transform holder)
     {
         var root = new GameObject($"Train{entry.Number}", holder);
+        var figures = entry.Figures;
+        var wheelMass = WheelMass * figures.Brake;
         var locoShape = Locomotive(entry);
         var coachShape = Coach(entry.Livery);
 
@@ -41,7 +44,7 @@ internal sealed class TrainAssembler
         var carriageBodies = new List<Rigidbody>();
         var doors = new List<Doors>();
 
-        var engine = Carriage(root, "Engine", locoShape, 0f, LocomotiveMass, entry.Livery, wheelBodies, physicalWheels, visibleWheels);
+        var engine = Carriage(root, "Engine", locoShape, 0f, figures.Mass, wheelMass, BrakeBite * figures.Brake, entry.Livery, wheelBodies, physicalWheels, visibleWheels);
         var drivenWheels = wheelBodies.ToArray();
         carriageBodies.Add(engine.GetComponent<Rigidbody>()!);
         var collider = engine.AddComponent<BoxCollider>();
@@ -58,7 +61,7 @@ internal sealed class TrainAssembler
         {
             z -= (previousLength + coachShape.Length) * 0.5f;
             previousLength = coachShape.Length;
-            last = Carriage(root, $"Coach{i}", coachShape, z, CoachMass, entry.Livery, wheelBodies, physicalWheels, visibleWheels);
+            last = Carriage(root, $"Coach{i}", coachShape, z, CoachMass, wheelMass, BrakeBite * figures.Brake, entry.Livery, wheelBodies, physicalWheels, visibleWheels);
             lastShape = coachShape;
             carriageBodies.Add(last.GetComponent<Rigidbody>()!);
             doors.Add(HangDoors(last, coachShape));
@@ -76,11 +79,11 @@ internal sealed class TrainAssembler
         root.AddComponent<RailConsist>();
         var movement = root.AddComponent<TrainMovementScript>();
         movement._EngineRigidBody = carriageBodies[0];
-        movement._iConstantForMoveVelocity = TorqueConstant(entry, locoShape.WheelGroups[0].WheelRadius, drivenWheels.Length, carriageBodies, wheelBodies);
+        movement._iConstantForMoveVelocity = TorqueConstant(figures.Pull, locoShape.WheelGroups[0].WheelRadius, drivenWheels.Length, carriageBodies, wheelBodies);
         movement._WheelRigidBodys = drivenWheels;
-        movement._fWheelMassOnMovement = WheelMass;
+        movement._fWheelMassOnMovement = wheelMass;
         movement._fWheelDragOnMovement = 0f;
-        movement._fMaxSpeedOfTrain = entry.MaxSpeed;
+        movement._fMaxSpeedOfTrain = figures.TopSpeed;
         movement._TrainLights = lights;
         movement._LeftSideDoorPoints = [.. doors.SelectMany(d => new[] { d._DoorLF!, d._DoorLB! })];
         movement._RightSideDoorPoints = [.. doors.SelectMany(d => new[] { d._DoorRF!, d._DoorRB! })];
@@ -98,13 +101,13 @@ internal sealed class TrainAssembler
     /// once per driven wheel and step, and applies it to each driven wheel, whose torque over its radius pushes
     /// the whole train: so the pull grows with the square of the driven wheel count.
     /// </summary>
-    private static int TorqueConstant(TrainEntry entry, float wheelRadius, int drivenWheels, List<Rigidbody> carriages, List<Rigidbody> wheels)
+    private static int TorqueConstant(float pull, float wheelRadius, int drivenWheels, List<Rigidbody> carriages, List<Rigidbody> wheels)
     {
         var mass = carriages.Sum(b => b.Mass) + wheels.Sum(b => b.Mass);
-        return (int)MathF.Round(entry.Pull * mass * wheelRadius / (drivenWheels * drivenWheels));
+        return (int)MathF.Round(pull * mass * wheelRadius / (drivenWheels * drivenWheels));
     }
 
-    private GameObject Carriage(GameObject root, string name, CarriageShape shape, float z, float mass, TrainLivery livery,
+    private GameObject Carriage(GameObject root, string name, CarriageShape shape, float z, float mass, float wheelMass, float brakeBite, TrainLivery livery,
         List<Rigidbody> wheelBodies, List<Transform> physicalWheels, List<Transform> visibleWheels)
     {
         var carriage = new GameObject(name, root.Transform);
@@ -129,12 +132,12 @@ internal sealed class TrainAssembler
                 var wheel = new GameObject($"Wheel{wheelNumber}", group.Transform);
                 wheel.Transform.LocalPosition = new Vector3(0, 0, offset);
                 var wheelBody = wheel.AddComponent<Rigidbody>();
-                wheelBody.Mass = WheelMass;
+                wheelBody.Mass = wheelMass;
                 // The rails read the wheel's radius from its ball; the carriage's box does the colliding.
                 var tread = wheel.AddComponent<SphereCollider>();
                 tread.Radius = layout.WheelRadius;
                 tread.IsTrigger = true;
-                wheel.AddComponent<TrainWheelsScript>();
+                wheel.AddComponent<TrainWheelsScript>().f_DragSpeed = brakeBite;
                 wheelBodies.Add(wheelBody);
                 physicalWheels.Add(wheel.Transform);
 

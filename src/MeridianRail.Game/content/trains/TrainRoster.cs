@@ -1,16 +1,10 @@
 namespace MeridianRail.Game;
 
 /// <summary>
-/// The 20 trains in price order. Designs repeat in new liveries; top speed and pull rise with the price,
-/// so every purchase is a faster, stronger train.
+/// The 20 trains in price order. Designs repeat in new liveries; how each drives is in the locomotive table.
 /// </summary>
 public static class TrainRoster
 {
-    private const float SlowestTopSpeed = 90f;
-    private const float FastestTopSpeed = 160f;
-    private const float WeakestPull = 1600f;
-    private const float StrongestPull = 2400f;
-
     public static IReadOnlyList<TrainEntry> Entries { get; } = Build();
 
     private static TrainEntry[] Build()
@@ -38,14 +32,6 @@ public static class TrainRoster
             (LocomotiveDesign.Electric, TrainLivery.FromHex("#1B2A4A", "#D4AF37", "#D4AF37", "#4A5160", "#1C1F26", "#1C1F26"), 4),
             (LocomotiveDesign.Electric, TrainLivery.FromHex("#F5C518", "#1E1E1E", "#D83A2E", "#4A4E54", "#1E1E1E", "#1E1E1E"), 4),
         ];
-        var entries = new TrainEntry[trains.Length];
-        for (var i = 0; i < trains.Length; i++)
-        {
-            var rank = i / (float)(trains.Length - 1);
-            var topSpeed = MathF.Round(SlowestTopSpeed + (FastestTopSpeed - SlowestTopSpeed) * rank);
-            var pull = WeakestPull + (StrongestPull - WeakestPull) * rank;
-            entries[i] = new TrainEntry(i + 1, trains[i].Design, trains[i].Livery, topSpeed, pull, trains[i].Coaches);
-        }
-        return entries;
+        return [.. trains.Select((t, i) => new TrainEntry(i + 1, t.Design, t.Livery, t.Coaches))];
     }
 }

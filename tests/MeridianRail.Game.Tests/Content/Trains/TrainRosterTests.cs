@@ -8,23 +8,6 @@ public sealed class TrainRosterTests
     private readonly TrainTemplates _trains = new();
 
     [Fact]
-    public void Dearer_trains_are_faster_and_pull_harder_from_90_up_to_160()
-    {
-        var entries = TrainRoster.Entries;
-        Assert.Equal(StaticVariables.iTotalUpgrades, entries.Count);
-        Assert.Equal(90f, entries[0].MaxSpeed);
-        Assert.Equal(160f, entries[^1].MaxSpeed);
-        for (var i = 1; i < entries.Count; i++)
-        {
-            Assert.True(StaticVariables._BuyCost[i] > StaticVariables._BuyCost[i - 1]);
-            Assert.True(entries[i].MaxSpeed > entries[i - 1].MaxSpeed, $"train {i + 1} is no faster than train {i}");
-            Assert.True(entries[i].Pull > entries[i - 1].Pull, $"train {i + 1} pulls no harder than train {i}");
-        }
-        for (var n = 1; n <= entries.Count; n++)
-            Assert.Equal(entries[n - 1].MaxSpeed, TrainTemplates.Movement(_trains.Model(n))._fMaxSpeedOfTrain);
-    }
-
-    [Fact]
     public void Every_design_appears_with_liveries_of_its_own()
     {
         var entries = TrainRoster.Entries;

@@ -4,7 +4,7 @@ namespace MeridianRail.Game;
 
 /// <summary>
 /// Lints the shipped data: the level catalogue, every route file, and that the two agree (stop counts, and stop
-/// times that are fair for the route). Each problem is one message naming the file and the element.
+/// times that are fair for the route), and the locomotive table. Each problem is one message naming the file and the element.
 /// </summary>
 public static class DataChecker
 {
@@ -12,6 +12,7 @@ public static class DataChecker
     public static List<string> Run(string dataFolder)
     {
         var messages = new List<string>();
+        messages.AddRange(LocomotiveTable.Load(Path.Combine(dataFolder, LocomotiveTable.FolderName, LocomotiveTable.FileName)).Problems);
         var levels = Path.Combine(dataFolder, "levels");
         if (!Directory.Exists(levels))
         {

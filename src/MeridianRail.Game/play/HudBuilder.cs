@@ -191,22 +191,28 @@ public static partial class HudBuilder
         foreach (var part in element.GameObject.GetComponentsInChildren<UiElement>(includeInactive: true)) part.Enabled = enabled;
     }
 
-    // Top centre: the route from start to finish, with the train's marker sliding along it as the train drives.
+    // Top centre: the route from start (left) to finish (right), with the train's marker sliding along it as the train drives.
     private static void BuildRouteStrip(Transform sceneRoot)
     {
         var map = Canvas("MapUiCanvas", sortOrder: 5);
         map.Transform.SetParent(sceneRoot, keepWorldPose: false);
         var strip = Image(map.Transform, "RouteStrip", UiRect.At(V(0.5f, 0), V(0, 26), V(620, 52)), "pill", PanelColor);
-        Image(strip.Transform, "RouteTrack", UiRect.Centered(V(0, 0), V(540, 8)), "pill", Teal.WithAlpha(0.6f));
-        Image(strip.Transform, "RouteFinish", UiRect.At(V(0, 0.5f), V(22, 0), V(26, 26)), "circle", GoGreen);
-        Image(strip.Transform, "RouteStart", UiRect.At(V(1, 0.5f), V(-22, 0), V(18, 18)), "circle", Cream);
-        // The marker's holder sits at the start end; the marker component slides it towards the finish.
-        var holder = Group(strip.Transform, "TrainRef", UiRect.At(V(1, 0.5f), V(-14, 0), V(34, 34)));
-        Image(holder.Transform, "TrainRefMarker", UiRect.Fill(), "circle", Amber);
-        var marker = holder.AddComponent<Trainref>();
-        marker.mytxt = Text(holder.Transform, "TrainRefText", UiRect.Fill(), "", 16, Color.FromHex("#1A1A1A"));
-        marker.mytxt.Shadow = false;
-        marker.TrainRef_obj = holder;
+        var lineMiddle = RouteStripMarker.LineStart + RouteStripMarker.LineLength / 2f;
+        Image(strip.Transform, "RouteTrack", RouteStripMarker.OnLine(lineMiddle, V(RouteStripMarker.LineLength, 8)), "pill", Teal.WithAlpha(0.6f));
+        Image(strip.Transform, "RouteStart", RouteStripMarker.OnLine(RouteStripMarker.LineStart, V(18, 18)), "circle", Cream);
+        Image(strip.Transform, "RouteFinish", RouteStripMarker.OnLine(RouteStripMarker.LineStart + RouteStripMarker.LineLength, V(26, 26)), "circle", GoGreen);
+        // The level's station rings go in here, under the marker.
+        Group(strip.Transform, "RouteStations", UiRect.Fill());
+        var marker = Image(strip.Transform, "TrainRefMarker", RouteStripMarker.OnLine(RouteStripMarker.LineStart, V(34, 34)), "circle", Amber);
+        Image(marker.Transform, "TrainRefOutline", UiRect.Fill(-3), "ring", Color.FromHex("#1A1A1A"));
+        // The holder counts the distance driven; it is not drawn itself.
+        var holder = new GameObject("TrainRef");
+        holder.Transform.SetParent(strip.Transform, keepWorldPose: false);
+        var counter = holder.AddComponent<Trainref>();
+        counter.TrainRef_obj = holder;
+        var drawer = strip.GameObject.AddComponent<RouteStripMarker>();
+        drawer.Source = counter;
+        drawer.Marker = marker;
     }
 
     private static void RoundButton(Transform parent, string name, UiRect rect, string icon)

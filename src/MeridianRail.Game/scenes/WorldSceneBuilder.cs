@@ -52,7 +52,7 @@ public sealed class WorldSceneBuilder(WorldTheme theme) : ISceneBuilder
         var sceneRoot = new GameObject("LevelScene").Transform;
         SoundRig.AddSoundController(sceneRoot, GameClips.GameplayMusic, GameplayMusicVolume);
         HudBuilder.Build(sceneRoot);
-        var map = sceneRoot.FindDeep("RouteStrip") is { } strip ? RouteMapBuilder.Build(strip, content.Route!) : null;
+        var map = sceneRoot.FindDeep("RouteStations") is { } stations ? RouteMapBuilder.Build(stations, content.Route!) : null;
         yield return 0.85f;
 
         var trains = new GameObject("TrainModels");

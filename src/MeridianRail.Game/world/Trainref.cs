@@ -64,8 +64,6 @@ public sealed class Trainref : Component
         if (controls.isReverse) diffSpeed = -diffSpeed;
         GG += diffSpeed / StripUnitsPerSpeed;
         Transform.LocalPosition = new Vector3(GG, 0f, 0f);
-        // On the driving screen the marker is a widget, placed by its rectangle.
-        if (GetComponent<UiElement>() is { } widget) widget.Rect.AnchoredPosition = new Vector2(GG, 0f);
         if (mytxt is not null) mytxt.Text = "";
     }
 }

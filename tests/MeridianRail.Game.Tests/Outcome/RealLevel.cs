@@ -28,7 +28,7 @@ internal sealed class RealLevel
     public double Seconds => Host.World.Time.GameSeconds;
 
     /// <param name="continueAnswer">"watch", "close" or "wait" (leave the offer to the test or to its countdown).</param>
-    public static RealLevel Start(string autopilot, string continueAnswer, int level = 4)
+    public static RealLevel Start(string autopilot, string continueAnswer, int level = 4, float frameSeconds = GameTime.FixedStep)
     {
         GameStateReset.ResetForTests();
         var world = new Engine.Core.World();
@@ -37,7 +37,7 @@ internal sealed class RealLevel
         Assert.Null(error);
         var (launch, problem) = LevelLaunch.Open(world, options!);
         Assert.Null(problem);
-        var host = new HeadlessHost(world, GameTime.FixedStep);
+        var host = new HeadlessHost(world, frameSeconds);
         Assert.True(host.RunUntil(() => GlobalVariables.mGameState == eGAME_STATE.GamePlay, 30f));
         return new RealLevel(host, launch!);
     }

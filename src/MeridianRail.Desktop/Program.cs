@@ -36,9 +36,9 @@ if (options.Bench)
     LevelBench.Run();
     return 0;
 }
-if (!options.Headless && !DisplayCheck.HasDisplay())
+if (!options.Headless && (DisplayCheck.Problem() ?? WindowRunCheck.Problem(options)) is { } windowProblem)
 {
-    Console.Error.WriteLine(DisplayCheck.Message);
+    Console.Error.WriteLine(windowProblem);
     return 1;
 }
 

@@ -19,7 +19,7 @@ internal static class LevelBench
         AdManager.AdsDisabled = true;
         Headless(options);
         SecondBuild(options);
-        if (DisplayCheck.HasDisplay()) Window();
+        if (DisplayCheck.Problem() is null) Window();
         else Console.WriteLine("window frame time: skipped (no display; run under xvfb-run to measure it)");
         Console.WriteLine($"peak memory: {Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0):F0} MB");
     }

@@ -58,7 +58,7 @@ internal sealed class DesktopHost(World world, LaunchOptions options, WavRecorde
                 uiRenderer.Draw(world);
                 frames++;
                 var last = options.Frames is { } n && frames >= n || finished?.Invoke() == true;
-                if (last && options.Screenshot is { } path) Screenshot.Save(path);
+                if (last && options.Screenshot is { } path && !TrySaveScreenshot(path)) return 1;
                 Raylib.EndDrawing();
                 FrameMeasured?.Invoke(watch.Elapsed.TotalMilliseconds);
                 if (last) break;
@@ -71,5 +71,19 @@ internal sealed class DesktopHost(World world, LaunchOptions options, WavRecorde
             Raylib.CloseWindow();
         }
         return 0;
+    }
+
+    private static bool TrySaveScreenshot(string path)
+    {
+        try
+        {
+            Screenshot.Save(path);
+            return true;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            Console.Error.WriteLine($"meridian-rail: {ex.Message}");
+            return false;
+        }
     }
 }

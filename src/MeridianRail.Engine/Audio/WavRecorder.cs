@@ -63,7 +63,10 @@ public sealed class WavRecorder : IDisposable
     }
 
     /// <summary>Writes the sizes into the header and closes the file. Safe to call more than once.</summary>
-    public void Close()
+    public void Close() => Finish(reportFailure: true);
+
+    // After a failed write the disk has already said no: one line about it is enough.
+    private void Finish(bool reportFailure)
     {
         if (_closed) return;
         _closed = true;
@@ -76,11 +79,15 @@ public sealed class WavRecorder : IDisposable
         }
         catch (IOException ex)
         {
-            EngineLog.Error($"Could not finish the sound recording '{Path}': {ex.Message}");
+            if (reportFailure) EngineLog.Error($"Could not finish the sound recording '{Path}': {ex.Message}");
         }
-        finally
+        try
         {
+            // Closing flushes what is still buffered, which fails the same way on a full disk.
             _file.Dispose();
+        }
+        catch (IOException)
+        {
         }
     }
 
@@ -115,7 +122,7 @@ public sealed class WavRecorder : IDisposable
             catch (IOException ex)
             {
                 EngineLog.Error($"Sound recording to '{Path}' stopped: {ex.Message}");
-                Close();
+                Finish(reportFailure: false);
                 return;
             }
             _framesWritten += count;

@@ -49,9 +49,12 @@ public sealed class LaunchOptions
     public static (LaunchOptions? Options, string? Error) Parse(IReadOnlyList<string> args)
     {
         var o = new LaunchOptions();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
         for (var i = 0; i < args.Count; i++)
         {
-            var flag = args[i];
+            var flag = args[i] == "-h" ? "--help" : args[i];
+            // Which of two values was meant cannot be guessed.
+            if (flag.StartsWith("--", StringComparison.Ordinal) && !seen.Add(flag)) return (null, $"{flag} is given more than once");
             string? Next()
             {
                 if (i + 1 >= args.Count || args[i + 1].StartsWith("--", StringComparison.Ordinal)) return null;

@@ -1,3 +1,4 @@
+using MeridianRail.Engine.Core;
 using System.Buffers.Binary;
 using MeridianRail.Engine.Audio;
 using MeridianRail.Engine.Tests.Storage;
@@ -63,5 +64,25 @@ public sealed class WavRecorderTests
         var error = Assert.Throws<IOException>(() => new WavRecorder(new AudioMixer(), path));
 
         Assert.Contains(path, error.Message);
+    }
+
+    [Fact]
+    public void A_full_disk_stops_the_recording_with_one_line_and_nothing_thrown()
+    {
+        if (!File.Exists("/dev/full")) return;
+        var lines = new List<string>();
+        var sink = EngineLog.Sink;
+        EngineLog.Sink = lines.Add;
+        try
+        {
+            var recorder = new WavRecorder(new AudioMixer(), "/dev/full");
+            for (var frame = 0; frame < 200; frame++) recorder.Capture(0.02f);
+            recorder.Close();
+        }
+        finally
+        {
+            EngineLog.Sink = sink;
+        }
+        Assert.Contains("No space", Assert.Single(lines));
     }
 }

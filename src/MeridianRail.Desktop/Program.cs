@@ -52,6 +52,7 @@ if (folderInUse)
 }
 world.Settings = SettingsStore.Open(dataFolder, world.Clock);
 ControlPrompts.Use(KeyMap.Load(world.Settings));
+DesktopSettings.Load(world.Settings).Apply(world);
 AdManager.AdsDisabled = options.NoAds;
 GameBootstrap.Register(world.Scenes);
 SaveNotices.Attach(world);

@@ -11,9 +11,6 @@ namespace MeridianRail.Desktop.Host;
 /// <summary>The game in a window: reads the devices, steps the world with the real clock, draws it and plays its sound.</summary>
 internal sealed class DesktopHost(World world, LaunchOptions options, WavRecorder? recorder)
 {
-    public const int DefaultWidth = 1280;
-    public const int DefaultHeight = 720;
-
     /// <summary>Told the wall time of each whole frame (update and draw), for the benchmark.</summary>
     public Action<double>? FrameMeasured { get; init; }
 
@@ -21,15 +18,18 @@ internal sealed class DesktopHost(World world, LaunchOptions options, WavRecorde
     {
         // The library reports every texture and shader it loads; a player only needs to hear of errors.
         Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.All : TraceLogLevel.Error);
-        // Measured runs draw as fast as they can; play waits for the display.
-        Raylib.SetConfigFlags(FrameMeasured is null ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow);
-        Raylib.InitWindow(DefaultWidth, DefaultHeight, "Meridian Rail");
-        if (!Raylib.IsWindowReady())
+        var comforts = DesktopSettings.Current;
+        var quality = new QualityChooser(options.Quality, scripted: options.Frames is not null || FrameMeasured is not null);
+        // Measured runs draw as fast as they can; play waits for the display. Smoothed edges cost a fifth of the
+        // frame or more, so only high quality has them (a choice made on this run applies from the next start).
+        var flags = FrameMeasured is null ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow;
+        if ((options.Quality ?? comforts.Quality) == DesktopSettings.High) flags |= ConfigFlags.Msaa4xHint;
+        var window = new WindowKeeper(options.WindowSize);
+        if (!window.Open(comforts.Window, flags))
         {
             Console.Error.WriteLine("meridian-rail: the window could not be opened (no usable OpenGL 3.3 display).");
             return 1;
         }
-        Raylib.SetWindowMinSize(800, 480);
         // Esc pauses the game; closing is the window's own business.
         Raylib.SetExitKey(KeyboardKey.Null);
 
@@ -46,7 +46,8 @@ internal sealed class DesktopHost(World world, LaunchOptions options, WavRecorde
             {
                 watch.Restart();
                 InputMapper.Read(world.Input);
-                if (world.Input.WasKeyPressed(Key.F11)) Raylib.ToggleBorderlessWindowed();
+                window.Update(world.Input.WasKeyPressed(Key.F11));
+                worldRenderer.LowQuality = quality.IsLow;
                 var frameSeconds = fixedStep ? 1f / 60f : Raylib.GetFrameTime();
                 world.Frame(frameSeconds);
                 audio?.Pump();
@@ -61,11 +62,17 @@ internal sealed class DesktopHost(World world, LaunchOptions options, WavRecorde
                 if (last && options.Screenshot is { } path && !TrySaveScreenshot(path)) return 1;
                 Raylib.EndDrawing();
                 FrameMeasured?.Invoke(watch.Elapsed.TotalMilliseconds);
+                quality.FrameDrawn(watch.Elapsed.TotalMilliseconds, world.Settings);
                 if (last) break;
             }
         }
         finally
         {
+            if (window.ToRemember is { } placement)
+            {
+                comforts.Window = placement;
+                comforts.Save(world.Settings);
+            }
             uiRenderer.Dispose();
             worldRenderer.Dispose();
             Raylib.CloseWindow();

@@ -1,18 +1,41 @@
 using System.Numerics;
 using MeridianRail.Engine.Input;
 using Raylib_cs;
+using PadButton = MeridianRail.Engine.Input.GamepadButton;
+using PadAxis = MeridianRail.Engine.Input.GamepadAxis;
 
 namespace MeridianRail.Desktop.Host;
 
-/// <summary>Copies the device's keys, mouse and window size into the engine's input state before each frame.</summary>
+/// <summary>Copies the device's keys, mouse, first gamepad and window size into the engine's input state before each frame.</summary>
 internal static class InputMapper
 {
+    private const int Pad = 0;
+
     private static readonly (Key Key, KeyboardKey Device)[] Keys = BuildKeyTable();
+
+    private static readonly (PadButton Button, Raylib_cs.GamepadButton Device)[] PadButtons =
+    [
+        (PadButton.FaceDown, Raylib_cs.GamepadButton.RightFaceDown),
+        (PadButton.FaceRight, Raylib_cs.GamepadButton.RightFaceRight),
+        (PadButton.FaceLeft, Raylib_cs.GamepadButton.RightFaceLeft),
+        (PadButton.FaceUp, Raylib_cs.GamepadButton.RightFaceUp),
+        (PadButton.DpadUp, Raylib_cs.GamepadButton.LeftFaceUp),
+        (PadButton.DpadDown, Raylib_cs.GamepadButton.LeftFaceDown),
+        (PadButton.DpadLeft, Raylib_cs.GamepadButton.LeftFaceLeft),
+        (PadButton.DpadRight, Raylib_cs.GamepadButton.LeftFaceRight),
+        (PadButton.LeftShoulder, Raylib_cs.GamepadButton.LeftTrigger1),
+        (PadButton.RightShoulder, Raylib_cs.GamepadButton.RightTrigger1),
+        (PadButton.Back, Raylib_cs.GamepadButton.MiddleLeft),
+        (PadButton.Start, Raylib_cs.GamepadButton.MiddleRight),
+        (PadButton.LeftStick, Raylib_cs.GamepadButton.LeftThumb),
+        (PadButton.RightStick, Raylib_cs.GamepadButton.RightThumb),
+    ];
 
     public static void Read(InputState input)
     {
         input.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
-        if (!Raylib.IsWindowFocused())
+        input.WindowFocused = Raylib.IsWindowFocused();
+        if (!input.WindowFocused)
         {
             // A key held while focus leaves would otherwise stay down for ever.
             input.ReleaseAll();
@@ -24,7 +47,25 @@ internal static class InputMapper
         input.SetPointerButton(PointerButton.Right, Raylib.IsMouseButtonDown(MouseButton.Right));
         input.SetPointerButton(PointerButton.Middle, Raylib.IsMouseButtonDown(MouseButton.Middle));
         input.AddScroll(Raylib.GetMouseWheelMove());
+        ReadGamepad(input);
     }
+
+    private static void ReadGamepad(InputState input)
+    {
+        var connected = Raylib.IsGamepadAvailable(Pad);
+        input.SetGamepadConnected(connected);
+        if (!connected) return;
+        foreach (var (button, device) in PadButtons) input.SetGamepadButton(button, Raylib.IsGamepadButtonDown(Pad, device));
+        input.SetGamepadAxis(PadAxis.LeftX, Raylib.GetGamepadAxisMovement(Pad, Raylib_cs.GamepadAxis.LeftX));
+        input.SetGamepadAxis(PadAxis.LeftY, Raylib.GetGamepadAxisMovement(Pad, Raylib_cs.GamepadAxis.LeftY));
+        input.SetGamepadAxis(PadAxis.RightX, Raylib.GetGamepadAxisMovement(Pad, Raylib_cs.GamepadAxis.RightX));
+        input.SetGamepadAxis(PadAxis.RightY, Raylib.GetGamepadAxisMovement(Pad, Raylib_cs.GamepadAxis.RightY));
+        // The library reads a resting trigger as -1 and a pulled one as 1.
+        input.SetGamepadAxis(PadAxis.LeftTrigger, Trigger(Raylib_cs.GamepadAxis.LeftTrigger));
+        input.SetGamepadAxis(PadAxis.RightTrigger, Trigger(Raylib_cs.GamepadAxis.RightTrigger));
+    }
+
+    private static float Trigger(Raylib_cs.GamepadAxis axis) => Math.Clamp((Raylib.GetGamepadAxisMovement(Pad, axis) + 1f) / 2f, 0f, 1f);
 
     private static (Key, KeyboardKey)[] BuildKeyTable()
     {

@@ -15,6 +15,12 @@ internal sealed class WorldCollector(MeshCache meshes, LocalLights lights)
     private ViewFrustum _frustum;
     private Vector3 _eye;
 
+    // At low quality scenery layers (props, houses, sleepers, small details) reach only this part of their distance:
+    // props thin out first, then the rest.
+    private static readonly float[] LowQualityReach = BuildLowQualityReach();
+
+    public bool LowQuality { get; set; }
+
     public List<DrawItem> Opaque { get; } = [];
     public List<DrawItem> Translucent { get; } = [];
 
@@ -80,7 +86,9 @@ internal sealed class WorldCollector(MeshCache meshes, LocalLights lights)
         var box = mesh.Bounds.Transformed(world);
         var nearest = Vector3.Clamp(_eye, box.Min, box.Max);
         var distance = Vector3.Distance(nearest, _eye);
-        if (distance > _camera.CullDistanceFor(layer) || !_frustum.Sees(box)) return;
+        var reach = _camera.CullDistanceFor(layer);
+        if (LowQuality) reach *= LowQualityReach[layer];
+        if (distance > reach || !_frustum.Sees(box)) return;
 
         var material = renderer.Material;
         if (material.Texture is { } texture && _reportedTextures.Add(texture))
@@ -98,5 +106,16 @@ internal sealed class WorldCollector(MeshCache meshes, LocalLights lights)
         if (key.Translucent || gpu.Translucent) Translucent.Add(item);
         else Opaque.Add(item);
         if (renderer.BlobShadow) Shadows.Add(BlobShadows.PlacementFor(renderer, mesh));
+    }
+
+    private static float[] BuildLowQualityReach()
+    {
+        var reach = new float[32];
+        Array.Fill(reach, 1f);
+        reach[8] = 0.5f;
+        reach[9] = 0.7f;
+        reach[10] = 0.6f;
+        reach[11] = 0.6f;
+        return reach;
     }
 }

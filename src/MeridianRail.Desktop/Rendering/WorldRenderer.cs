@@ -34,6 +34,13 @@ internal sealed class WorldRenderer : IDisposable
 
     public WorldRenderer() => _collector = new WorldCollector(_meshes, _lights);
 
+    /// <summary>Low quality: scenery is drawn less far and more sparsely.</summary>
+    public bool LowQuality
+    {
+        get => _collector.LowQuality;
+        set => _collector.LowQuality = value;
+    }
+
     /// <summary>Triangles sent to the card in the last frame.</summary>
     public int TrianglesDrawn { get; private set; }
 

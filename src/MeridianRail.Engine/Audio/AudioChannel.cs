@@ -24,6 +24,9 @@ public sealed class AudioChannel
 
     public string Name { get; }
 
+    /// <summary>Music follows the mixer's music volume; everything else follows its effects volume.</summary>
+    public bool IsMusic { get; set; }
+
     /// <summary>The clip that <see cref="Play"/> starts. Changing it stops what the channel was playing.</summary>
     public AudioClip? Clip
     {
@@ -101,9 +104,9 @@ public sealed class AudioChannel
         for (var i = 0; i < _oneShots.Length; i++) _oneShots[i].Active = false;
     }
 
-    internal void Render(Span<float> buffer, int outChannels, float masterVolume)
+    internal void Render(Span<float> buffer, int outChannels, float busVolume)
     {
-        var gain = masterVolume * _volume;
+        var gain = busVolume * _volume;
         _main.Loop = Loop;
         RenderVoice(ref _main, buffer, outChannels, gain);
         RenderVoice(ref _tail, buffer, outChannels, gain);

@@ -13,12 +13,28 @@ public sealed class AudioMixer
 
     private readonly List<AudioChannel> _channels = [];
     private float _masterVolume = 1f;
+    private float _musicVolume = 1f;
+    private float _effectsVolume = 1f;
 
     /// <summary>The listener volume, 0 to 1, over every channel.</summary>
     public float MasterVolume
     {
         get => _masterVolume;
         set => _masterVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>The player's music volume, 0 to 1, under the master volume.</summary>
+    public float MusicVolume
+    {
+        get => _musicVolume;
+        set => _musicVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+    }
+
+    /// <summary>The player's volume of every sound that is not music, 0 to 1, under the master volume.</summary>
+    public float EffectsVolume
+    {
+        get => _effectsVolume;
+        set => _effectsVolume = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
 
     /// <summary>
@@ -59,7 +75,11 @@ public sealed class AudioMixer
         if (outChannels is not (1 or 2)) throw new ArgumentOutOfRangeException(nameof(outChannels), "The mixer writes one (mono) or two (stereo) channels.");
         if (buffer.Length % outChannels != 0) throw new ArgumentException("The buffer must hold whole frames.", nameof(buffer));
         buffer.Clear();
-        for (var i = 0; i < _channels.Count; i++) _channels[i].Render(buffer, outChannels, _masterVolume);
+        for (var i = 0; i < _channels.Count; i++)
+        {
+            var channel = _channels[i];
+            channel.Render(buffer, outChannels, _masterVolume * (channel.IsMusic ? _musicVolume : _effectsVolume));
+        }
         SoftClip(buffer);
         Recorder?.Write(buffer, outChannels);
     }

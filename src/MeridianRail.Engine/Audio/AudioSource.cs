@@ -40,6 +40,13 @@ public sealed class AudioSource : Component
         set => Channel.ReleaseSeconds = value;
     }
 
+    /// <summary>Whether this source plays music (the music volume) or effects (the effects volume).</summary>
+    public bool IsMusic
+    {
+        get => Channel.IsMusic;
+        set => Channel.IsMusic = value;
+    }
+
     public bool IsPlaying => Channel.IsPlaying;
 
     public void Play() => Channel.Play();
@@ -62,6 +69,7 @@ public sealed class AudioSource : Component
             Pitch = Pitch,
             Loop = Loop,
             ReleaseSeconds = ReleaseSeconds,
+            IsMusic = IsMusic,
         };
         return copy;
     }

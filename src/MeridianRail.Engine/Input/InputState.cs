@@ -13,8 +13,13 @@ public sealed class InputState
     private readonly bool[] _keysBefore = new bool[KeyCount];
     private readonly bool[] _buttons = new bool[3];
     private readonly bool[] _buttonsBefore = new bool[3];
+    private static readonly int PadButtonCount = Enum.GetValues<GamepadButton>().Length;
+    private readonly bool[] _pad = new bool[PadButtonCount];
+    private readonly bool[] _padBefore = new bool[PadButtonCount];
+    private readonly float[] _axes = new float[Enum.GetValues<GamepadAxis>().Length];
     private readonly List<Touch> _touches = new(4);
     private Vector2 _pointerBefore;
+    private bool _focusedBefore;
     private bool _hasPointerBefore;
 
     /// <summary>Window size in pixels, which the UI lays itself out against.</summary>
@@ -29,7 +34,33 @@ public sealed class InputState
     /// <summary>Set by the UI when the pointer went down on a widget this frame, so world controls can ignore it.</summary>
     public bool PointerOverUi { get; internal set; }
 
+    /// <summary>Whether the window has the keyboard; the host sets it before each frame.</summary>
+    public bool WindowFocused { get; set; } = true;
+
+    /// <summary>The window lost the keyboard since the last frame (the player switched to another program); a window never focused loses nothing.</summary>
+    public bool LostFocus => !WindowFocused && _focusedBefore;
+
+    /// <summary>A gamepad is plugged in (its buttons and axes read as released without one).</summary>
+    public bool GamepadConnected { get; private set; }
+
+    /// <summary>The device the player touched last: a key, a click or a mouse move mean the keyboard and mouse.</summary>
+    public InputDevice LastDevice { get; private set; }
+
+    /// <summary>A stick moved less than this far from the middle counts as resting.</summary>
+    public const float StickDeadZone = 0.25f;
+
     public Touch GetTouch(int index) => _touches[index];
+
+    public bool IsGamepadDown(GamepadButton button) => _pad[(int)button];
+    public bool WasGamepadPressed(GamepadButton button) => _pad[(int)button] && !_padBefore[(int)button];
+    public bool WasGamepadReleased(GamepadButton button) => !_pad[(int)button] && _padBefore[(int)button];
+
+    /// <summary>An axis's position; a stick inside the dead zone reads 0.</summary>
+    public float GamepadAxisValue(GamepadAxis axis)
+    {
+        var v = _axes[(int)axis];
+        return axis is GamepadAxis.LeftTrigger or GamepadAxis.RightTrigger || MathF.Abs(v) >= StickDeadZone ? v : 0f;
+    }
 
     public bool IsKeyDown(Key key) => _keys[(int)key];
     public bool WasKeyPressed(Key key) => _keys[(int)key] && !_keysBefore[(int)key];
@@ -48,16 +79,33 @@ public sealed class InputState
 
     public void AddScroll(float delta) => ScrollDelta += delta;
 
+    /// <summary>Whether a gamepad is there; without one its buttons and axes are released.</summary>
+    public void SetGamepadConnected(bool connected)
+    {
+        GamepadConnected = connected;
+        if (connected) return;
+        Array.Clear(_pad);
+        Array.Clear(_axes);
+    }
+
+    public void SetGamepadButton(GamepadButton button, bool down) => _pad[(int)button] = down;
+
+    public void SetGamepadAxis(GamepadAxis axis, float value) =>
+        _axes[(int)axis] = float.IsNaN(value) ? 0f : Math.Clamp(value, axis is GamepadAxis.LeftTrigger or GamepadAxis.RightTrigger ? 0f : -1f, 1f);
+
     /// <summary>Releases every key and button, for example when the window loses focus.</summary>
     public void ReleaseAll()
     {
         Array.Clear(_keys);
         Array.Clear(_buttons);
+        Array.Clear(_pad);
+        Array.Clear(_axes);
     }
 
     internal void BeginFrame()
     {
         PointerDelta = _hasPointerBefore ? PointerPosition - _pointerBefore : Vector2.Zero;
+        TrackLastDevice();
         _touches.Clear();
         var down = _buttons[(int)PointerButton.Left];
         var wasDown = _buttonsBefore[(int)PointerButton.Left];
@@ -71,11 +119,42 @@ public sealed class InputState
         }
     }
 
+    private void TrackLastDevice()
+    {
+        for (var i = 0; i < _pad.Length; i++)
+        {
+            if (_pad[i] && !_padBefore[i])
+            {
+                LastDevice = InputDevice.Gamepad;
+                return;
+            }
+        }
+        for (var i = 0; i < _axes.Length; i++)
+        {
+            if (MathF.Abs(_axes[i]) >= 0.5f)
+            {
+                LastDevice = InputDevice.Gamepad;
+                return;
+            }
+        }
+        for (var i = 0; i < _keys.Length; i++)
+        {
+            if (_keys[i] && !_keysBefore[i])
+            {
+                LastDevice = InputDevice.KeyboardAndMouse;
+                return;
+            }
+        }
+        if (_buttons[0] && !_buttonsBefore[0] || PointerDelta.LengthSquared() > 4f) LastDevice = InputDevice.KeyboardAndMouse;
+    }
+
     internal void EndFrame()
     {
+        Array.Copy(_pad, _padBefore, _pad.Length);
         Array.Copy(_keys, _keysBefore, _keys.Length);
         Array.Copy(_buttons, _buttonsBefore, _buttons.Length);
         _pointerBefore = PointerPosition;
+        _focusedBefore = WindowFocused;
         _hasPointerBefore = true;
         ScrollDelta = 0;
         PointerOverUi = false;

@@ -21,7 +21,8 @@ public sealed class Canvas : Component
     /// </summary>
     public bool KeyboardNavigation { get; set; }
 
-    public float ScaleFor(Vector2 screen) => MathF.Min(screen.X / ReferenceSize.X, screen.Y / ReferenceSize.Y);
+    /// <summary>Pixels per reference unit: the page fitted to the window, times the player's UI scale.</summary>
+    public float ScaleFor(Vector2 screen) => MathF.Min(screen.X / ReferenceSize.X, screen.Y / ReferenceSize.Y) * World.Ui.Scale;
 
     /// <summary>The canvas page size in reference units for this window.</summary>
     public Vector2 PageSize(Vector2 screen) => screen / ScaleFor(screen);

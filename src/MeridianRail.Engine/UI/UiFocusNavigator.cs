@@ -48,11 +48,12 @@ internal sealed class UiFocusNavigator
         if (_keyHeld is not null)
         {
             if (!IsFocusable(_keyHeld)) LetGo(click: false);
-            else if (!input.IsKeyDown(Key.Enter) && !input.IsKeyDown(Key.Space)) LetGo(click: true);
+            else if (!input.IsKeyDown(Key.Enter) && !input.IsKeyDown(Key.Space) && !input.IsGamepadDown(GamepadButton.FaceDown)) LetGo(click: true);
             return;
         }
 
-        if (input.WasKeyPressed(Key.Escape) && Cancel(scope) is { } cancel)
+        // The gamepad's bottom face button presses like Enter and its right one backs out like Escape.
+        if ((input.WasKeyPressed(Key.Escape) || input.WasGamepadPressed(GamepadButton.FaceRight)) && Cancel(scope) is { } cancel)
         {
             cancel.Click();
             return;
@@ -68,7 +69,7 @@ internal sealed class UiFocusNavigator
             if (Focused is not null && Nearest(scope, Focused, direction) is { } next) Focus(next);
             Visible = true;
         }
-        else if ((input.WasKeyPressed(Key.Enter) || input.WasKeyPressed(Key.Space)) && Focused is not null)
+        else if ((input.WasKeyPressed(Key.Enter) || input.WasKeyPressed(Key.Space) || input.WasGamepadPressed(GamepadButton.FaceDown)) && Focused is not null)
         {
             Visible = true;
             _keyHeld = Focused;
@@ -85,10 +86,10 @@ internal sealed class UiFocusNavigator
     }
 
     private static Vector2? Direction(InputState input) =>
-        input.WasKeyPressed(Key.Up) ? new Vector2(0, -1)
-        : input.WasKeyPressed(Key.Down) ? new Vector2(0, 1)
-        : input.WasKeyPressed(Key.Left) ? new Vector2(-1, 0)
-        : input.WasKeyPressed(Key.Right) ? new Vector2(1, 0)
+        input.WasKeyPressed(Key.Up) || input.WasGamepadPressed(GamepadButton.DpadUp) ? new Vector2(0, -1)
+        : input.WasKeyPressed(Key.Down) || input.WasGamepadPressed(GamepadButton.DpadDown) ? new Vector2(0, 1)
+        : input.WasKeyPressed(Key.Left) || input.WasGamepadPressed(GamepadButton.DpadLeft) ? new Vector2(-1, 0)
+        : input.WasKeyPressed(Key.Right) || input.WasGamepadPressed(GamepadButton.DpadRight) ? new Vector2(1, 0)
         : null;
 
     private Canvas? TopScope(IReadOnlyList<Canvas> canvasesInOrder)

@@ -31,6 +31,20 @@ public sealed class UiSystem
     /// <summary>The button the keyboard acts on, or null when no page with keyboard navigation shows a button.</summary>
     public UiButton? Focused => _focus.Focused;
 
+    public const float MinScale = 0.8f;
+    public const float MaxScale = 1.5f;
+    private float _scale = 1f;
+
+    /// <summary>
+    /// The player's UI scale over the fitted page (0.8 to 1.5): widgets grow about their anchors, so a page
+    /// anchored to the window's edges keeps to them and its middle gets the room.
+    /// </summary>
+    public float Scale
+    {
+        get => _scale;
+        set => _scale = float.IsNaN(value) ? 1f : Math.Clamp(value, MinScale, MaxScale);
+    }
+
     /// <summary>Whether the focus ring is shown: from the first navigation key until the mouse clicks.</summary>
     public bool FocusVisible => _focus.Visible;
 

@@ -22,6 +22,10 @@ public sealed class LaunchOptions
           --feed URL           address of the promotion feed; by default none is read
           --audio-out FILE     record everything the game plays to a WAV file; by default nothing is recorded
           --no-ads             never show advert cards; by default they are shown
+          --window WxH         open a window of W by H pixels (for example 1280x720) and do not remember it;
+                               by default the window of the last run, and on the first run about 80 % of the screen
+          --quality LEVEL      draw at low or high quality for this run; by default the player's choice, and on
+                               the first run one picked from how fast the first frames draw
           --verbose            print every diagnostic line of the game and its libraries; by default only problems
           --bench              print performance figures and exit
           --check-data         validate the level catalogue, route files and locomotive table and exit
@@ -41,6 +45,8 @@ public sealed class LaunchOptions
     public string? AudioOut { get; private set; }
     public bool NoAds { get; private set; }
     public bool Verbose { get; private set; }
+    public (int Width, int Height)? WindowSize { get; private set; }
+    public string? Quality { get; private set; }
     public bool Bench { get; private set; }
     public bool CheckData { get; private set; }
     public bool Help { get; private set; }
@@ -75,6 +81,8 @@ public sealed class LaunchOptions
                 "--headless" => Set(() => o.Headless = true),
                 "--no-ads" => Set(() => o.NoAds = true),
                 "--verbose" => Set(() => o.Verbose = true),
+                "--window" => Size(flag, Next(), v => o.WindowSize = v),
+                "--quality" => OneOf(flag, Next(), ["low", "high"], v => o.Quality = v),
                 "--bench" => Set(() => o.Bench = true),
                 "--check-data" => Set(() => o.CheckData = true),
                 "--help" or "-h" => Set(() => o.Help = true),
@@ -86,6 +94,7 @@ public sealed class LaunchOptions
         if (o.Scene is not null && o.Level is not null) return (null, "--scene and --level cannot be combined");
         if (o.ContinueAnswer is not null && o.Autopilot is null) return (null, "--continue needs --autopilot");
         if (o.Screenshot is not null && o.Headless) return (null, "--screenshot needs a window; drop --headless");
+        if (o.WindowSize is not null && o.Headless) return (null, "--window needs a window; drop --headless");
         return (o, null);
     }
 
@@ -110,6 +119,21 @@ public sealed class LaunchOptions
         if (value is null || Array.IndexOf(allowed, value) < 0) return $"{flag} takes one of: {string.Join(", ", allowed)} (got '{value ?? ""}')";
         apply(value);
         return null;
+    }
+
+    private static string? Size(string flag, string? value, Action<(int, int)> apply)
+    {
+        const int min = 320, max = 16384;
+        var parts = value?.Split('x') ?? [];
+        if (parts.Length == 2
+            && int.TryParse(parts[0], NumberStyles.None, CultureInfo.InvariantCulture, out var w)
+            && int.TryParse(parts[1], NumberStyles.None, CultureInfo.InvariantCulture, out var h)
+            && w is >= min and <= max && h is >= min and <= max)
+        {
+            apply((w, h));
+            return null;
+        }
+        return $"{flag} takes WIDTHxHEIGHT in pixels, each from {min} to {max}, for example 1280x720 (got '{value ?? ""}')";
     }
 
     private static string? Number(string flag, string? value, int min, int max, Action<int> apply)

@@ -28,6 +28,7 @@ public static class SoundRig
         controller._HornSource.ReleaseSeconds = HornReleaseSeconds;
         controller._BreakSource = Channel(host, "_BreakSource", GameClips.Brake, loop: false, volume: 0.7f);
         controller._BGSource = Channel(host, "_BGSource", music, loop: true, volume: musicVolume);
+        controller._BGSource.IsMusic = true;
         controller._TrainSource = Channel(host, "_TrainSource", null, loop: true, volume: 0.85f);
         controller.TrainCrowd = GameClips.TrainCrowd;
         controller.TrainSlow = GameClips.TrainSlow;
@@ -48,6 +49,7 @@ public static class SoundRig
         host.SetActive(false);
         var handler = host.AddComponent<SoundsHandler>();
         handler._BGSoundsource = Channel(host, "_BGSoundsource", null, loop: true, volume: 1f);
+        handler._BGSoundsource.IsMusic = true;
         handler._EffectsSoundssource = Channel(host, "_EffectsSoundssource", null, loop: false, volume: 1f);
         handler._BGSounds[(int)eBGSoundSource.Menu] = GameClips.MenuMusic;
         handler._BGSounds[(int)eBGSoundSource.GamePlay] = GameClips.GameplayMusic;

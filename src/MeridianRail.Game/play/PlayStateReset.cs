@@ -17,6 +17,7 @@ internal static class PlayStateReset
 
         UiCanvasHandler.mee = null;
         ControlPrompts.ResetForTests();
+        DesktopSettings.ResetForTests();
         LevelCompletePage.isOnce = false;
         LevelFailPage.isOnce = false;
     }

@@ -94,6 +94,21 @@ public sealed class AudioMixerTests
         Assert.Equal(0.2f, output[400], 3);
     }
 
+    [Theory]
+    [InlineData(true, 0.25f)]
+    [InlineData(false, 0.1f)]
+    public void Music_and_effects_follow_their_own_volume_under_the_master(bool music, float expected)
+    {
+        var mixer = new AudioMixer { MasterVolume = 0.5f, MusicVolume = 0.5f, EffectsVolume = 0.2f };
+        var channel = new AudioChannel { IsMusic = music };
+        mixer.Add(channel);
+
+        channel.PlayOneShot(TestClips.Constant(1f, 1000));
+        var output = TestClips.Render(mixer, 1000);
+
+        Assert.Equal(expected, output[400], 3);
+    }
+
     [Fact]
     public void Master_volume_silences_every_channel_within_a_few_milliseconds_and_restores_without_restarting()
     {

@@ -16,6 +16,7 @@ public sealed partial class GamePlayManager
     private const float HeldDrag = 1000f;
 
     private DeferredCall? _pendingNormalDirection;
+    private bool _lifeTaken;
 
     /// <summary>The level has failed (its source set the state first): the train stops and the continue offer shows.</summary>
     public void OnLevelFailed()
@@ -38,6 +39,7 @@ public sealed partial class GamePlayManager
     /// <summary>The player gives up the continue: the crash view, then the failure pop-up half a second later.</summary>
     public void MAkeFail()
     {
+        TakeLifeForFailure();
         _LevelCrashed?.SetActive(false);
         SetCameraBasedOnTag(CrashViewTag);
         SoundController.Instance?.PlayLevelFailed();
@@ -47,7 +49,19 @@ public sealed partial class GamePlayManager
     }
 
     /// <summary>The continue countdown ran out: the failure pop-up shows as the scene start left it, with nothing awarded.</summary>
-    public void ShowLevelFail() => _LevelFailed?.SetActive(true);
+    public void ShowLevelFail()
+    {
+        TakeLifeForFailure();
+        _LevelFailed?.SetActive(true);
+    }
+
+    // A failed drive costs one life however it ends, and only one, even after a continue and a second failure.
+    private void TakeLifeForFailure()
+    {
+        if (_lifeTaken) return;
+        _lifeTaken = true;
+        CountTimer.Instance.DecreaseLive();
+    }
 
     /// <summary>Offers the continue again, as after a timeout.</summary>
     public void ShowFailRef()

@@ -78,7 +78,7 @@ public sealed partial class GamePlayManager
         GlobalVariables.mGameState = eGAME_STATE.LevelComplete;
         AnimateIn(_LevelComplete, eGameState.LevelWin);
         TellAdvertHook(eADS_STATE.LevelComplete);
-        // The level achievements are evaluated here once the achievement component exists.
+        AchievementHandler.Instance?.CheckForLevelAchievements();
     }
 
     private static void TellAdvertHook(eADS_STATE moment) => ExternalInterfaceHandler.Instance.OnAdsRelatedCalls(moment, StaticVariables.iCurrentLevel);

@@ -71,6 +71,7 @@ public sealed class WorldSceneBuilder(WorldTheme theme) : ISceneBuilder
         var manager = new GameObject("GamePlayManager").AddComponent<GamePlayManager>();
         manager._StationTrigger = built.StationTriggers;
         manager._StationRoadBlocker = built.RoadBlockers;
+        manager.GameObject.AddComponent<AchievementHandler>();
         yield return 1f;
     }
 

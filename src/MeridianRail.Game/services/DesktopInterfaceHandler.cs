@@ -1,12 +1,20 @@
 namespace MeridianRail.Game;
 
 /// <summary>
-/// The desktop's platform dispatcher: the base rules, plus toasts on screen and the "MoreGames" and "Rate"
-/// pages opened in the browser.
+/// The desktop's platform dispatcher: the base rules, plus toasts on screen, the "MoreGames" and "Rate"
+/// pages opened in the browser, and achievements kept and announced by the game itself.
 /// </summary>
 public sealed class DesktopInterfaceHandler : ExternalInterfaceHandler
 {
+    private readonly List<string> _newlyEarned = [];
     private ToastDisplay? _toasts;
+
+    public override void OnPGSRelatedCalls(eBUTTON_CALL_STATE _touchState, int ScoreVal)
+    {
+        base.OnPGSRelatedCalls(_touchState, ScoreVal);
+        if (_touchState == eBUTTON_CALL_STATE.SubmitAchievement && DesktopAchievements.Earn(ScoreVal))
+            _newlyEarned.Add(DesktopAchievements.All[ScoreVal].Name);
+    }
 
     public override void OnExternalCallFromGame(eBUTTON_CALL_STATE _touchState, ExternalInterfaceCallBack? onCallBack)
     {
@@ -19,6 +27,15 @@ public sealed class DesktopInterfaceHandler : ExternalInterfaceHandler
     {
         if (string.IsNullOrWhiteSpace(description)) return;
         Toasts.Show(description);
+    }
+
+    // Achievements earned by one check share one toast.
+    protected override void OnUpdate()
+    {
+        if (_newlyEarned.Count == 0) return;
+        var names = _newlyEarned.Count == 1 ? _newlyEarned[0] : string.Join(", ", _newlyEarned[..^1]) + " and " + _newlyEarned[^1];
+        Toasts.Show((_newlyEarned.Count == 1 ? "Achievement earned: " : "Achievements earned: ") + names);
+        _newlyEarned.Clear();
     }
 
     private ToastDisplay Toasts => _toasts is { IsDestroyed: false } ? _toasts : _toasts = ToastDisplay.Create(Transform);

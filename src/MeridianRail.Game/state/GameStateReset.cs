@@ -37,5 +37,6 @@ internal static class GameStateReset
         PlayStateReset.ResetForTests();
         AudioStateReset.ResetForTests();
         ServicesStateReset.ResetForTests();
+        MetaStateReset.ResetForTests();
     }
 }

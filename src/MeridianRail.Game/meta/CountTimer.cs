@@ -1,0 +1,171 @@
+using MeridianRail.Engine.Core;
+using MeridianRail.Engine.Scheduling;
+using MeridianRail.Engine.Storage;
+
+namespace MeridianRail.Game;
+
+/// <summary>
+/// The refill clock of the lives: one life comes back 900 seconds after its period starts, counted on the wall
+/// clock so lives also come back while the game is closed. One timer for the whole process; it outlives scenes.
+/// A clock set back never takes a life: a period that would start in the future starts now instead.
+/// </summary>
+public sealed class CountTimer : Component
+{
+    public const int MAX_NO_OF_LIVES = 5;
+    public const int TimeToGetLife = 900;
+    public const string ObjectName = "CountTimer";
+
+    /// <summary>Settings key of the moment the running refill period started.</summary>
+    public const string CounterTimeKey = "CounterTime";
+
+    private const float TickSeconds = 0.5f;
+
+    private static CountTimer? _instance;
+
+    public DateTimeOffset CounterTime;
+    public TimeSpan TimeDifference;
+
+    private DeferredCall? _tick;
+
+    public static event UpdateTimerTexts? UpdateTimerTextsEvent;
+    public static event UpdateLivesText? UpdateLivesTextEvent;
+
+    public static CountTimer Instance
+    {
+        get
+        {
+            if (_instance is { IsDestroyed: false }) return _instance;
+            var found = GameObject.AllObjects().Select(o => o.GetComponent<CountTimer>()).FirstOrDefault(t => t is { IsDestroyed: false });
+            if (found is null)
+            {
+                var obj = new GameObject(ObjectName);
+                obj.World.Scenes.KeepAcrossScenes(obj);
+                found = obj.AddComponent<CountTimer>();
+                // Lives are known before anything takes one, even in a level opened straight from the command line.
+                found.SetDefaults();
+            }
+            _instance = found;
+            return found;
+        }
+    }
+
+    public bool IsTicking => _tick is { IsCancelled: false };
+
+    /// <summary>Credits every whole period since the stored start, carries the part-period over and starts the tick.</summary>
+    public void SetDefaults()
+    {
+        Store.Batch(() =>
+        {
+            if (!Store.HasKey(GlobalVariables.Tlives)) Store.SetInt(GlobalVariables.Tlives, MAX_NO_OF_LIVES);
+            LivesTimerhandler.LivesCount = Clamp(Store.GetInt(GlobalVariables.Tlives, MAX_NO_OF_LIVES));
+            var now = WallTime.Now;
+            CounterTime = WallTime.TryParseStored(Store.GetString(CounterTimeKey, ""), out var stored) ? stored : now;
+            if (LivesTimerhandler.LivesCount <= MAX_NO_OF_LIVES - 1) CatchUp(now);
+        });
+        StartTicking();
+    }
+
+    /// <summary>One tick: the life of a period that is over arrives, and the countdown labels hear the seconds left.</summary>
+    public void GetTimeDifference()
+    {
+        if (LivesTimerhandler.LivesCount >= MAX_NO_OF_LIVES)
+        {
+            UpdateTimerTextsEvent?.Invoke(WholeSeconds(TimeDifference));
+            StopTicking();
+            return;
+        }
+        var now = WallTime.Now;
+        if (CounterTime > now || now - CounterTime >= TimeSpan.FromSeconds(2 * TimeToGetLife))
+        {
+            // The clock moved back, or on by more than a period at once (a sleeping computer): count it as on opening.
+            Store.Batch(() => CatchUp(now));
+        }
+        TimeDifference = CounterTime + Period - now;
+        if (TimeDifference <= TimeSpan.Zero)
+        {
+            Store.Batch(() =>
+            {
+                SetLives(LivesTimerhandler.LivesCount + 1);
+                CounterTime = now;
+                Store.SetString(CounterTimeKey, WallTime.ToStored(now));
+            });
+            TimeDifference = CounterTime + Period - now;
+        }
+        UpdateTimerTextsEvent?.Invoke(WholeSeconds(TimeDifference));
+    }
+
+    /// <summary>Takes one life; taking the first of a full count starts the refill period.</summary>
+    public void DecreaseLive() => StartTimer();
+
+    public void StartTimer()
+    {
+        var startsPeriod = false;
+        Store.Batch(() =>
+        {
+            LivesTimerhandler.LivesCount--;
+            if (LivesTimerhandler.LivesCount == MAX_NO_OF_LIVES - 1)
+            {
+                CounterTime = WallTime.Now;
+                Store.SetString(CounterTimeKey, WallTime.ToStored(CounterTime));
+                startsPeriod = true;
+            }
+            SetLives(LivesTimerhandler.LivesCount);
+        });
+        if (startsPeriod) StartTicking();
+    }
+
+    /// <summary>Adds lives up to the most a player can hold; a running period keeps running.</summary>
+    public void AddLives(int addLives)
+    {
+        SetLives(LivesTimerhandler.LivesCount + addLives);
+        UpdateLivesTextEvent?.Invoke(LivesTimerhandler.LivesCount);
+    }
+
+    public void AddLives() => AddLives(2);
+
+    internal static void ResetForTests()
+    {
+        _instance = null;
+        UpdateTimerTextsEvent = null;
+        UpdateLivesTextEvent = null;
+    }
+
+    private void CatchUp(DateTimeOffset now)
+    {
+        if (CounterTime > now) CounterTime = now;
+        var elapsed = now - CounterTime;
+        var periods = (long)(elapsed.TotalSeconds / TimeToGetLife);
+        SetLives((int)Math.Min(LivesTimerhandler.LivesCount + periods, MAX_NO_OF_LIVES));
+        var remainder = TimeSpan.FromSeconds((long)(elapsed.TotalSeconds % TimeToGetLife));
+        TimeDifference = elapsed - remainder;
+        CounterTime += TimeDifference;
+        Store.SetString(CounterTimeKey, WallTime.ToStored(CounterTime));
+    }
+
+    private void StartTicking()
+    {
+        _tick?.Cancel();
+        // The first tick comes on the next round of deferred calls, once the labels of a new page listen.
+        _tick = Every(0f, TickSeconds, GetTimeDifference);
+    }
+
+    private void StopTicking()
+    {
+        _tick?.Cancel();
+        _tick = null;
+    }
+
+    private static void SetLives(int count)
+    {
+        LivesTimerhandler.LivesCount = Clamp(count);
+        Store.SetInt(GlobalVariables.Tlives, LivesTimerhandler.LivesCount);
+    }
+
+    private static int Clamp(int count) => Math.Clamp(count, 0, MAX_NO_OF_LIVES);
+
+    private static int WholeSeconds(TimeSpan span) => (int)span.TotalSeconds;
+
+    private static TimeSpan Period => TimeSpan.FromSeconds(TimeToGetLife);
+
+    private static SettingsStore Store => World.Current!.Settings;
+}

@@ -1,0 +1,74 @@
+using System.Numerics;
+using MeridianRail.Engine.Core;
+using MeridianRail.Engine.Rendering;
+using MeridianRail.Engine.UI;
+
+namespace MeridianRail.Game;
+
+/// <summary>
+/// The lives panel of a page: one energy bar per life, and optionally a pair of objects shown while lives
+/// are counting back (index 0) or when the count is full (index 1). Its static count is the game's one
+/// in-memory lives count.
+/// </summary>
+public sealed class LivesTimerhandler : Component
+{
+    private const float RefreshDelay = 1f;
+
+    /// <summary>The lives count every label reads; equal to the stored "Tlives" after every change.</summary>
+    public static int LivesCount;
+
+    /// <summary>The lives panel enabled most recently; every refresh acts on it.</summary>
+    public static LivesTimerhandler? mee;
+
+    public bool IsPopUp;
+    public GameObject[] Txt_obj = [];
+    public UiImage[] EnergyBars = [];
+    public Color[] EnergyColors = [Color.White, Color.Black];
+
+    /// <summary>Refreshes the panel from the stored count and returns it.</summary>
+    public int checkLifes()
+    {
+        LivesCount = StoredLives();
+        if (IsPopUp && Txt_obj.Length >= 2)
+        {
+            var full = LivesCount >= CountTimer.MAX_NO_OF_LIVES;
+            Txt_obj[0].SetActive(!full);
+            Txt_obj[1].SetActive(full);
+            if (full && Txt_obj[1].Transform.ChildCount > 0) Txt_obj[1].Transform.GetChild(0).LocalScale = Vector3.One;
+        }
+        SetBars();
+        return LivesCount;
+    }
+
+    /// <summary>Colours the bars from the in-memory count: held lives first, missing ones after.</summary>
+    public void SetBars()
+    {
+        if (EnergyColors.Length < 2) return;
+        for (var i = 0; i < EnergyBars.Length; i++) EnergyBars[i].Color = i < LivesCount ? EnergyColors[0] : EnergyColors[1];
+    }
+
+    public void RemoveLife() => CountTimer.Instance.DecreaseLive();
+
+    public void AddLife(int Addliv) => CountTimer.Instance.AddLives(Addliv);
+
+    internal static void ResetForTests()
+    {
+        LivesCount = 0;
+        mee = null;
+    }
+
+    protected override void OnEnabled()
+    {
+        mee = this;
+        if (!World.Settings.HasKey(GlobalVariables.Tlives)) World.Settings.SetInt(GlobalVariables.Tlives, CountTimer.MAX_NO_OF_LIVES);
+        After(RefreshDelay, () => checkLifes());
+    }
+
+    protected override void OnDestroyed()
+    {
+        if (mee == this) mee = null;
+    }
+
+    // A damaged count (out of range) is held to what a player can have.
+    private int StoredLives() => Math.Clamp(World.Settings.GetInt(GlobalVariables.Tlives, 0), 0, CountTimer.MAX_NO_OF_LIVES);
+}

@@ -1,0 +1,4 @@
+namespace MeridianRail.Game;
+
+/// <summary>The whole seconds left in the running refill period.</summary>
+public delegate void UpdateTimerTexts(int totalSeconds);

@@ -188,8 +188,11 @@ public sealed class CameraTouchMovementControl : Component
                 initialPos = position;
                 xDiff = movement.X;
                 yDiff = movement.Y;
-                if (MathF.Abs(xDiff) > MinMovement) xOffset = xDiff * response;
-                if (MathF.Abs(yDiff) > MinMovement) yOffset = yDiff * response;
+                // The player's mouse feel: how fast the view turns, and whether up and down are swapped.
+                var feel = DesktopSettings.Current;
+                var turn = response * feel.MouseSensitivity / 100f;
+                if (MathF.Abs(xDiff) > MinMovement) xOffset = xDiff * turn;
+                if (MathF.Abs(yDiff) > MinMovement) yOffset = yDiff * turn * (feel.InvertMouse ? -1f : 1f);
                 break;
         }
     }

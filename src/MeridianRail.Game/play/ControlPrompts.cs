@@ -1,10 +1,12 @@
+using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Input;
 
 namespace MeridianRail.Game;
 
 /// <summary>
 /// The one place a text the player reads gets the name of a control's key: "Press H to sound the horn" takes
-/// its "H" from here, so the text follows the player's key map.
+/// its "H" from here, so the text follows the player's key map, and names the gamepad's button ("B") while the
+/// player drives with a gamepad.
 /// </summary>
 public static class ControlPrompts
 {
@@ -13,9 +15,16 @@ public static class ControlPrompts
 
     public static void Use(KeyMap map) => Keys = map;
 
-    /// <summary>The name of the control's key, e.g. "Space" for the brake; the second key is added when there is one ("W or Up").</summary>
+    /// <summary>The device the player used last, whose names the prompts give.</summary>
+    public static InputDevice Device => World.Current?.Input.LastDevice ?? InputDevice.KeyboardAndMouse;
+
+    /// <summary>
+    /// The name of the control's key, e.g. "Space" for the brake; the second key is added when there is one
+    /// ("W or Up"). With a gamepad in use, its button.
+    /// </summary>
     public static string For(ControlAction action)
     {
+        if (Device == InputDevice.Gamepad) return GamepadControls.NameFor(action);
         var first = Keys.Get(action, 0);
         var second = Keys.Get(action, 1);
         if (first == Key.None) return second == Key.None ? "(no key)" : KeyName(second);
@@ -25,6 +34,7 @@ public static class ControlPrompts
     /// <summary>Only the main key's name, for tight spots such as a button's corner.</summary>
     public static string Short(ControlAction action)
     {
+        if (Device == InputDevice.Gamepad) return GamepadControls.ButtonFor(action) is { } button ? GamepadControls.ButtonName(button) : "RT";
         var first = Keys.Get(action, 0);
         return KeyName(first != Key.None ? first : Keys.Get(action, 1));
     }

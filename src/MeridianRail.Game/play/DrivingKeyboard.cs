@@ -5,17 +5,25 @@ using MeridianRail.Engine.UI;
 namespace MeridianRail.Game;
 
 /// <summary>
-/// Keyboard driving: every key works through the same buttons and slider values the on-screen controls use,
-/// so the controller cannot tell a key from a finger. The keys come from the player's key map.
+/// Keyboard and gamepad driving: every key and button works through the same buttons and slider values the
+/// on-screen controls use, so the controller cannot tell a key from a finger. The keys come from the player's
+/// key map, the buttons from <see cref="GamepadControls"/>.
 /// </summary>
 public sealed class DrivingKeyboard : Component
 {
     /// <summary>Accelerator travel per second while the accelerate key is held: idle to full in a little over a second.</summary>
     public float AcceleratorRate = 0.8f;
 
+    // A stick pushed this far counts as a held key.
+    private const float StickPush = 0.5f;
+
+    private static readonly int ActionCount = Enum.GetValues<ControlAction>().Length;
+
+    private readonly bool[] _held = new bool[ActionCount];
     private UiSlider? _accelerator;
     private UiSlider? _swipe;
     private bool _swiping;
+    private bool _triggerInUse;
 
     protected override void OnStarted()
     {
@@ -26,43 +34,73 @@ public sealed class DrivingKeyboard : Component
     protected override void OnUpdate()
     {
         var input = World.Input;
+        // A player who switches to another program mid-drive comes back to the pause page, not a crash.
+        if (input.LostFocus && GlobalVariables.mGameState == eGAME_STATE.GamePlay) Click("PauseButton");
         var keys = ControlPrompts.Keys;
-        DriveAccelerator(input, keys);
-        Swipe(input, keys);
-        Hold(input, keys, ControlAction.Brake, "BreakButton", PressBrakeButton);
-        Hold(input, keys, ControlAction.Direction, "DirectionButton", PressBrakeButton);
-        Hold(input, keys, ControlAction.Horn, "Horn", static (horn, down) =>
+        var acceleratePressed = Edge(input, keys, ControlAction.Accelerate, out var accelerate) == true;
+        Edge(input, keys, ControlAction.SlowDown, out var slowDown);
+        DriveAccelerator(input, accelerate, slowDown, acceleratePressed);
+        Edge(input, keys, ControlAction.SwitchLeft, out var left);
+        Edge(input, keys, ControlAction.SwitchRight, out var right);
+        Swipe(left, right);
+
+        if (Edge(input, keys, ControlAction.Brake, out _) is { } brake) Hold("BreakButton", brake, PressBrakeButton);
+        if (Edge(input, keys, ControlAction.Direction, out _) is { } reverse) Hold("DirectionButton", reverse, PressBrakeButton);
+        if (Edge(input, keys, ControlAction.Horn, out _) is { } horn) Hold("Horn", horn, static (button, down) =>
         {
-            if (horn.GetComponent<HornCheckScript>() is not { } script) return;
+            if (button.GetComponent<HornCheckScript>() is not { } script) return;
             if (down) script.OnPointerDown();
             else script.OnPointerUp();
         });
-
-        if (keys.WasPressed(input, ControlAction.Camera)) Click("CameraButton");
-        if (keys.WasPressed(input, ControlAction.Lights)) Click("Light");
+        if (Edge(input, keys, ControlAction.Camera, out _) == true) Click("CameraButton");
+        if (Edge(input, keys, ControlAction.Lights, out _) == true) Click("Light");
         // Only one of these is up at a time: the release of a tutorial freeze, the pause button, or the pause pop-up.
-        if (keys.WasPressed(input, ControlAction.Pause) && !Click("Halt") && !Click("PauseButton")) Click("Resume");
+        if (Edge(input, keys, ControlAction.Pause, out _) == true && !Click("Halt") && !Click("PauseButton")) Click("Resume");
     }
 
-    private void DriveAccelerator(InputState input, KeyMap keys)
+    /// <summary>Whether the control is held by any of its keys, buttons or sticks; true or false on the frame it changes.</summary>
+    private bool? Edge(InputState input, KeyMap keys, ControlAction action, out bool down)
+    {
+        down = keys.IsDown(input, action) || GamepadControls.IsDown(input, action) || StickHolds(input, action);
+        ref var held = ref _held[(int)action];
+        if (down == held) return null;
+        held = down;
+        return down;
+    }
+
+    private static bool StickHolds(InputState input, ControlAction action) => action switch
+    {
+        ControlAction.Accelerate => input.GamepadAxisValue(GamepadAxis.LeftY) < -StickPush,
+        ControlAction.SlowDown => input.GamepadAxisValue(GamepadAxis.LeftY) > StickPush,
+        ControlAction.SwitchLeft => input.GamepadAxisValue(GamepadAxis.RightX) < -StickPush,
+        ControlAction.SwitchRight => input.GamepadAxisValue(GamepadAxis.RightX) > StickPush,
+        _ => false,
+    };
+
+    private void DriveAccelerator(InputState input, bool up, bool down, bool upPressed)
     {
         if (_accelerator is null || !_accelerator.IsActiveAndEnabled) return;
-        var up = keys.IsDown(input, ControlAction.Accelerate);
-        var down = keys.IsDown(input, ControlAction.SlowDown);
+        var manager = GamePlayManager.Instance;
+        // The trigger is the accelerator itself: how far it is pulled is the demand, let go is idle.
+        var trigger = input.GamepadAxisValue(GamepadAxis.RightTrigger);
+        if (trigger > 0.02f || _triggerInUse)
+        {
+            if (!_triggerInUse && manager is { isReverse: false }) manager.OnAccelSliderClick();
+            _triggerInUse = trigger > 0.02f;
+            _accelerator.Value = _accelerator.MinValue + trigger * (_accelerator.MaxValue - _accelerator.MinValue);
+            return;
+        }
         if (up == down) return;
 
         // Pressing the accelerator is what lets a train frozen after a full stop move again.
-        if (up && keys.WasPressed(input, ControlAction.Accelerate) && GamePlayManager.Instance is { isReverse: false } manager)
-            manager.OnAccelSliderClick();
+        if (upPressed && manager is { isReverse: false }) manager.OnAccelSliderClick();
         var step = AcceleratorRate * Time.DeltaTime * (_accelerator.MaxValue - _accelerator.MinValue);
         _accelerator.Value += up ? step : -step;
     }
 
-    private void Swipe(InputState input, KeyMap keys)
+    private void Swipe(bool left, bool right)
     {
         if (_swipe is null || !_swipe.IsActiveAndEnabled || _swipe.IsDragged) return;
-        var left = keys.IsDown(input, ControlAction.SwitchLeft);
-        var right = keys.IsDown(input, ControlAction.SwitchRight);
         if (left != right)
         {
             _swipe.Value = left ? _swipe.MinValue : _swipe.MaxValue;
@@ -76,11 +114,9 @@ public sealed class DrivingKeyboard : Component
         }
     }
 
-    private static void Hold(InputState input, KeyMap keys, ControlAction action, string buttonName, Action<GameObject, bool> press)
+    private static void Hold(string buttonName, bool down, Action<GameObject, bool> press)
     {
-        var pressed = keys.WasPressed(input, action);
-        if (!pressed && !keys.WasReleased(input, action)) return;
-        if (GameObject.Find(buttonName) is { } button) press(button, pressed);
+        if (GameObject.Find(buttonName) is { } button) press(button, down);
     }
 
     private static void PressBrakeButton(GameObject button, bool down)

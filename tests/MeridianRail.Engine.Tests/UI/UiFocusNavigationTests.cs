@@ -113,6 +113,31 @@ public sealed class UiFocusNavigationTests
     }
 
     [Fact]
+    public void A_gamepad_moves_the_focus_with_the_dpad_presses_with_A_and_backs_out_with_B()
+    {
+        var page = Page();
+        page.Transform.Find("E")!.GameObject.GetComponent<UiButton>()!.IsCancel = true;
+        _world.Input.SetGamepadConnected(true);
+        _world.Frame(Frame);
+
+        Pad(GamepadButton.DpadRight);
+        Pad(GamepadButton.DpadDown);
+        Assert.Equal("D", FocusedName);
+        Pad(GamepadButton.FaceDown);
+        Pad(GamepadButton.FaceRight);
+
+        Assert.Equal(["D", "E"], _clicks);
+    }
+
+    private void Pad(GamepadButton button)
+    {
+        _world.Input.SetGamepadButton(button, true);
+        _world.Frame(Frame);
+        _world.Input.SetGamepadButton(button, false);
+        _world.Frame(Frame);
+    }
+
+    [Fact]
     public void Escape_clicks_the_cancel_button_wherever_the_focus_is()
     {
         var page = Page();

@@ -37,6 +37,25 @@ public sealed class UiLayoutTests
         Assert.Equal(100 * scale, r.Width, 2);
     }
 
+    [Theory]
+    [InlineData(0.8f)]
+    [InlineData(1.5f)]
+    [InlineData(3f)]
+    public void The_players_ui_scale_grows_widgets_about_their_anchors_within_its_range(float asked)
+    {
+        var (world, canvas) = Page(new Vector2(1280, 800));
+        world.Ui.Scale = asked;
+        var applied = Math.Clamp(asked, UiSystem.MinScale, UiSystem.MaxScale);
+        var topRight = Widget<UiPanel>(canvas, UiRect.At(new Vector2(1, 0), new Vector2(-10, 10), new Vector2(100, 50)));
+        var middle = Widget<UiPanel>(canvas, UiRect.Centered(Vector2.Zero, new Vector2(200, 100)));
+
+        Assert.Equal(applied, world.Ui.Scale, 3);
+        Assert.Equal(1280 - 10 * applied, topRight.ScreenRectangle.Right, 2);
+        Assert.Equal(100 * applied, topRight.ScreenRectangle.Width, 2);
+        Assert.Equal(new Vector2(640, 400), middle.ScreenRectangle.Center);
+        Assert.Equal(200 * applied, middle.ScreenRectangle.Width, 2);
+    }
+
     [Fact]
     public void Transform_scale_and_shift_animate_the_widget_and_its_children()
     {

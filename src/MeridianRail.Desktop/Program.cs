@@ -42,7 +42,7 @@ if (!options.Headless && (DisplayCheck.Problem() ?? WindowRunCheck.Problem(optio
     return 1;
 }
 
-var world = new World();
+var world = new World(options.Now is { } now ? new StartedAtWallClock(now) : null);
 var dataFolder = DataFolder.Resolve(options.DataDir);
 using var folderLock = DataFolderLock.TryAcquire(dataFolder, out var folderInUse);
 if (folderInUse)
@@ -55,6 +55,8 @@ ControlPrompts.Use(KeyMap.Load(world.Settings));
 DesktopSettings.Load(world.Settings).Apply(world);
 AdManager.AdsDisabled = options.NoAds;
 GameBootstrap.Register(world.Scenes);
+// Lives are caught up on the wall clock at start and refill in every scene from then on.
+_ = CountTimer.Instance;
 SaveNotices.Attach(world);
 
 LevelLaunch? level = null;

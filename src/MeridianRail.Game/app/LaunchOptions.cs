@@ -26,6 +26,8 @@ public sealed class LaunchOptions
                                by default the window of the last run, and on the first run about 80 % of the screen
           --quality LEVEL      draw at low or high quality for this run; by default the player's choice, and on
                                the first run one picked from how fast the first frames draw
+          --now TIME           start the wall clock at TIME (ISO 8601, e.g. 2026-06-10T18:00:00+02:00; no offset
+                               means local time) and let it run on from there; by default the system clock
           --verbose            print every diagnostic line of the game and its libraries; by default only problems
           --bench              print performance figures and exit
           --check-data         validate the level catalogue, route files and locomotive table and exit
@@ -45,6 +47,7 @@ public sealed class LaunchOptions
     public string? AudioOut { get; private set; }
     public bool NoAds { get; private set; }
     public bool Verbose { get; private set; }
+    public DateTimeOffset? Now { get; private set; }
     public (int Width, int Height)? WindowSize { get; private set; }
     public string? Quality { get; private set; }
     public bool Bench { get; private set; }
@@ -81,6 +84,7 @@ public sealed class LaunchOptions
                 "--headless" => Set(() => o.Headless = true),
                 "--no-ads" => Set(() => o.NoAds = true),
                 "--verbose" => Set(() => o.Verbose = true),
+                "--now" => Moment(flag, Next(), v => o.Now = v),
                 "--window" => Size(flag, Next(), v => o.WindowSize = v),
                 "--quality" => OneOf(flag, Next(), ["low", "high"], v => o.Quality = v),
                 "--bench" => Set(() => o.Bench = true),
@@ -134,6 +138,19 @@ public sealed class LaunchOptions
             return null;
         }
         return $"{flag} takes WIDTHxHEIGHT in pixels, each from {min} to {max}, for example 1280x720 (got '{value ?? ""}')";
+    }
+
+    private static readonly string[] MomentForms =
+        ["yyyy-MM-dd'T'HH:mm:ssK", "yyyy-MM-dd'T'HH:mm:ss.FFFFFFFK", "yyyy-MM-dd'T'HH:mmK", "yyyy-MM-dd"];
+
+    private static string? Moment(string flag, string? value, Action<DateTimeOffset> apply)
+    {
+        if (DateTimeOffset.TryParseExact(value, MomentForms, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out var moment))
+        {
+            apply(moment);
+            return null;
+        }
+        return $"{flag} takes a date and time in ISO 8601, for example 2026-06-10T18:00:00+02:00 (got '{value ?? ""}')";
     }
 
     private static string? Number(string flag, string? value, int min, int max, Action<int> apply)

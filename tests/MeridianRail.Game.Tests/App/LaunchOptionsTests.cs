@@ -14,4 +14,40 @@ public sealed class LaunchOptionsTests
         Assert.Null(options);
         Assert.Equal(error, message);
     }
+
+    [Theory]
+    [InlineData("2026-06-10T18:00:00+02:00", "2026-06-10T16:00:00Z")]
+    [InlineData("2026-06-10T16:00:00Z", "2026-06-10T16:00:00Z")]
+    [InlineData("2026-06-10T16:00:00.250Z", "2026-06-10T16:00:00.25Z")]
+    [InlineData("2026-06-10T16:00Z", "2026-06-10T16:00:00Z")]
+    public void Now_takes_an_iso_moment(string value, string utc)
+    {
+        var (options, _) = LaunchOptions.Parse(["--now", value]);
+
+        Assert.Equal(DateTimeOffset.Parse(utc, System.Globalization.CultureInfo.InvariantCulture), options!.Now);
+    }
+
+    [Theory]
+    [InlineData("10.06.2026 18:00")]
+    [InlineData("tomorrow")]
+    [InlineData("2026-13-10T18:00:00Z")]
+    public void Now_refuses_anything_else_with_an_example(string value)
+    {
+        var (options, message) = LaunchOptions.Parse(["--now", value]);
+
+        Assert.Null(options);
+        Assert.Equal($"--now takes a date and time in ISO 8601, for example 2026-06-10T18:00:00+02:00 (got '{value}')", message);
+    }
+
+    [Fact]
+    public void A_clock_started_at_a_moment_runs_on_from_it()
+    {
+        var start = new DateTimeOffset(2026, 6, 10, 16, 0, 0, TimeSpan.Zero);
+        var clock = new Engine.Core.StartedAtWallClock(start);
+
+        var now = clock.NowWithOffset;
+
+        Assert.InRange(now - start, TimeSpan.Zero, TimeSpan.FromMinutes(1));
+        Assert.Equal(now.DateTime, clock.Now, TimeSpan.FromSeconds(1));
+    }
 }

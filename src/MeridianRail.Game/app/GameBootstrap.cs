@@ -10,6 +10,8 @@ public static class GameBootstrap
     public static IReadOnlyList<ISceneBuilder> Scenes() =>
     [
         new LoadingSceneBuilder(),
+        new LevelSelectionSceneBuilder(),
+        new TrainSelectionSceneBuilder(),
         new WorldSceneBuilder(WorldTheme.GreenIsland),
         new WorldSceneBuilder(WorldTheme.Desert),
         new WorldSceneBuilder(WorldTheme.Snow),

@@ -25,6 +25,8 @@ public sealed class LevelLaunch
         if (LevelContent.Load(level) is { IsComplete: false } content)
             return (null, $"Level {level} cannot be played yet: {string.Join("; ", content.Problems)}");
         StaticVariables.iCurrentLevel = level;
+        // Retry goes through train selection, whose Play needs the world the level is played in.
+        StaticVariables.str_LoadedSceneToLoad = scene;
         StaticVariables.iCurrentUpgrades = options.Train ?? 1;
         var launch = new LevelLaunch(options);
         world.Scenes.SceneChanged += launch.OnSceneChanged;

@@ -38,5 +38,6 @@ internal static class GameStateReset
         AudioStateReset.ResetForTests();
         ServicesStateReset.ResetForTests();
         MetaStateReset.ResetForTests();
+        FrontEndStateReset.ResetForTests();
     }
 }

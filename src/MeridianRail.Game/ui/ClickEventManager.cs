@@ -14,7 +14,7 @@ public static class ClickEventManager
                 GamePlayManager.Instance?.OnButtonClick(clickedGUI);
                 break;
             case eCURRENT_SCENE.TrainSelection:
-                // The train-selection handler's OnButtonClick plugs in here once that scene exists.
+                TrainSelectionHandler.Instance?.OnButtonClick(clickedGUI);
                 break;
             default:
                 // The menu and level-selection pages call their controllers themselves.

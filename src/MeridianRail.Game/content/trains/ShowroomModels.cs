@@ -1,0 +1,33 @@
+using MeridianRail.Engine.Core;
+using MeridianRail.Engine.Rendering;
+
+namespace MeridianRail.Game;
+
+/// <summary>
+/// Locomotives for the showroom: the look of each one without its driving parts, so nothing on display moves,
+/// brakes or claims to be the player's train.
+/// </summary>
+internal static class ShowroomModels
+{
+    /// <summary>Builds locomotive <paramref name="train"/> (no coaches) as plain meshes under <paramref name="parent"/>.</summary>
+    public static GameObject Build(TrainAssembler assembler, int train, Transform parent)
+    {
+        var holder = new GameObject("ShowroomTemplate");
+        holder.SetActive(false);
+        var template = assembler.Build(TrainRoster.Entries[train - 1] with { CoachCount = 0 }, holder.Transform);
+        var model = new GameObject($"ShowTrain{train}", parent);
+        foreach (var renderer in template.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
+        {
+            var part = new GameObject(renderer.GameObject.Name, model.Transform);
+            part.Transform.LocalPosition = renderer.Transform.Position;
+            part.Transform.LocalRotation = renderer.Transform.Rotation;
+            part.Transform.LocalScale = renderer.Transform.LossyScale;
+            var copy = part.AddComponent<MeshRenderer>();
+            copy.Mesh = renderer.Mesh;
+            copy.Material = renderer.Material.Clone();
+            copy.BlobShadow = renderer.BlobShadow;
+        }
+        GameObject.Destroy(holder);
+        return model;
+    }
+}

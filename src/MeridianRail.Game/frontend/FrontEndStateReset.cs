@@ -1,0 +1,11 @@
+namespace MeridianRail.Game;
+
+/// <summary>Clears the front-end controllers' static fields between tests.</summary>
+internal static class FrontEndStateReset
+{
+    internal static void ResetForTests()
+    {
+        LevelSelectionHandler.Instance = null;
+        TrainSelectionHandler.Instance = null;
+    }
+}

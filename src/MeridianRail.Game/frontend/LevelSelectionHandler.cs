@@ -1,0 +1,117 @@
+using MeridianRail.Engine.UI;
+
+namespace MeridianRail.Game;
+
+/// <summary>
+/// "LevelSelectionBullet": the row of level items. Choosing an open level stores it, picks its world and goes on
+/// to train selection; Back returns to the menu. Both leave through the loading scene after the fade.
+/// </summary>
+public sealed class LevelSelectionHandler : FadeOverlayController
+{
+    private const float LeaveDelay = 0.5f;
+    private const float BackFadeDelay = 0.15f;
+
+    public static LevelSelectionHandler? Instance;
+
+    public LevelDataUI[] obj_LEvels = [];
+    public LevelListScroll? _scrRect;
+    public UiPanel? _contentRect;
+    public int[] _GreenWorld = [.. WorldThemes.GreenLevels];
+    public int[] _DesertWorld = [.. WorldThemes.DesertLevels];
+    public int[] _SnowWorld = [.. WorldThemes.SnowLevels];
+
+    /// <summary>The shop page, opened by the shop button; the menu's shop builder provides it.</summary>
+    public Engine.Core.GameObject? _StorePage;
+
+    protected override void OnCreated()
+    {
+        Instance = this;
+        StaticVariables.mGameState = eGameState.LevelSelection;
+        GlobalVariables.mCurrentScene = eCURRENT_SCENE.LevelSelection;
+    }
+
+    protected override void OnEnabled() => Instance ??= this;
+
+    protected override void OnDisabled()
+    {
+        if (Instance == this) Instance = null;
+    }
+
+    protected override void OnStarted()
+    {
+        SetCanvasPosition();
+        FocusHighestPlayable();
+        FadeOut();
+        ExternalInterfaceHandler.Instance.OnAdsRelatedCalls(eADS_STATE.Upgrades, StaticVariables.iCurrentLevel);
+    }
+
+    /// <summary>Refreshes the items and scrolls so that the highest open level is the fourth item in view.</summary>
+    public void SetCanvasPosition()
+    {
+        foreach (var item in obj_LEvels) item.SetLockValues();
+        var open = StaticVariables.iUnlockLevels;
+        if (open > 3) _scrRect?.JumpToItem(open - 4);
+        else _scrRect?.JumpToItem(0);
+    }
+
+    // Enter plays the furthest level the player can play; with none, the focus stays on Back.
+    private void FocusHighestPlayable()
+    {
+        for (var i = obj_LEvels.Length - 1; i >= 0; i--)
+        {
+            if (obj_LEvels[i].SelectButton is { ActiveSelf: true } select && select.GetComponent<UiButton>() is { } button)
+            {
+                World.Ui.Focus(button);
+                return;
+            }
+        }
+    }
+
+    public void OnButtonClick(string _str)
+    {
+        SoundController.Instance?.OnButtonClick();
+        if (StaticVariables.mGameState != eGameState.LevelSelection) return;
+        if (_str == "Back")
+        {
+            StaticVariables.mGameState = eGameState.None;
+            After(BackFadeDelay, FadeIn);
+            After(LeaveDelay, OnBackclick);
+        }
+        else if (_str == "MoreGames")
+        {
+            ExternalInterfaceHandler.Instance.OnExternalCallFromGame(eBUTTON_CALL_STATE.MoreGames, null);
+        }
+        else if (_str.Contains("Level", StringComparison.Ordinal))
+        {
+            StaticVariables.mGameState = eGameState.None;
+            StaticVariables.str_LoadedSceneToLoad = WorldSceneOf(StaticVariables.iCurrentLevel);
+            FadeIn();
+            After(LeaveDelay, OnLevelClick);
+        }
+    }
+
+    /// <summary>The world the level is played in: the first list that holds it, green island when none does.</summary>
+    public string WorldSceneOf(int level) =>
+        Array.IndexOf(_GreenWorld, level) >= 0 ? WorldThemes.GreenIsland
+        : Array.IndexOf(_DesertWorld, level) >= 0 ? WorldThemes.Desert
+        : Array.IndexOf(_SnowWorld, level) >= 0 ? WorldThemes.Snow
+        : WorldThemes.GreenIsland;
+
+    public void ShowStorePage() => _StorePage?.SetActive(true);
+
+    public void OnLevelClick() => SceneRouting.LeaveTo(World, "TrainSelection");
+
+    public void OnBackclick() => SceneRouting.LeaveTo(World, "MenuSceneNew");
+
+    public static void CheckLocks()
+    {
+        if (Instance is null) return;
+        foreach (var item in Instance.obj_LEvels) item.SetLockValues();
+    }
+
+    public static void UpdateLevles()
+    {
+        if (Instance is not { } handler) return;
+        SceneRouting.LeaveTo(handler.World, LevelSelectionSceneBuilder.SceneName);
+    }
+}

@@ -1,0 +1,76 @@
+using System.Numerics;
+using MeridianRail.Engine.Core;
+using MeridianRail.Engine.Rendering;
+using MeridianRail.Engine.Scenes;
+using MeridianRail.Engine.UI;
+using static MeridianRail.Game.UiFactory;
+
+namespace MeridianRail.Game;
+
+/// <summary>"TrainSelection": the showroom with a turntable per locomotive, and the page over it.</summary>
+public sealed class TrainSelectionSceneBuilder : ISceneBuilder
+{
+    public const string SceneName = "TrainSelection";
+
+    // Turntables stand in a row this far apart, so the next one is just out of view.
+    private const float DisplaySpacing = 40f;
+
+    public string Name => SceneName;
+
+    public IEnumerable<float> Build()
+    {
+        var root = new GameObject("TrainSelection");
+        SoundRig.AddSoundController(root.Transform, null, 0f);
+        Sky(World.Current!.Render);
+        Showroom.BuildHall(root.Transform, StaticVariables.iTotalUpgrades, DisplaySpacing);
+        yield return 0.2f;
+
+        var assembler = new TrainAssembler();
+        var views = new Transform[StaticVariables.iTotalUpgrades];
+        for (var n = 1; n <= StaticVariables.iTotalUpgrades; n++)
+        {
+            var at = new Vector3((n - 1) * DisplaySpacing, 0, 0);
+            var table = Showroom.Turntable(root.Transform, n, at);
+            ShowroomModels.Build(assembler, n, table);
+            views[n - 1] = Viewpoint(root.Transform, n, at);
+            if (n % 4 == 0) yield return 0.2f + 0.6f * n / StaticVariables.iTotalUpgrades;
+        }
+
+        var camera = new GameObject("TrainSelectionCamera");
+        var lens = camera.AddComponent<Camera>();
+        lens.FieldOfView = 50f;
+        lens.FarClip = 600f;
+        var first = views[Math.Clamp(StaticVariables.iCurrentUpgrades, 1, views.Length) - 1];
+        camera.Transform.Position = first.Position + new Vector3(6, 2, 6);
+        camera.Transform.Rotation = first.Rotation;
+
+        var handler = root.AddComponent<TrainSelectionHandler>();
+        handler.obj_camera = camera;
+        handler.obj_TrainPos = views;
+        handler._img = FrontEndPage.FadeOverlay("TrainSelection");
+        TrainSelectionPage.Build(handler);
+        yield return 1f;
+    }
+
+    private static void Sky(RenderSettings render)
+    {
+        render.SkyTop = Color.FromHex("#2C5C8A");
+        render.SkyHorizon = Color.FromHex("#F2C99A");
+        render.FogColor = Color.FromHex("#E8C3A0");
+        render.FogStart = 120f;
+        render.FogEnd = 420f;
+        render.Ambient = new Color(0.52f, 0.5f, 0.55f);
+        render.SunColor = new Color(1f, 0.9f, 0.78f);
+        render.SunDirection = Vector3.Normalize(new Vector3(-0.5f, -0.8f, -0.4f));
+    }
+
+    // Three-quarter view from the front right, a little above the cab roof.
+    private static Transform Viewpoint(Transform root, int train, Vector3 at)
+    {
+        var view = new GameObject($"TrainPos{train}", root).Transform;
+        var eye = at + new Vector3(9.5f, 3.6f, 11f);
+        view.Position = eye;
+        view.Rotation = EulerMath.LookRotation(at + new Vector3(0, 0.6f, 0.5f) - eye, Vector3.UnitY);
+        return view;
+    }
+}

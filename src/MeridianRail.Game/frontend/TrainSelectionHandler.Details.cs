@@ -21,12 +21,12 @@ public sealed partial class TrainSelectionHandler
     {
         var owned = IsOwned(n);
         if (txt_Position is not null) txt_Position.Text = $"Locomotive {n} of {StaticVariables.iTotalUpgrades}";
-        var speed = LocomotiveFigures.TopSpeed(n);
-        var pull = LocomotiveFigures.Pull(n);
-        if (txt_TopSpeed is not null) txt_TopSpeed.Text = speed.ToString(CultureInfo.InvariantCulture);
-        if (txt_Pull is not null) txt_Pull.Text = pull.ToString("N0", CultureInfo.InvariantCulture);
-        if (img_TopSpeedBar is not null) img_TopSpeedBar.FillAmount = speed / (float)LocomotiveFigures.FastestTopSpeed;
-        if (img_PullBar is not null) img_PullBar.FillAmount = pull / (float)LocomotiveFigures.StrongestPull;
+        var figures = LocomotiveTable.For(n);
+        var fastest = LocomotiveTable.Shipped.Rows.Max(r => r.TopSpeed);
+        if (txt_TopSpeed is not null) txt_TopSpeed.Text = MathF.Round(figures.TopSpeed).ToString(CultureInfo.InvariantCulture);
+        if (txt_Pull is not null) txt_Pull.Text = $"{figures.PullRating}/10";
+        if (img_TopSpeedBar is not null) img_TopSpeedBar.FillAmount = figures.TopSpeed / fastest;
+        if (img_PullBar is not null) img_PullBar.FillAmount = figures.PullRating / 10f;
 
         var coins = StaticVariables.iTotalCoins;
         if (txt_Coins is not null) txt_Coins.Text = coins.ToString("N0", CultureInfo.InvariantCulture);

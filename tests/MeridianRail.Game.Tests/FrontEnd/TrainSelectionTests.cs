@@ -29,7 +29,8 @@ public sealed class TrainSelectionTests
         Assert.False(FrontEndStage.Button("Buy").Interactable);
         Assert.StartsWith("Locked: you need 3,500 more coins", Page.txt_Status!.Text);
         Assert.Equal(1, StaticVariables.iCurrentUpgrades);
-        Assert.Equal($"{LocomotiveFigures.TopSpeed(2)}", Page.txt_TopSpeed!.Text);
+        Assert.Equal($"{MathF.Round(LocomotiveTable.For(2).TopSpeed)}", Page.txt_TopSpeed!.Text);
+        Assert.Equal($"{LocomotiveTable.For(2).PullRating}/10", Page.txt_Pull!.Text);
     }
 
     [Theory]

@@ -30,12 +30,7 @@ if (options.CheckData)
 // clip before it is ready waits for just that clip.
 _ = Task.Run(GameClips.BuildAll);
 
-if (options.Bench)
-{
-    EngineFrameBench.Run();
-    LevelBench.Run();
-    return 0;
-}
+if (options.Bench) return BenchRun.Run(options);
 if (!options.Headless && (DisplayCheck.Problem() ?? WindowRunCheck.Problem(options)) is { } windowProblem)
 {
     Console.Error.WriteLine(windowProblem);

@@ -24,7 +24,8 @@ internal static class EngineFrameBench
         }
     }
 
-    public static void Run()
+    /// <summary>Runs the frames and returns the line that reports them.</summary>
+    public static string Run()
     {
         var world = new World();
         for (var i = 0; i < Objects; i++)
@@ -50,6 +51,6 @@ internal static class EngineFrameBench
         }
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
         Array.Sort(times);
-        Console.WriteLine($"engine frame ({Objects} objects updating, {Tweens} tweens): median {times[MeasuredFrames / 2]:F3} ms, p99 {times[(int)(MeasuredFrames * 0.99)]:F3} ms, allocated {allocated / (double)MeasuredFrames:F1} bytes per frame");
+        return $"engine frame ({Objects} objects updating, {Tweens} tweens): median {times[MeasuredFrames / 2]:F3} ms, p99 {times[(int)(MeasuredFrames * 0.99)]:F3} ms, allocated {allocated / (double)MeasuredFrames:F1} bytes per frame";
     }
 }

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 using MeridianRail.Desktop.Host;
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Hosting;
@@ -7,21 +8,76 @@ using MeridianRail.Game;
 
 namespace MeridianRail.Desktop.Bench;
 
-/// <summary>Whole-game figures on level 4 with the autopilot: simulation speed, world build time, frame times in a window, memory.</summary>
-internal static class LevelBench
+/// <summary>
+/// Whole-game figures over the levels a player meets: world build, headless simulation speed, window frame times
+/// over the whole drive next to an empty frame at the same size, what the busiest view draws, allocations per frame.
+/// </summary>
+internal sealed class LevelBench(LaunchOptions options)
 {
-    private const int Level = 4;
-    private const int WindowFrames = 1500;
+    // A window drive draws about this many frames; between two of them the drive goes on undrawn, so the frames
+    // sample every view of the line (stations, crossings, junctions, far views) in a run of bounded length.
+    private const int DrawnFramesPerDrive = 900;
+    private const int EmptyFrames = 300;
+    private const int WarmUpFrames = 60;
+    private const float StepSeconds = 0.02f;
+    private const float LongestDriveSeconds = 1800f;
 
-    public static void Run()
+    public List<LevelFigures> Levels { get; } = [];
+    public long MeshBytes { get; private set; }
+    public long TextureBytes { get; private set; }
+    public bool WindowMeasured { get; private set; }
+
+    /// <summary>The --level given, else the first playable level of each world and the longest line.</summary>
+    public static IReadOnlyList<int> ChooseLevels(int? level)
     {
-        var options = LaunchOptions.Parse(["--level", Level.ToString(), "--train", "1", "--autopilot", "--no-ads"]).Options!;
+        if (level is { } one) return [one];
+        var playable = Enumerable.Range(1, StaticVariables.iTotalLevels)
+            .Select(n => (Level: n, Content: LevelContent.Load(n)))
+            .Where(l => l.Content.IsComplete)
+            .ToList();
+        var chosen = new List<int>();
+        for (var theme = 1; theme <= WorldThemes.Count; theme++)
+            if (playable.FirstOrDefault(l => WorldThemes.ThemeOfLevel(l.Level) == theme) is { Content: not null } first) chosen.Add(first.Level);
+        if (playable.Count > 0)
+        {
+            var longest = playable.MaxBy(l => l.Content.Route!.Length).Level;
+            if (!chosen.Contains(longest)) chosen.Add(longest);
+        }
+        return chosen;
+    }
+
+    public void Run()
+    {
         AdManager.AdsDisabled = true;
-        Headless(options);
-        SecondBuild(options);
-        if (DisplayCheck.Problem() is null) Window();
-        else Console.WriteLine("window frame time: skipped (no display; run under xvfb-run to measure it)");
-        Console.WriteLine($"peak memory: {Process.GetCurrentProcess().PeakWorkingSet64 / (1024.0 * 1024.0):F0} MB");
+        WindowMeasured = DisplayCheck.Problem() is null;
+        foreach (var level in ChooseLevels(options.Level))
+        {
+            var figures = new LevelFigures(level, WorldName(level));
+            var drive = Headless(figures);
+            figures.BuildLaterMs = BuildAgain(level);
+            if (WindowMeasured && drive > 0)
+            {
+                Window(figures, drive);
+                figures.Empty = EmptyFrame(level);
+            }
+            Levels.Add(figures);
+        }
+    }
+
+    private static string WorldName(int level) => WorldThemes.ThemeOfLevel(level) switch
+    {
+        2 => "desert",
+        3 => "snow",
+        _ => "green",
+    };
+
+    private LaunchOptions LevelOptions(int level, params string[] more)
+    {
+        List<string> args = ["--level", level.ToString(CultureInfo.InvariantCulture), "--train", "1", "--autopilot", "--no-ads"];
+        if (options.WindowSize is not null) args.AddRange(["--window", $"{options.WindowSize.Value.Width}x{options.WindowSize.Value.Height}"]);
+        if (options.Quality is { } quality) args.AddRange(["--quality", quality]);
+        args.AddRange(more);
+        return LaunchOptions.Parse(args).Options!;
     }
 
     private static World NewWorld()
@@ -31,51 +87,104 @@ internal static class LevelBench
         return world;
     }
 
-    private static void Headless(LaunchOptions options)
+    /// <summary>First build of the level, then the whole drive headless; returns the seconds the drive took.</summary>
+    private double Headless(LevelFigures figures)
     {
         var world = NewWorld();
-        var (launch, error) = LevelLaunch.Open(world, options);
+        var (launch, error) = LevelLaunch.Open(world, LevelOptions(figures.Level));
         if (launch is null)
         {
-            Console.WriteLine($"level bench: {error}");
-            return;
+            figures.Result = error ?? "not opened";
+            return 0;
         }
-        var host = new HeadlessHost(world, 0.02f);
+        var host = new HeadlessHost(world, StepSeconds);
         var build = Stopwatch.StartNew();
         host.Step();
-        build.Stop();
-        Console.WriteLine($"world build (level {Level}, first load, code compiled on the way): {build.Elapsed.TotalMilliseconds:F0} ms");
+        figures.BuildFirstMs = build.Elapsed.TotalMilliseconds;
 
+        // The opening view first, so the steady drive is what is measured.
+        host.RunUntil(() => GlobalVariables.mGameState == eGAME_STATE.GamePlay, 60f);
         var start = world.Time.GameSeconds;
+        var frames = 0L;
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
         var watch = Stopwatch.StartNew();
-        host.RunUntil(() => launch.Monitor?.Result is not null, 1800f);
+        host.RunUntil(() =>
+        {
+            frames++;
+            return launch.Monitor?.Result is not null;
+        }, LongestDriveSeconds);
         watch.Stop();
+        figures.HeadlessAllocBytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)Math.Max(1, frames);
         var simulated = world.Time.GameSeconds - start;
-        var result = launch.Monitor?.Result?.Result ?? "Unfinished";
-        Console.WriteLine($"headless simulation: {simulated / watch.Elapsed.TotalSeconds:F0} simulated seconds per wall second ({simulated:F0} s of play, {result})");
+        figures.HeadlessSpeed = simulated / watch.Elapsed.TotalSeconds;
+        figures.Result = launch.Monitor?.Result?.Result ?? "Unfinished";
+        return world.Time.GameSeconds;
     }
 
-    // Every later level load pays only for building the world.
-    private static void SecondBuild(LaunchOptions options)
+    private double BuildAgain(int level)
     {
         var world = NewWorld();
-        LevelLaunch.Open(world, options);
-        var host = new HeadlessHost(world, 0.02f);
+        LevelLaunch.Open(world, LevelOptions(level));
+        var host = new HeadlessHost(world, StepSeconds);
         var build = Stopwatch.StartNew();
         host.Step();
-        Console.WriteLine($"world build (level {Level}, later loads): {build.Elapsed.TotalMilliseconds:F0} ms");
+        return build.Elapsed.TotalMilliseconds;
     }
 
-    private static void Window()
+    private void Window(LevelFigures figures, double driveSeconds)
     {
         var world = NewWorld();
-        var options = LaunchOptions.Parse(["--level", Level.ToString(), "--train", "1", "--autopilot", "--no-ads", "--frames", WindowFrames.ToString()]).Options!;
-        LevelLaunch.Open(world, options);
-        var times = new List<double>(WindowFrames);
-        new DesktopHost(world, options, null) { FrameMeasured = times.Add }.Run();
-        // The first frames build the world and upload meshes; the steady state is what counts.
-        var steady = times.Skip(60).Order().ToArray();
-        if (steady.Length == 0) return;
-        Console.WriteLine($"window frame time at 1280x720: median {steady[steady.Length / 2]:F1} ms, p99 {steady[(int)(steady.Length * 0.99)]:F1} ms over {steady.Length} frames");
+        var (launch, _) = LevelLaunch.Open(world, LevelOptions(figures.Level, "--frames", "1000000"));
+        if (launch is null) return;
+        var undrawnSteps = Math.Max(0, (int)(driveSeconds / StepSeconds / DrawnFramesPerDrive) - 1);
+        var times = new List<double>(DrawnFramesPerDrive + WarmUpFrames);
+        var drawn = 0;
+        long allocatedBefore = 0, allocated = 0;
+        var busiest = default(FrameSample);
+        var host = new DesktopHost(world, LevelOptions(figures.Level, "--frames", "1000000"), null)
+        {
+            BetweenFrames = () =>
+            {
+                // Not during the opening view: it is drawn frame by frame, as a player sees it.
+                if (GlobalVariables.mGameState == eGAME_STATE.GamePlay)
+                    for (var i = 0; i < undrawnSteps && launch.Monitor?.Result is null; i++) world.Frame(StepSeconds);
+                allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+            },
+            FrameMeasured = sample =>
+            {
+                if (++drawn <= WarmUpFrames) return;
+                allocated += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+                times.Add(sample.Milliseconds);
+                if (sample.Triangles > busiest.Triangles) busiest = sample;
+            },
+            ResourcesMeasured = (meshes, textures) =>
+            {
+                MeshBytes = Math.Max(MeshBytes, meshes);
+                TextureBytes = Math.Max(TextureBytes, textures);
+            },
+        };
+        host.Run(() => launch.Monitor?.Result is not null);
+        figures.Frame = FrameStats.Of(times);
+        figures.Triangles = busiest.Triangles;
+        figures.DrawCalls = busiest.DrawCalls;
+        figures.AllocBytesPerFrame = allocated / (double)Math.Max(1, times.Count);
+    }
+
+    private FrameStats EmptyFrame(int level)
+    {
+        var world = NewWorld();
+        var frames = (EmptyFrames + WarmUpFrames).ToString(CultureInfo.InvariantCulture);
+        LevelLaunch.Open(world, LevelOptions(level, "--frames", frames));
+        var times = new List<double>(EmptyFrames);
+        var drawn = 0;
+        new DesktopHost(world, LevelOptions(level, "--frames", frames), null)
+        {
+            SkyAndPagesOnly = true,
+            FrameMeasured = sample =>
+            {
+                if (++drawn > WarmUpFrames) times.Add(sample.Milliseconds);
+            },
+        }.Run();
+        return FrameStats.Of(times);
     }
 }

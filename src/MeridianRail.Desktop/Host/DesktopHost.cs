@@ -1,4 +1,5 @@
 using MeridianRail.Desktop.Audio;
+using MeridianRail.Desktop.Bench;
 using MeridianRail.Desktop.Rendering;
 using MeridianRail.Engine.Audio;
 using MeridianRail.Engine.Core;
@@ -11,8 +12,17 @@ namespace MeridianRail.Desktop.Host;
 /// <summary>The game in a window: reads the devices, steps the world with the real clock, draws it and plays its sound.</summary>
 internal sealed class DesktopHost(World world, LaunchOptions options, WavRecorder? recorder)
 {
-    /// <summary>Told the wall time of each whole frame (update and draw), for the benchmark.</summary>
-    public Action<double>? FrameMeasured { get; init; }
+    /// <summary>Told the wall time of each whole frame (update and draw) and what it drew, for the benchmark.</summary>
+    public Action<FrameSample>? FrameMeasured { get; init; }
+
+    /// <summary>Run before each frame, outside its measured time: the benchmark drives on between the frames it draws.</summary>
+    public Action? BetweenFrames { get; init; }
+
+    /// <summary>Draw only the sky and the pages, for the benchmark's empty frame.</summary>
+    public bool SkyAndPagesOnly { get; init; }
+
+    /// <summary>Told, when the run ends, the bytes of meshes and of textures on the card.</summary>
+    public Action<long, long>? ResourcesMeasured { get; init; }
 
     public int Run(Func<bool>? finished = null)
     {
@@ -42,8 +52,10 @@ internal sealed class DesktopHost(World world, LaunchOptions options, WavRecorde
         var watch = new System.Diagnostics.Stopwatch();
         try
         {
+            worldRenderer.SkyOnly = SkyAndPagesOnly;
             while (!Raylib.WindowShouldClose())
             {
+                BetweenFrames?.Invoke();
                 watch.Restart();
                 InputMapper.Read(world.Input);
                 window.Update(world.Input.WasKeyPressed(Key.F11));
@@ -61,7 +73,7 @@ internal sealed class DesktopHost(World world, LaunchOptions options, WavRecorde
                 var last = options.Frames is { } n && frames >= n || finished?.Invoke() == true;
                 if (last && options.Screenshot is { } path && !TrySaveScreenshot(path)) return 1;
                 Raylib.EndDrawing();
-                FrameMeasured?.Invoke(watch.Elapsed.TotalMilliseconds);
+                FrameMeasured?.Invoke(new FrameSample(watch.Elapsed.TotalMilliseconds, worldRenderer.TrianglesDrawn, worldRenderer.DrawCalls));
                 quality.FrameDrawn(watch.Elapsed.TotalMilliseconds, world.Settings);
                 if (last) break;
             }
@@ -73,6 +85,7 @@ internal sealed class DesktopHost(World world, LaunchOptions options, WavRecorde
                 comforts.Window = placement;
                 comforts.Save(world.Settings);
             }
+            ResourcesMeasured?.Invoke(worldRenderer.MeshBytesOnCard, uiRenderer.TextureBytes);
             uiRenderer.Dispose();
             worldRenderer.Dispose();
             Raylib.CloseWindow();

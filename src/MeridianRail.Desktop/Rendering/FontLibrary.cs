@@ -25,6 +25,17 @@ internal sealed class FontLibrary : IDisposable
         return font;
     }
 
+    /// <summary>Pixels of every glyph atlas loaded so far, four bytes each.</summary>
+    public long TextureBytes
+    {
+        get
+        {
+            long bytes = 0;
+            foreach (var font in _loaded.Values) bytes += (long)font.Texture.Width * font.Texture.Height * 4;
+            return bytes;
+        }
+    }
+
     public void Dispose()
     {
         foreach (var font in _loaded.Values) Raylib.UnloadFont(font);

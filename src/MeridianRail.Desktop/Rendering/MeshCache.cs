@@ -18,6 +18,17 @@ internal sealed class MeshCache : IDisposable
 
     public int Count => _uploaded.Count;
 
+    /// <summary>What the uploaded meshes take on the card: positions, normals, colours and indices.</summary>
+    public long BytesOnCard
+    {
+        get
+        {
+            long bytes = 0;
+            foreach (var gpu in _uploaded) bytes += gpu.Source.Positions.Length * 28L + gpu.Source.Indices.Length * 2L;
+            return bytes;
+        }
+    }
+
     public void BeginFrame()
     {
         _frame++;

@@ -48,6 +48,9 @@ internal sealed class UiRenderer : IDisposable
         Rlgl.EnableBackfaceCulling();
     }
 
+    /// <summary>The font atlases on the card; every other widget is painted from shapes.</summary>
+    public long TextureBytes => _fonts.TextureBytes;
+
     public void Dispose() => _fonts.Dispose();
 
     private void DrawTree(GameObject obj, Canvas canvas, float parentScale)

@@ -46,6 +46,11 @@ internal sealed class WorldRenderer : IDisposable
 
     public int DrawCalls { get; private set; }
 
+    /// <summary>Draw the sky and nothing of the world: the benchmark's floor for a frame at this size.</summary>
+    public bool SkyOnly { get; set; }
+
+    public long MeshBytesOnCard => _meshes.BytesOnCard;
+
     public void Draw(World world)
     {
         TrianglesDrawn = 0;
@@ -62,6 +67,14 @@ internal sealed class WorldRenderer : IDisposable
         }
 
         var view = CameraView.Of(camera, width / (float)height);
+        if (SkyOnly)
+        {
+            Begin3D(view);
+            Rlgl.DisableBackfaceCulling();
+            _sky.Draw(look, view, width, height);
+            End3D();
+            return;
+        }
         _collector.Collect(world, camera, view);
         foreach (var shader in _shaders) shader.SetScene(look, view, _lights);
 

@@ -29,7 +29,9 @@ public sealed class LaunchOptions
           --now TIME           start the wall clock at TIME (ISO 8601, e.g. 2026-06-10T18:00:00+02:00; no offset
                                means local time) and let it run on from there; by default the system clock
           --verbose            print every diagnostic line of the game and its libraries; by default only problems
-          --bench              print performance figures and exit
+          --bench              print performance figures and exit: one level of each world and the longest,
+                               or the --level given; --window and --quality apply (default 1280x720)
+          --json               with --bench: print the figures as one JSON line; by default as text
           --check-data         validate the level catalogue, route files and locomotive table and exit
           --help               show this text
         """;
@@ -51,6 +53,7 @@ public sealed class LaunchOptions
     public (int Width, int Height)? WindowSize { get; private set; }
     public string? Quality { get; private set; }
     public bool Bench { get; private set; }
+    public bool Json { get; private set; }
     public bool CheckData { get; private set; }
     public bool Help { get; private set; }
 
@@ -88,6 +91,7 @@ public sealed class LaunchOptions
                 "--window" => Size(flag, Next(), v => o.WindowSize = v),
                 "--quality" => OneOf(flag, Next(), ["low", "high"], v => o.Quality = v),
                 "--bench" => Set(() => o.Bench = true),
+                "--json" => Set(() => o.Json = true),
                 "--check-data" => Set(() => o.CheckData = true),
                 "--help" or "-h" => Set(() => o.Help = true),
                 _ => $"unknown option '{flag}'",
@@ -95,6 +99,7 @@ public sealed class LaunchOptions
             if (error is not null) return (null, error);
         }
         if (o.Train is not null && o.Level is null) return (null, "--train needs --level");
+        if (o.Json && !o.Bench) return (null, "--json needs --bench");
         if (o.Scene is not null && o.Level is not null) return (null, "--scene and --level cannot be combined");
         if (o.ContinueAnswer is not null && o.Autopilot is null) return (null, "--continue needs --autopilot");
         if (o.Screenshot is not null && o.Headless) return (null, "--screenshot needs a window; drop --headless");

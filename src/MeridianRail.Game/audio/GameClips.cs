@@ -60,6 +60,9 @@ public static class GameClips
     /// <summary>The music under a drive (loop).</summary>
     public static AudioClip GameplayMusic => _gameplayMusic.Value;
 
+    /// <summary>Bytes of samples held by the clips built so far.</summary>
+    public static long BytesHeld => All.Where(clip => clip.IsValueCreated).Sum(clip => clip.Value.Samples.Length * (long)sizeof(float));
+
     /// <summary>Builds every clip not built yet, in parallel; clips already built are not built again.</summary>
     public static void BuildAll() => Parallel.ForEach(All, clip => _ = clip.Value);
 }

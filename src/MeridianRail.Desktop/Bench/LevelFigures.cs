@@ -1,0 +1,16 @@
+namespace MeridianRail.Desktop.Bench;
+
+/// <summary>What the benchmark measured on one level.</summary>
+internal sealed record LevelFigures(int Level, string World)
+{
+    public double BuildFirstMs { get; set; }
+    public double BuildLaterMs { get; set; }
+    public double HeadlessSpeed { get; set; }
+    public double HeadlessAllocBytesPerFrame { get; set; }
+    public FrameStats Frame { get; set; }
+    public FrameStats Empty { get; set; }
+    public int Triangles { get; set; }
+    public int DrawCalls { get; set; }
+    public double AllocBytesPerFrame { get; set; }
+    public string Result { get; set; } = "";
+}

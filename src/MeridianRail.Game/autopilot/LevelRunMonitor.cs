@@ -18,6 +18,9 @@ public sealed class LevelRunMonitor : Component
     private int _coinsAtStart;
     private bool _offerSeen;
     private bool _offerAnswered;
+    private bool _atStation;
+    private double _legStarted;
+    private readonly List<double> _stops = [];
 
     /// <summary>"watch", "close" or "wait": what the driver does when the continue offer shows.</summary>
     public string ContinueAnswer { get; set; } = "close";
@@ -34,8 +37,10 @@ public sealed class LevelRunMonitor : Component
         if (_playStarted < 0 && state == eGAME_STATE.GamePlay)
         {
             _playStarted = Time.GameSeconds;
+            _legStarted = _playStarted;
             _coinsAtStart = StaticVariables.iTotalCoins;
         }
+        TimeStops(state);
         if (_endedAt >= 0)
         {
             if (Time.GameSeconds - _endedAt >= ResultSettleSeconds) Finish(manager);
@@ -50,6 +55,15 @@ public sealed class LevelRunMonitor : Component
         if (state == eGAME_STATE.LevelComplete && manager._LevelComplete?.ActiveInHierarchy == true) End("LevelComplete");
         else if (state == eGAME_STATE.LevelFailed && manager._LevelFailed?.ActiveInHierarchy == true) End("LevelFailed");
         else if (offerShown && !_offerAnswered) AnswerOffer();
+    }
+
+    // Each leg runs from setting off (the start, or the end of the last stop) to coming to rest in the next stop zone.
+    private void TimeStops(eGAME_STATE state)
+    {
+        var atStation = state is eGAME_STATE.Station or eGAME_STATE.LevelComplete;
+        if (atStation && !_atStation && _playStarted >= 0) _stops.Add(Math.Round(Time.GameSeconds - _legStarted, 1));
+        if (!atStation && _atStation && state == eGAME_STATE.GamePlay) _legStarted = Time.GameSeconds;
+        _atStation = atStation;
     }
 
     private void CountFailure(GamePlayManager manager)
@@ -90,6 +104,8 @@ public sealed class LevelRunMonitor : Component
             Failure = _ending == "LevelFailed" ? (manager.mb_isCrashed ? "crash" : "timeout") : null,
             Crashes = Crashes,
             Timeouts = Timeouts,
+            SignalsPassedAtStop = manager.SignalsBroken,
+            StopSeconds = [.. _stops],
         };
     }
 }

@@ -25,5 +25,12 @@ public sealed record LevelRunResult(
     [JsonPropertyName("timeouts")]
     public int Timeouts { get; init; }
 
+    [JsonPropertyName("signalsPassedAtStop")]
+    public int SignalsPassedAtStop { get; init; }
+
+    /// <summary>Seconds from setting off to resting in each stop zone, in stop order.</summary>
+    [JsonPropertyName("stops")]
+    public IReadOnlyList<double> StopSeconds { get; init; } = [];
+
     public string ToJson() => JsonSerializer.Serialize(this);
 }

@@ -31,9 +31,13 @@ public sealed partial class GamePlayManager
         calculateStarsCountInUpdate();
     }
 
+    /// <summary>Signals passed at stop in this run.</summary>
+    public int SignalsBroken { get; private set; }
+
     /// <summary>A signal was passed at stop.</summary>
     public void OnSignalBroke()
     {
+        SignalsBroken++;
         SetWarningText("Signal Broke", BannerRed, 0);
         mi_XPPoint = Math.Max(0, mi_XPPoint - SignalPenaltyXP);
         calculateStarsCountInUpdate();

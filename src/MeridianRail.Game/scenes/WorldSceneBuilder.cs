@@ -38,6 +38,7 @@ public sealed class WorldSceneBuilder(WorldTheme theme) : ISceneBuilder
             yield break;
         }
 
+        theme.Sky.At(content.Route!.Time).ApplyTo(World.Current!.Render);
         var world = new WorldBuilder(content.Route!, content.Entry!, theme, new GameObject("World").Transform);
         foreach (var (done, run) in world.Steps)
         {

@@ -47,6 +47,14 @@ public sealed class RouteLoaderTests
     [InlineData("  </events>", "    <traffic at=\"200\" kind=\"train\" path=\"freight\" speed=\"8\"/>\n  </events>", "traffic (line 16): a traffic train runs on a cross track, but crosstrack \"freight\" is not defined")]
     [InlineData("  <events>", "  <crosstrack id=\"f\" at=\"600\" angle=\"-70\" before=\"50\" after=\"200\"/>\n  <events>\n    <traffic at=\"200\" kind=\"train\" path=\"f\" speed=\"8\"/>", "traffic (line 13): a train of 3 wagons needs 72.4 m of crosstrack \"f\" on both sides of the diamond")]
     [InlineData("  </events>", "    <traffic at=\"200\" kind=\"car\" path=\"ranch\" speed=\"8\" count=\"9\"/>\n  </events>", "traffic (line 16): attribute \"count\" is 9, but must be from 1 to 6")]
+    [InlineData("  </events>", "    <speedlimit at=\"100\" value=\"30\"/>\n  </events>", "speedlimit (line 16): at 100 m comes before the speedlimit listed above it (at 150 m)")]
+    [InlineData("<junction at=\"320\"", "<junction at=\"700\"", "junction (line 14): its switch at 700 m lies at the platform of \"Beta\"")]
+    [InlineData("  </events>", "    <horn at=\"400\" length=\"100\"/>\n    <horn at=\"450\" length=\"100\"/>\n  </events>", "horn (line 17): its zone from 450 m overlaps the one that runs to 500 m")]
+    [InlineData("  </events>", "    <tunnel at=\"650\" length=\"100\"/>\n  </events>", "tunnel (line 16): from 650 m to 750 m it runs into the platform of \"Beta\"")]
+    [InlineData("  </events>", "    <bridge at=\"400\" length=\"60\"/>\n    <shed at=\"440\" length=\"60\"/>\n  </events>", "shed (line 17): from 440 m it overlaps the bridge that runs to 460 m")]
+    [InlineData("  </events>", "    <viaduct at=\"400\" length=\"100\"/>\n    <crossing at=\"450\"/>\n  </events>", "viaduct (line 16): the road crossing at 450 m lies on it")]
+    [InlineData("<route level=\"3\"", "<route level=\"3\" time=\"dusk\"", "route (line 1): attribute \"time\" is \"dusk\", but must be one of: day, evening, night")]
+    [InlineData("<straight length=\"400\"/>", "<straight length=\"5000\"/><straight length=\"5000\"/>", "route (line 1): the track is 10509 m long; a route may be at most 9000 m")]
     public void A_broken_route_names_the_file_the_element_its_line_and_the_fault(string find, string replace, string expected)
     {
         var result = RouteLoader.Parse(RouteXml.With(find, replace), RouteXml.FileName);
@@ -153,5 +161,59 @@ public sealed class RouteLoaderTests
 
         Assert.Empty(result.Problems);
         Assert.Equal(BranchEnd.Rejoin, result.Value!.Branches[0].End);
+    }
+
+    [Fact]
+    public void A_line_of_many_long_segments_is_refused_after_reading_only_what_a_route_may_hold()
+    {
+        var huge = string.Concat(Enumerable.Repeat("<straight length=\"5000\"/>", 200));
+        var result = RouteLoader.Parse(RouteXml.With("<straight length=\"400\"/>", huge), RouteXml.FileName);
+
+        Assert.Null(result.Value);
+        Assert.Contains($"{RouteXml.FileName}: straight (line 5): a track takes at most {RouteLimits.MaxTrackSegments} segments; this one and those after it are too many", result.Problems);
+        Assert.Contains(result.Problems, p => p.StartsWith($"{RouteXml.FileName}: route (line 1): the track is ", StringComparison.Ordinal) && p.Contains("a route may be at most 9000 m", StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void Too_many_events_and_an_oversized_file_are_refused_with_one_line_each()
+    {
+        var boards = string.Concat(Enumerable.Range(0, RouteLimits.MaxEvents + 5).Select(i => $"<horn at=\"{i}\" length=\"20\"/>"));
+        var many = RouteLoader.Parse(RouteXml.With("  </events>", boards + "\n  </events>"), RouteXml.FileName);
+        Assert.Null(many.Value);
+        Assert.Single(many.Problems, p => p.Contains($"a route takes at most {RouteLimits.MaxEvents} events", StringComparison.Ordinal));
+
+        var path = Path.Combine(Path.GetTempPath(), $"level03-{Guid.NewGuid():N}.xml");
+        try
+        {
+            File.WriteAllText(path, RouteXml.Valid + new string(' ', 300 * 1024));
+            var big = RouteLoader.Load(path);
+            Assert.Null(big.Value);
+            Assert.Equal([$"{Path.GetFileName(path)}: is larger than 256 KB; a data file of the game is far smaller"], big.Problems);
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Fact]
+    public void Time_of_day_viaducts_tunnels_and_snow_sheds_are_read()
+    {
+        var xml = RouteXml.With("<route level=\"3\"", "<route level=\"3\" time=\"night\"")
+            .Replace("  </events>", """
+                    <viaduct at="380" length="96"/>
+                    <tunnel at="500" length="120"/>
+                    <shed at="630" length="50" hill="left"/>
+                  </events>
+                """);
+
+        var route = RouteLoader.Parse(xml, RouteXml.FileName).Value!;
+
+        Assert.Equal(TimeOfDay.Night, route.Time);
+        Assert.Equal((380f, 476f), (Assert.Single(route.Viaducts).At, route.Viaducts[0].End));
+        Assert.Equal(120f, Assert.Single(route.Tunnels).Length);
+        Assert.Equal((630f, PlatformSide.Left), (Assert.Single(route.Sheds).At, route.Sheds[0].HillSide));
+        Assert.Equal(route.Viaducts, route.Decks);
+        Assert.Equal(TimeOfDay.Day, RouteLoader.Parse(RouteXml.Valid, RouteXml.FileName).Value!.Time);
     }
 }

@@ -73,7 +73,8 @@ internal sealed class SceneryBuilder
         for (var along = 20f; along < path.Length - 10f; along += PoleSpacing)
         {
             var f = path.FrameAt(along);
-            var blocked = route.Bridges.Any(b => along > b.At - 10f && along < b.End + 10f)
+            var blocked = route.Decks.Concat(route.Tunnels).Any(b => along > b.At - 10f && along < b.End + 10f)
+                || route.Sheds.Any(s => along > s.At - 10f && along < s.End + 10f)
                 || route.Stations.Any(s => s.Side == PlatformSide.Left && Within(StationBuilder.PlatformSpan(s), along, 12f))
                 || route.Crossings.Any(c => MathF.Abs(c.At - along) < 15f)
                 || route.CrossTracks.Any(c => MathF.Abs(c.At - along) < 25f);

@@ -72,7 +72,9 @@ public sealed class WorldBuilder
             var (from, to) = StationBuilder.PlatformSpan(s);
             _clear.Along(Route, from - 10f, to + 10f, 24f);
         }
-        foreach (var b in _route.Bridges) _clear.Along(Route, b.At - 5f, b.End + 5f, 16f);
+        foreach (var b in _route.Decks) _clear.Along(Route, b.At - 5f, b.End + 5f, 16f);
+        foreach (var t in _route.Tunnels) _clear.Along(Route, t.At - 8f, t.End + 8f, 48f);
+        foreach (var s in _route.Sheds) _clear.Along(Route, s.At - 5f, s.End + 5f, 28f);
         foreach (var track in Layout.CrossTracks.Values) _clear.Along(track, 0f, track.Length, 9f);
     }
 
@@ -85,7 +87,7 @@ public sealed class WorldBuilder
 
     private void Track()
     {
-        TrackBedBuilder.Build(Route, _track, _sleepers, _route.Bridges, 0f, _seed, _theme.Palette);
+        TrackBedBuilder.Build(Route, _track, _sleepers, [.. _route.Decks], 0f, _seed, _theme.Palette);
         foreach (var branch in Layout.Branches.Values) TrackBedBuilder.Build(branch, _track, _sleepers, [], 0.015f, _seed + 1, _theme.Palette);
         // Sunk a little further, so at a diamond the route's rails lie on top.
         foreach (var track in Layout.CrossTracks.Values) TrackBedBuilder.Build(track, _track, _sleepers, [], 0.03f, _seed + 2, _theme.Palette);
@@ -103,6 +105,9 @@ public sealed class WorldBuilder
         var crossings = new GameObject("Crossings", Group).Transform;
         foreach (var c in _route.Crossings) _roads.Add(CrossingBuilder.Build(c, Route, Terrain, _theme, _structures, crossings, _clear));
         foreach (var b in _route.Bridges) BridgeBuilder.Build(b, Route, _structures, _theme.Palette, _land!.ChannelFloor - 2f);
+        foreach (var v in _route.Viaducts) ViaductBuilder.Build(v, Route, _structures, _theme.Palette, _land!.ChannelFloor - 2f);
+        foreach (var t in _route.Tunnels) TunnelBuilder.Build(t, Route, _structures, _land!, _theme.Palette, _seed);
+        foreach (var s in _route.Sheds) ShedBuilder.Build(s, Route, _structures, _land!, _theme.Palette);
         foreach (var s in _route.Stations) StationBuilder.Build(s, Route, _structures, _lamps, _theme);
         var scenery = new SceneryBuilder(Terrain, _theme, _clear, _seed);
         foreach (var limit in _route.SpeedLimits)
@@ -175,9 +180,32 @@ public sealed class WorldBuilder
         Result.TrainPos = trainPos.Transform;
         OpeningViews(startFrame);
 
+        if (_route.Time != TimeOfDay.Day) StationLamps();
+
         var (_, passengers) = PassengerGroupBuilder.Build(Group, startFrame, start.Side, _seed);
         Result.Passengers = passengers;
         LevelDataObject();
+    }
+
+    // After dark two lamps of each platform light it; the train's headlight, reaching furthest, is always lit first.
+    private void StationLamps()
+    {
+        var lamps = new GameObject("StationLamps", Group).Transform;
+        foreach (var s in _route.Stations)
+        {
+            var (from, to) = StationBuilder.PlatformSpan(s);
+            foreach (var along in new[] { from + s.Platform * 0.3f, from + s.Platform * 0.75f })
+            {
+                var f = Route.FrameAt(along);
+                var lamp = new GameObject($"StationLamp_{s.Name}", lamps);
+                lamp.Transform.Position = f.Offset(StationBuilder.SideSign(s) * (StationBuilder.PlatformBack - 1.2f), StationBuilder.PlatformHeight + 3.4f);
+                var light = lamp.AddComponent<Light>();
+                light.Kind = LightKind.Point;
+                light.Color = _theme.Palette.LampGlow;
+                light.Intensity = 1.3f;
+                light.Range = 18f;
+            }
+        }
     }
 
     // The camera opens at Pos3 and glides towards Pos1, a view of the train standing at the start.

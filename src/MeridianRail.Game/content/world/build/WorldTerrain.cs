@@ -34,7 +34,7 @@ internal sealed class WorldTerrain
         _field = field;
         _land = land;
         _route = routePath;
-        _bridges = [.. route.Bridges.Select(b => (routePath.FrameAt(b.At + b.Length / 2f), b.Length / 2f, b))];
+        _bridges = [.. route.Decks.Select(b => (routePath.FrameAt(b.At + b.Length / 2f), b.Length / 2f, b))];
         _platforms = [.. route.Stations.Select(s => (StationBuilder.PlatformSpan(s).From - 10f, StationBuilder.PlatformSpan(s).To + 10f, StationBuilder.SideSign(s)))];
         _height = new float[field.CountX * field.CountZ];
         for (var iz = 0; iz < field.CountZ; iz++)

@@ -13,6 +13,8 @@ public sealed class RouteDefinition
     /// <summary>Height of the rails above the sea where the route begins.</summary>
     public required float StartHeight { get; init; }
 
+    public TimeOfDay Time { get; init; } = TimeOfDay.Day;
+
     public required IReadOnlyList<RouteSegment> Track { get; init; }
     public IReadOnlyList<BranchDefinition> Branches { get; init; } = [];
     public IReadOnlyList<CrossTrackDefinition> CrossTracks { get; init; } = [];
@@ -26,9 +28,17 @@ public sealed class RouteDefinition
     public IReadOnlyList<CameraZoneEvent> CameraZones { get; init; } = [];
     public IReadOnlyList<SpanEvent> Bridges { get; init; } = [];
     public IReadOnlyList<SpanEvent> Tunnels { get; init; } = [];
+
+    /// <summary>Tall stone bridges of many arches over a deep valley.</summary>
+    public IReadOnlyList<SpanEvent> Viaducts { get; init; } = [];
+
+    public IReadOnlyList<ShedEvent> Sheds { get; init; } = [];
     public IReadOnlyList<TutorialEvent> Tutorials { get; init; } = [];
 
     public float Length => Track.Sum(s => s.Length);
+
+    /// <summary>Bridges and viaducts: where the line runs on a deck with no embankment under it.</summary>
+    public IEnumerable<SpanEvent> Decks => Bridges.Concat(Viaducts);
 
     /// <summary>Stops the player must make: every station but the one the train starts from.</summary>
     public int StopCount => Math.Max(0, Stations.Count - 1);

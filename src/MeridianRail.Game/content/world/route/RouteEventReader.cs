@@ -38,11 +38,15 @@ internal sealed class RouteEventReader
     public List<CameraZoneEvent> CameraZones { get; } = [];
     public List<SpanEvent> Bridges { get; } = [];
     public List<SpanEvent> Tunnels { get; } = [];
+    public List<SpanEvent> Viaducts { get; } = [];
+    public List<ShedEvent> Sheds { get; } = [];
+    public int Count { get; private set; }
     public List<TutorialEvent> Tutorials { get; } = [];
 
     public void Read(XElement e, ContentProblems problems)
     {
         const float far = 100000f;
+        Count++;
         switch (e.Name.LocalName)
         {
             case "station":
@@ -101,10 +105,17 @@ internal sealed class RouteEventReader
             }
             case "bridge":
             case "tunnel":
+            case "viaduct":
             {
                 var r = new ElementReader(e, problems, "at", "length");
                 var span = new SpanEvent(r.Number("at", 0f, far), r.Number("length", 10f, 2000f), r.Line);
-                (e.Name.LocalName == "bridge" ? Bridges : Tunnels).Add(span);
+                (e.Name.LocalName switch { "bridge" => Bridges, "tunnel" => Tunnels, _ => Viaducts }).Add(span);
+                break;
+            }
+            case "shed":
+            {
+                var r = new ElementReader(e, problems, "at", "length", "hill");
+                Sheds.Add(new ShedEvent(r.Number("at", 0f, far), r.Number("length", 10f, 600f), r.Choice("hill", Sides, PlatformSide.Right), r.Line));
                 break;
             }
             case "tutorial":
@@ -114,7 +125,7 @@ internal sealed class RouteEventReader
                 break;
             }
             default:
-                problems.Add(e, $"unknown element \"{e.Name.LocalName}\" (events are station, speedlimit, horn, crossing, junction, signal, traffic, camera, bridge, tunnel and tutorial)");
+                problems.Add(e, $"unknown element \"{e.Name.LocalName}\" (events are station, speedlimit, horn, crossing, junction, signal, traffic, camera, bridge, viaduct, tunnel, shed and tutorial)");
                 break;
         }
     }

@@ -10,6 +10,8 @@ public static class RouteLoader
 {
     public const int MaxLevel = StaticVariables.iTotalLevels;
 
+    private static readonly Dictionary<string, TimeOfDay> Times = new() { ["day"] = TimeOfDay.Day, ["evening"] = TimeOfDay.Evening, ["night"] = TimeOfDay.Night };
+
     public static ContentLoadResult<RouteDefinition> Load(string path)
     {
         var problems = new ContentProblems(Path.GetFileName(path));
@@ -41,10 +43,11 @@ public static class RouteLoader
             problems.Add(root, "the root element must be \"route\"");
             return null;
         }
-        var r = new ElementReader(root, problems, "level", "name", "height");
+        var r = new ElementReader(root, problems, "level", "name", "height", "time");
         var level = r.Integer("level", 1, MaxLevel);
         var name = r.Text("name");
         var height = r.Number("height", 1f, 60f, 4f);
+        var time = r.Choice("time", Times, TimeOfDay.Day);
         CheckLevelMatchesFileName(root, level, problems);
 
         var track = new List<RouteSegment>();
@@ -60,19 +63,29 @@ public static class RouteLoader
                 case "track":
                     trackCount++;
                     ElementReader.ExpectNoAttributes(child, problems);
-                    track.AddRange(ReadSegments(child, problems));
+                    track.AddRange(ReadSegments(child, RouteLimits.MaxTrackSegments, problems));
                     if (!child.Elements().Any()) problems.Add(child, "the track has no segments");
                     break;
                 case "branch":
-                    branches.Add(ReadBranch(child, problems));
+                    if (branches.Count == RouteLimits.MaxBranches) problems.Add(child, $"a route takes at most {RouteLimits.MaxBranches} branches");
+                    else branches.Add(ReadBranch(child, problems));
                     break;
                 case "crosstrack":
-                    crossTracks.Add(ReadCrossTrack(child, problems));
+                    if (crossTracks.Count == RouteLimits.MaxCrossTracks) problems.Add(child, $"a route takes at most {RouteLimits.MaxCrossTracks} cross tracks");
+                    else crossTracks.Add(ReadCrossTrack(child, problems));
                     break;
                 case "events":
                     eventsCount++;
                     ElementReader.ExpectNoAttributes(child, problems);
-                    foreach (var e in child.Elements()) events.Read(e, problems);
+                    foreach (var e in child.Elements())
+                    {
+                        if (events.Count == RouteLimits.MaxEvents)
+                        {
+                            problems.Add(e, $"a route takes at most {RouteLimits.MaxEvents} events; this one and those after it are too many");
+                            break;
+                        }
+                        events.Read(e, problems);
+                    }
                     break;
                 default:
                     problems.Add(child, $"unknown element \"{child.Name.LocalName}\" (a route holds track, branch, crosstrack and events)");
@@ -81,6 +94,13 @@ public static class RouteLoader
         }
         if (trackCount != 1) problems.Add(root, $"a route needs exactly one \"track\" element, found {trackCount}");
         if (eventsCount > 1) problems.Add(root, "a route takes at most one \"events\" element");
+        var length = track.Sum(s => s.Length);
+        if (length > RouteLimits.MaxRouteLength)
+            problems.Add(root, $"the track is {length.ToString("0", System.Globalization.CultureInfo.InvariantCulture)} m long; a route may be at most {RouteLimits.MaxRouteLength:0} m, or it takes too long to build and draw");
+        foreach (var b in branches.Where(b => b.Length > RouteLimits.MaxBranchLength))
+            problems.Add("branch", b.Line, $"branch \"{b.Id}\" is {b.Length.ToString("0", System.Globalization.CultureInfo.InvariantCulture)} m long; a branch may be at most {RouteLimits.MaxBranchLength:0} m");
+        if (events.Stations.Count > RouteLimits.MaxStations)
+            problems.Add(root, $"the route has {events.Stations.Count} stations; a route takes at most {RouteLimits.MaxStations}");
 
         return new RouteDefinition
         {
@@ -88,6 +108,7 @@ public static class RouteLoader
             Level = level,
             Name = name,
             StartHeight = height,
+            Time = time,
             Track = track,
             Branches = branches,
             CrossTracks = crossTracks,
@@ -101,6 +122,8 @@ public static class RouteLoader
             CameraZones = events.CameraZones,
             Bridges = events.Bridges,
             Tunnels = events.Tunnels,
+            Viaducts = events.Viaducts,
+            Sheds = events.Sheds,
             Tutorials = events.Tutorials,
         };
     }
@@ -112,11 +135,16 @@ public static class RouteLoader
             problems.Add(root, $"attribute \"level\" is {level}, but the file is named for level {fileLevel}");
     }
 
-    private static List<RouteSegment> ReadSegments(XElement parent, ContentProblems problems)
+    private static List<RouteSegment> ReadSegments(XElement parent, int most, ContentProblems problems)
     {
         var segments = new List<RouteSegment>();
         foreach (var e in parent.Elements())
         {
+            if (segments.Count == most)
+            {
+                problems.Add(e, $"a {parent.Name.LocalName} takes at most {most} segments; this one and those after it are too many");
+                break;
+            }
             switch (e.Name.LocalName)
             {
                 case "straight":
@@ -155,7 +183,7 @@ public static class RouteLoader
         var id = r.Text("id");
         var rejoins = r.Has("rejoin");
         var rejoinAt = rejoins ? r.Number("rejoin", 0f, 100000f) : 0f;
-        var segments = ReadSegments(e, problems);
+        var segments = ReadSegments(e, RouteLimits.MaxBranchSegments, problems);
         if (segments.Count == 0 && !e.Elements().Any()) r.Problem($"branch \"{id}\" has no segments");
         return new BranchDefinition(id, segments, rejoins ? BranchEnd.Rejoin : BranchEnd.Buffer, rejoinAt, r.Line);
     }

@@ -50,7 +50,11 @@ internal static class RouteValidator
         Unique("camera", route.CameraZones.Where(c => CameraZoneEvent.HasNamedPoint(c.Mode)).Select(c => (c.Mode.ToString(), c.Line)), problems);
         foreach (var e in route.Bridges) Within("bridge", e.Line, e.At, e.End, length, problems);
         foreach (var e in route.Tunnels) Within("tunnel", e.Line, e.At, e.End, length, problems);
+        foreach (var e in route.Viaducts) Within("viaduct", e.Line, e.At, e.End, length, problems);
+        foreach (var e in route.Sheds) Within("shed", e.Line, e.At, e.End, length, problems);
         foreach (var e in route.Tutorials) Within("tutorial", e.Line, e.At, length, problems);
+        CheckOrder(route, problems);
+        CheckOverlaps(route, problems);
         CheckCrossings(route, length, problems);
         CheckJunctions(route, length, problems);
         CheckCrossTracks(route, length, problems);
@@ -226,6 +230,79 @@ internal static class RouteValidator
                 problems.Add("traffic", t.Line, $"a train of {t.Count} wagons needs {M(needed)} m of crosstrack \"{t.Path}\" on both sides of the diamond to stand clear of the route, but it has {M(track.Before)} m and {M(track.After)} m");
         }
     }
+
+    // Each kind of event is listed in route order, so a file reads like the line and a slip in a distance shows.
+    private static void CheckOrder(RouteDefinition route, ContentProblems problems)
+    {
+        InOrder("speedlimit", route.SpeedLimits.Select(e => (e.At, e.Line)), problems);
+        InOrder("horn", route.HornZones.Select(e => (e.At, e.Line)), problems);
+        InOrder("crossing", route.Crossings.Select(e => (e.At, e.Line)), problems);
+        InOrder("junction", route.Junctions.Select(e => (e.At, e.Line)), problems);
+        InOrder("signal", route.Signals.Select(e => (e.At, e.Line)), problems);
+        InOrder("traffic", route.Traffic.Select(e => (e.At, e.Line)), problems);
+        InOrder("camera", route.CameraZones.Select(e => (e.At, e.Line)), problems);
+        InOrder("bridge", route.Bridges.Select(e => (e.At, e.Line)), problems);
+        InOrder("viaduct", route.Viaducts.Select(e => (e.At, e.Line)), problems);
+        InOrder("tunnel", route.Tunnels.Select(e => (e.At, e.Line)), problems);
+        InOrder("shed", route.Sheds.Select(e => (e.At, e.Line)), problems);
+        InOrder("tutorial", route.Tutorials.Select(e => (e.At, e.Line)), problems);
+    }
+
+    private static void InOrder(string element, IEnumerable<(float At, int Line)> events, ContentProblems problems)
+    {
+        var last = float.MinValue;
+        foreach (var (at, line) in events)
+        {
+            if (at < last) problems.Add(element, line, $"at {M(at)} m comes before the {element} listed above it (at {M(last)} m); list them in route order");
+            last = MathF.Max(last, at);
+        }
+    }
+
+    /// <summary>
+    /// Zones of one kind may not overlap; nor may structures (bridges, viaducts, tunnels, sheds) overlap each other, a
+    /// platform, a road crossing or a switch; and no switch or diamond may lie at a platform.
+    /// </summary>
+    private static void CheckOverlaps(RouteDefinition route, ContentProblems problems)
+    {
+        Apart("horn", route.HornZones.Select(z => (z.At, z.At + z.Length, z.Line)), problems);
+        Apart("camera", route.CameraZones.Select(z => (z.At, z.At + z.Length, z.Line)), problems);
+        var structures = route.Bridges.Select(s => ("bridge", s.At, s.End, s.Line))
+            .Concat(route.Viaducts.Select(s => ("viaduct", s.At, s.End, s.Line)))
+            .Concat(route.Tunnels.Select(s => ("tunnel", s.At, s.End, s.Line)))
+            .Concat(route.Sheds.Select(s => ("shed", s.At, s.End, s.Line)))
+            .OrderBy(s => s.Item2).ToList();
+        for (var i = 1; i < structures.Count; i++)
+            if (structures[i].Item2 < structures[i - 1].Item3)
+                problems.Add(structures[i].Item1, structures[i].Line, $"from {M(structures[i].Item2)} m it overlaps the {structures[i - 1].Item1} that runs to {M(structures[i - 1].Item3)} m");
+        var switches = route.Junctions.Select(j => (Kind: "junction", At: j.At, j.Line))
+            .Concat(route.Branches.Where(b => b.End == BranchEnd.Rejoin).Select(b => (Kind: "branch", At: b.RejoinAt, b.Line)))
+            .Concat(route.CrossTracks.Select(c => (Kind: "crosstrack", At: c.At, c.Line))).ToList();
+        foreach (var (element, from, to, line) in structures)
+        {
+            foreach (var s in route.Stations.Where(s => Overlap(StationBuilder.PlatformSpan(s), (from, to))))
+                problems.Add(element, line, $"from {M(from)} m to {M(to)} m it runs into the platform of \"{s.Name}\"");
+            foreach (var c in route.Crossings.Where(c => c.At > from - c.RoadWidth && c.At < to + c.RoadWidth))
+                problems.Add(element, line, $"the road crossing at {M(c.At)} m lies on it; a road crosses the line on open ground");
+            foreach (var (kind, at, _) in switches.Where(p => p.At > from - SwitchClearance && p.At < to + SwitchClearance))
+                problems.Add(element, line, $"the {kind} at {M(at)} m is less than {M(SwitchClearance)} m from it; switches and diamonds lie on open track");
+        }
+        foreach (var s in route.Stations)
+        {
+            var (from, to) = StationBuilder.PlatformSpan(s);
+            foreach (var (kind, at, line) in switches.Where(p => p.At > from - SwitchClearance && p.At < to + SwitchClearance))
+                problems.Add(kind, line, $"its switch at {M(at)} m lies at the platform of \"{s.Name}\" ({M(from)} m to {M(to)} m); keep it {M(SwitchClearance)} m clear of the platform");
+        }
+    }
+
+    private static void Apart(string element, IEnumerable<(float From, float To, int Line)> zones, ContentProblems problems)
+    {
+        var sorted = zones.OrderBy(z => z.From).ToList();
+        for (var i = 1; i < sorted.Count; i++)
+            if (sorted[i].From < sorted[i - 1].To)
+                problems.Add(element, sorted[i].Line, $"its zone from {M(sorted[i].From)} m overlaps the one that runs to {M(sorted[i - 1].To)} m");
+    }
+
+    private static bool Overlap((float From, float To) a, (float From, float To) b) => a.From < b.To && b.From < a.To;
 
     /// <summary>Length of a traffic train from the front of its locomotive to the back of its last wagon.</summary>
     public static float TrafficTrainLength(int wagons) => TrafficTrainShapes.LocoLength + wagons * (TrafficTrainShapes.WagonLength + 0.8f);

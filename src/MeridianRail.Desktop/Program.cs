@@ -3,6 +3,7 @@ using MeridianRail.Desktop.Host;
 using MeridianRail.Engine.Audio;
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Storage;
+using MeridianRail.Engine.Web;
 using MeridianRail.Game;
 
 var (options, error) = LaunchOptions.Parse(args);
@@ -49,9 +50,17 @@ world.Settings = SettingsStore.Open(dataFolder, world.Clock);
 ControlPrompts.Use(KeyMap.Load(world.Settings));
 DesktopSettings.Load(world.Settings).Apply(world);
 AdManager.AdsDisabled = options.NoAds;
+// Banners are the largest thing the game downloads; nothing bigger is read.
+world.Web = new HttpWebClient(maxBodyBytes: 2 * 1024 * 1024);
+XMLMenu.FeedAddress = options.Feed ?? XMLMenu.DefaultFeedAddress;
 GameBootstrap.Register(world.Scenes);
 // Lives are caught up on the wall clock at start and refill in every scene from then on.
 _ = CountTimer.Instance;
+if (options.UntilScene is { } untilScene && !world.Scenes.IsRegistered(untilScene))
+{
+    Console.Error.WriteLine($"meridian-rail: --until-scene: there is no scene named \"{untilScene}\". Scenes: {string.Join(", ", GameBootstrap.Scenes().Select(s => s.Name))}");
+    return 2;
+}
 SaveNotices.Attach(world);
 
 LevelLaunch? level = null;

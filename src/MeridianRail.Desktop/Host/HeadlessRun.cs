@@ -5,7 +5,7 @@ using MeridianRail.Game;
 
 namespace MeridianRail.Desktop.Host;
 
-/// <summary>The game without a window: a fixed number of frames, or a level run to its result with one JSON line.</summary>
+/// <summary>The game without a window: a run through the scenes, or a level run to its result with one JSON line.</summary>
 internal static class HeadlessRun
 {
     // One physics step per frame: the rules do not depend on the frame rate, and fewer frames run faster.
@@ -18,11 +18,7 @@ internal static class HeadlessRun
     {
         var host = new HeadlessHost(world, FrameSeconds);
         if (recorder is not null) host.AfterFrame += () => recorder.Capture(FrameSeconds);
-        if (level is null)
-        {
-            host.Step(options.Frames ?? 300);
-            return 0;
-        }
+        if (level is null) return SceneRun.Run(world, host, options);
 
         var limit = options.Frames is { } n ? n * FrameSeconds : LevelTimeLimitSeconds;
         var ended = host.RunUntil(() => level.Monitor?.Result is not null, limit);

@@ -19,6 +19,7 @@ internal sealed class UiRenderer : IDisposable
     private readonly TextPainter _text;
     private readonly SpriteLibrary _sprites;
     private readonly SliderPainter _sliders;
+    private readonly TextureCache _textures = new();
     private readonly List<(ScreenImage Image, int Order)> _screenImages = [];
     private float _scale;
 
@@ -46,12 +47,17 @@ internal sealed class UiRenderer : IDisposable
         DrawScreenImages(world);
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
+        _textures.EndFrame();
     }
 
-    /// <summary>The font atlases on the card; every other widget is painted from shapes.</summary>
+    /// <summary>The font atlases on the card; every other widget but a downloaded banner is painted from shapes.</summary>
     public long TextureBytes => _fonts.TextureBytes;
 
-    public void Dispose() => _fonts.Dispose();
+    public void Dispose()
+    {
+        _textures.Dispose();
+        _fonts.Dispose();
+    }
 
     private void DrawTree(GameObject obj, Canvas canvas, float parentScale)
     {
@@ -123,6 +129,11 @@ internal sealed class UiRenderer : IDisposable
             }
             else if (button.IsHovered && button.Interactable) color = Toward(color, 255, 0.14f);
         }
+        if (image.Texture is { } picture)
+        {
+            DrawPicture(picture, r, color);
+            return;
+        }
         var corner = image.CornerRadius * _scale;
         var amount = image.FillAmount;
         switch (image.Fill)
@@ -149,6 +160,13 @@ internal sealed class UiRenderer : IDisposable
         }
     }
 
+    private void DrawPicture(Engine.Rendering.Texture picture, ScreenRect r, RColor tint)
+    {
+        var gpu = _textures.For(picture);
+        Rlgl.DrawRenderBatchActive();
+        Raylib.DrawTexturePro(gpu, new Rectangle(0, 0, picture.Width, picture.Height), new Rectangle(r.X, r.Y, r.Width, r.Height), Vector2.Zero, 0f, tint);
+    }
+
     private void DrawScreenImages(World world)
     {
         _screenImages.Clear();
@@ -158,7 +176,8 @@ internal sealed class UiRenderer : IDisposable
         _screenImages.Sort(static (a, b) => a.Image.Depth != b.Image.Depth ? b.Image.Depth.CompareTo(a.Image.Depth) : a.Order.CompareTo(b.Order));
         foreach (var (image, _) in _screenImages)
         {
-            var r = image.PixelRect;
+            // The rectangle the click handler tests, so what is seen is what is pressed.
+            var r = image.ScreenRectangle;
             _sprites.Draw(image.Sprite, r, RaylibValues.ToRaylib(image.Color), MathF.Min(r.Width, r.Height) * ScreenImageCorner);
             if (image.Text.Length > 0)
                 _text.DrawCentered(image.Text, r.Center, r.Height * 0.42f, bold: true, RaylibValues.ToRaylib(image.TextColor, image.Color.A));

@@ -14,5 +14,8 @@ public sealed class RenderSettings
     public Vector3 SunDirection { get; set; } = Vector3.Normalize(new Vector3(-0.4f, -1f, -0.3f));
     public Color SunColor { get; set; } = new(1f, 0.96f, 0.88f);
 
+    /// <summary>0 draws the cheapest way; 3 and above draw everything the host can.</summary>
+    public int QualityLevel { get; set; } = 3;
+
     internal List<Camera> ActiveCameras { get; } = [];
 }

@@ -1,3 +1,5 @@
+using MeridianRail.Engine.Rendering;
+
 namespace MeridianRail.Engine.UI;
 
 /// <summary>
@@ -19,6 +21,9 @@ public sealed class UiImage : UiElement
         get => _fillAmount;
         set => _fillAmount = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
     }
+
+    /// <summary>A decoded picture drawn stretched over the rectangle instead of the sprite (a downloaded banner).</summary>
+    public Texture? Texture { get; set; }
 
     /// <summary>Corner radius in reference units for panels.</summary>
     public float CornerRadius { get; set; } = 14f;

@@ -3,26 +3,29 @@ using System.Text;
 
 namespace MeridianRail.Engine.Web;
 
-/// <summary>The real network: GET over HTTP or HTTPS, completed on a pool thread, never throwing at the caller.</summary>
+/// <summary>
+/// The real network: GET over HTTP or HTTPS, completed on a pool thread, never throwing at the caller. A body
+/// larger than the client's cap is refused as soon as it is known to be (before it is all read), and redirects
+/// are followed only a few times and only to http or https.
+/// </summary>
 public sealed class HttpWebClient : IWebClient, IDisposable
 {
     // The game fetches a small feed and a few images; anything bigger is refused rather than buffered.
-    private const long MaxBodyBytes = 16 * 1024 * 1024;
+    public const long DefaultMaxBodyBytes = 16 * 1024 * 1024;
+    private const int MaxRedirects = 3;
 
     private readonly HttpClient _http;
+    private readonly long _maxBodyBytes;
 
-    public HttpWebClient()
-        : this(new SocketsHttpHandler())
+    public HttpWebClient(long maxBodyBytes = DefaultMaxBodyBytes)
+        : this(new SocketsHttpHandler { AllowAutoRedirect = true, MaxAutomaticRedirections = MaxRedirects }, maxBodyBytes)
     {
     }
 
-    internal HttpWebClient(HttpMessageHandler handler)
+    internal HttpWebClient(HttpMessageHandler handler, long maxBodyBytes = DefaultMaxBodyBytes)
     {
-        _http = new HttpClient(handler)
-        {
-            Timeout = Timeout.InfiniteTimeSpan,
-            MaxResponseContentBufferSize = MaxBodyBytes,
-        };
+        _maxBodyBytes = maxBodyBytes;
+        _http = new HttpClient(handler) { Timeout = Timeout.InfiniteTimeSpan };
     }
 
     public WebRequest GetText(string url, TimeSpan timeout) => Start(url, timeout, asText: true);
@@ -53,9 +56,14 @@ public sealed class HttpWebClient : IWebClient, IDisposable
         using var deadline = new CancellationTokenSource(timeout);
         try
         {
-            using var response = await _http.GetAsync(uri, deadline.Token).ConfigureAwait(false);
-            var bytes = await response.Content.ReadAsByteArrayAsync(deadline.Token).ConfigureAwait(false);
+            using var response = await _http.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, deadline.Token).ConfigureAwait(false);
             var status = (int)response.StatusCode;
+            var bytes = await ReadCapped(response.Content, deadline.Token).ConfigureAwait(false);
+            if (bytes is null)
+            {
+                request.Fail($"the answer from '{uri}' is larger than {_maxBodyBytes} bytes and was refused", status);
+                return;
+            }
             var text = asText ? Decode(bytes, response.Content.Headers.ContentType?.CharSet) : null;
             var error = response.IsSuccessStatusCode ? null : $"HTTP {status} ({response.ReasonPhrase}) from '{uri}'";
             request.Complete(status, text, asText ? null : bytes, error);
@@ -68,6 +76,22 @@ public sealed class HttpWebClient : IWebClient, IDisposable
         {
             // Nobody awaits this task: whatever goes wrong must still complete the request the game polls.
             request.Fail($"request to '{uri}' failed: {ex.Message}");
+        }
+    }
+
+    // Null once the body is known to pass the cap, by its declared length or by what has arrived.
+    private async Task<byte[]?> ReadCapped(HttpContent content, CancellationToken token)
+    {
+        if (content.Headers.ContentLength is { } declared && declared > _maxBodyBytes) return null;
+        await using var stream = await content.ReadAsStreamAsync(token).ConfigureAwait(false);
+        using var body = new MemoryStream();
+        var buffer = new byte[16 * 1024];
+        while (true)
+        {
+            var read = await stream.ReadAsync(buffer, token).ConfigureAwait(false);
+            if (read == 0) return body.ToArray();
+            if (body.Length + read > _maxBodyBytes) return null;
+            body.Write(buffer, 0, read);
         }
     }
 

@@ -9,6 +9,7 @@ public static class GameBootstrap
     /// <summary>Every scene of the build, in build order.</summary>
     public static IReadOnlyList<ISceneBuilder> Scenes() =>
     [
+        new BootSceneBuilder(),
         new LoadingSceneBuilder(),
         new LevelSelectionSceneBuilder(),
         new TrainSelectionSceneBuilder(),
@@ -32,7 +33,8 @@ public static class GameBootstrap
             world.Scenes.Load(name);
             return null;
         }
-        world.Scenes.Load(LoadingSceneBuilder.SceneName);
+        // The boot scene is first in the build; it hands over to the loading scene.
+        world.Scenes.Load(0);
         return null;
     }
 }

@@ -16,10 +16,13 @@ public sealed class LaunchOptions
           --headless           run without a window; by default the game opens one
           --frames N           stop after N frames; by default a window runs until it is closed, and a headless
                                run without --level stops after 300 frames
+          --until-scene NAME   with --headless and no --level: run until the named scene has started (exit 0),
+                               or give up after 60 seconds (exit 1); by default the run is not stopped by a scene
           --screenshot FILE    with a window: save a PNG after the last frame and exit; by default none is saved
           --data-dir DIR       keep progress and settings in DIR; default $XDG_DATA_HOME/meridian-rail,
                                else ~/.local/share/meridian-rail
-          --feed URL           address of the promotion feed; by default none is read
+          --feed URL           address of the promotion feed read at start; default
+                               https://feeds.meridianrail.example/Apps.xml
           --audio-out FILE     record everything the game plays to a WAV file; by default nothing is recorded
           --no-ads             never show advert cards; by default they are shown
           --window WxH         open a window of W by H pixels (for example 1280x720) and do not remember it;
@@ -39,6 +42,7 @@ public sealed class LaunchOptions
     public int? Level { get; private set; }
     public int? Train { get; private set; }
     public string? Scene { get; private set; }
+    public string? UntilScene { get; private set; }
     public string? Autopilot { get; private set; }
     public string? ContinueAnswer { get; private set; }
     public bool Headless { get; private set; }
@@ -78,6 +82,7 @@ public sealed class LaunchOptions
                 "--train" => Number(flag, Next(), 1, 20, v => o.Train = v),
                 "--frames" => Number(flag, Next(), 1, int.MaxValue, v => o.Frames = v),
                 "--scene" => Text(flag, Next(), v => o.Scene = v),
+                "--until-scene" => Text(flag, Next(), v => o.UntilScene = v),
                 "--screenshot" => Text(flag, Next(), v => o.Screenshot = v),
                 "--data-dir" => Text(flag, Next(), v => o.DataDir = v),
                 "--feed" => Text(flag, Next(), v => o.Feed = v),
@@ -102,6 +107,7 @@ public sealed class LaunchOptions
         if (o.Json && !o.Bench) return (null, "--json needs --bench");
         if (o.Scene is not null && o.Level is not null) return (null, "--scene and --level cannot be combined");
         if (o.ContinueAnswer is not null && o.Autopilot is null) return (null, "--continue needs --autopilot");
+        if (o.UntilScene is not null && (!o.Headless || o.Level is not null)) return (null, "--until-scene needs --headless and cannot be combined with --level");
         if (o.Screenshot is not null && o.Headless) return (null, "--screenshot needs a window; drop --headless");
         if (o.WindowSize is not null && o.Headless) return (null, "--window needs a window; drop --headless");
         return (o, null);

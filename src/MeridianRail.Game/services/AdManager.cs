@@ -38,6 +38,9 @@ public sealed class AdManager : Component
     public string Ratetext = "";
 
     public IAdMediationService MediationService = new DesktopAdMediationService();
+
+    // Asked for by WatchRewarded; run once no advert covers the game any more.
+    private readonly List<Action> _afterVideo = [];
     public IRewardedAdService RewardedAdService = new DesktopRewardedAdService();
 
     public static AdManager? Instance
@@ -62,6 +65,20 @@ public sealed class AdManager : Component
         if (AdsDisabled) return;
         MediationService.ShowRewardedVideo();
     }
+
+    /// <summary>
+    /// Shows a rewarded video and calls <paramref name="then"/> once it has left the screen (at once with adverts
+    /// off, or when the service showed nothing). Whoever asked grants the reward in <paramref name="then"/>.
+    /// </summary>
+    public void WatchRewarded(Action then)
+    {
+        ShowRewarded();
+        if (AdsDisabled || !MediationService.IsShowing) then();
+        else _afterVideo.Add(then);
+    }
+
+    /// <summary>True while an advert card covers the game.</summary>
+    public bool IsShowingAdvert => !AdsDisabled && MediationService.IsShowing;
 
     public void RateUS() => BrowserLinks.TryOpen(StoreLinks.AppDetails(PackageName));
 
@@ -117,6 +134,15 @@ public sealed class AdManager : Component
         return string.IsNullOrEmpty(_testDeviceId)
             ? new AdRequest([AdRequest.Simulator])
             : new AdRequest([AdRequest.Simulator, _testDeviceId]);
+    }
+
+    // Real frames, not game time: a video over a paused game still ends.
+    protected override void OnUpdate()
+    {
+        if (_afterVideo.Count == 0 || MediationService.IsShowing) return;
+        var due = _afterVideo.ToArray();
+        _afterVideo.Clear();
+        foreach (var then in due) then();
     }
 
     private void RequestInterstitial() => MediationService.LoadInterstitial();

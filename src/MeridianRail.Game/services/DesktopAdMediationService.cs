@@ -35,5 +35,7 @@ public sealed class DesktopAdMediationService : IAdMediationService
         Layer.RewardedVideo!.Show();
     }
 
+    public bool IsShowing => _layer is { IsDestroyed: false, IsBusy: true };
+
     private AdCardLayer Layer => _layer is { IsDestroyed: false } ? _layer : _layer = AdCardLayer.Create();
 }

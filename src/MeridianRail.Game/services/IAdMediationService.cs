@@ -14,4 +14,7 @@ public interface IAdMediationService
     void ShowInterstitial();
 
     void ShowRewardedVideo();
+
+    /// <summary>True while an advert covers the game.</summary>
+    bool IsShowing { get; }
 }

@@ -7,6 +7,7 @@ internal static class ServicesStateReset
     {
         AdManager.ResetForTests();
         ExternalInterfaceHandler.ResetForTests();
+        XMLMenu.ResetForTests();
         BrowserLinks.Opener = null;
     }
 }

@@ -23,6 +23,8 @@ internal sealed class FakeAdServices : IAdMediationService, IRewardedAdService, 
 
     public void ShowRewardedVideo() => Calls.Add("show rewarded");
 
+    public bool IsShowing => false;
+
     public IRewardedAdView CreateRewardedAd(string adUnitId)
     {
         Calls.Add($"create rewarded {adUnitId}");

@@ -1,0 +1,16 @@
+using MeridianRail.Engine.Core;
+using MeridianRail.Engine.UI;
+
+namespace MeridianRail.Game;
+
+/// <summary>The number badge on a more-games button, asked of the platform dispatcher each time the button shows.</summary>
+public sealed class UpdateMoregamesCount : Component
+{
+    public UiText? _CountText;
+
+    protected override void OnEnabled()
+    {
+        _CountText ??= GetComponent<UiText>();
+        if (_CountText is not null) _CountText.Text = ExternalInterfaceHandler.Instance.getStringForPopUps(eBUTTON_CALL_STATE.MoreGames) ?? "";
+    }
+}

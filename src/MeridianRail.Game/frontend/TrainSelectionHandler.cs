@@ -218,7 +218,9 @@ public sealed partial class TrainSelectionHandler : FadeOverlayController
             }
             SetSelectedUpgrade();
         });
-        if (unlocked) ExternalInterfaceHandler.Instance.ShowToastMsg(UnlockedMessage);
+        if (!unlocked) return;
+        ExternalInterfaceHandler.Instance.ShowToastMsg(UnlockedMessage);
+        AchievementHandler.Instance?.CheckForTrainAchievements();
     }
 
     public void OnShareSuccess() { }

@@ -124,10 +124,10 @@ public sealed class GameObject
     public bool CompareTag(string tag) => Tag == tag;
 
     /// <summary>Finds an active object by name in the loaded scenes.</summary>
-    public static GameObject? Find(string name) => World.Current?.Scenes.FindActive(o => o.Name == name);
+    public static GameObject? Find(string name) => World.Current?.Scenes.FindActive(name, static (o, n) => o.Name == n);
 
     /// <summary>Finds an active object by tag in the loaded scenes.</summary>
-    public static GameObject? FindWithTag(string tag) => World.Current?.Scenes.FindActive(o => o.Tag == tag);
+    public static GameObject? FindWithTag(string tag) => World.Current?.Scenes.FindActive(tag, static (o, t) => o.Tag == t);
 
     public static List<GameObject> FindAllWithTag(string tag) => World.Current?.Scenes.FindAllActive(o => o.Tag == tag) ?? [];
 

@@ -117,16 +117,21 @@ public sealed class Transform
     /// <summary>Finds a direct child by name, or a descendant by a path such as "Body/Cab".</summary>
     public Transform? Find(string path)
     {
+        // Walked over spans of the path: callers look children up every frame, and a split would allocate each time.
         var current = this;
-        foreach (var part in path.Split('/'))
+        var rest = path.AsSpan();
+        while (true)
         {
+            var slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
             Transform? next = null;
             foreach (var child in current._children)
-                if (child.GameObject.Name == part) { next = child; break; }
+                if (part.SequenceEqual(child.GameObject.Name)) { next = child; break; }
             if (next is null) return null;
             current = next;
+            if (slash < 0) return current;
+            rest = rest[(slash + 1)..];
         }
-        return current;
     }
 
     /// <summary>Depth-first search of all descendants by name.</summary>

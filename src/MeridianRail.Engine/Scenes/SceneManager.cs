@@ -96,14 +96,21 @@ public sealed class SceneManager
         root.GameObject.MoveToScene(Persistent, asRoot: true);
     }
 
-    internal GameObject? FindActive(Func<GameObject, bool> match)
+    /// <summary>
+    /// The first active object that <paramref name="match"/> accepts. The state is passed through so callers can
+    /// use a static test: lookups by name run every frame and must not allocate a closure each time.
+    /// </summary>
+    internal GameObject? FindActive<TState>(TState state, Func<GameObject, TState, bool> match) =>
+        FindActiveIn(Active, state, match) ?? FindActiveIn(Persistent, state, match);
+
+    private static GameObject? FindActiveIn<TState>(Scene scene, TState state, Func<GameObject, TState, bool> match)
     {
-        foreach (var scene in LoadedScenes())
-            foreach (var root in scene.Roots)
-            {
-                var found = FindIn(root, match);
-                if (found is not null) return found;
-            }
+        var roots = scene.Roots;
+        for (var i = 0; i < roots.Count; i++)
+        {
+            var found = FindIn(roots[i], state, match);
+            if (found is not null) return found;
+        }
         return null;
     }
 
@@ -199,15 +206,15 @@ public sealed class SceneManager
         return -1;
     }
 
-    private static GameObject? FindIn(GameObject obj, Func<GameObject, bool> match)
+    private static GameObject? FindIn<TState>(GameObject obj, TState state, Func<GameObject, TState, bool> match)
     {
         if (!obj.ActiveInHierarchy) return null;
-        if (match(obj)) return obj;
+        if (match(obj, state)) return obj;
         // Indexed, so a search by name boxes no enumerator per object.
         var children = obj.Transform.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            var found = FindIn(children[i].GameObject, match);
+            var found = FindIn(children[i].GameObject, state, match);
             if (found is not null) return found;
         }
         return null;

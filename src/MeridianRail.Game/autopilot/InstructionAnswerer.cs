@@ -48,8 +48,7 @@ internal sealed class InstructionAnswerer
                 ActThenRelease(() => Button("Horn")?.Press(), () => Button("Horn")?.Release());
                 break;
             case e_INSTRUCTION_STATE.ChangeDirection:
-                var side = GlobalVariables.mInsSubState == e_INSTRUCTION_STATE.ChangeDirection_Left ? -1f : 1f;
-                ActThenRelease(() => SetSwipe(manager, side), () => SetSwipe(manager, 0f));
+                AnswerSwipe(manager);
                 break;
             case e_INSTRUCTION_STATE.CameraButton:
                 Click("CameraButton");
@@ -59,6 +58,13 @@ internal sealed class InstructionAnswerer
                 break;
         }
         return true;
+    }
+
+    // A method of its own: a lambda capturing the manager in Answer would cost a closure on every frame.
+    private void AnswerSwipe(GamePlayManager manager)
+    {
+        var side = GlobalVariables.mInsSubState == e_INSTRUCTION_STATE.ChangeDirection_Left ? -1f : 1f;
+        ActThenRelease(() => SetSwipe(manager, side), () => SetSwipe(manager, 0f));
     }
 
     // Holds the control for a moment, lets go, then releases the frozen game.

@@ -60,7 +60,7 @@ public sealed partial class GamePlayManager
     public void SetSpeedLimit(int speedLimit)
     {
         _SpeedLimitText = TextOf("MaxSpeedText");
-        if (_SpeedLimitText is not null) _SpeedLimitText.Text = speedLimit.ToString(CultureInfo.InvariantCulture);
+        if (_SpeedLimitText is not null) _SpeedLimitText.Text = NumberText.Of(speedLimit);
     }
 
     /// <summary>The train enters (true) or leaves (false) a horn zone; leaving it unsounded costs XP.</summary>
@@ -134,8 +134,7 @@ public sealed partial class GamePlayManager
         if (speed.Equals(_shownSpeed) && TrainDirection == _shownDirection) return;
         _shownSpeed = speed;
         _shownDirection = TrainDirection;
-        var digits = speed.ToString(CultureInfo.InvariantCulture);
-        readout.Text = TrainDirection == 1 ? digits : "R" + digits;
+        readout.Text = TrainDirection == 1 ? NumberText.Of(speed) : NumberText.Reversed(speed);
     }
 
     private static float TrainSpeed => TrainMovementScript.Instance?.m_fTrainSpeed ?? 0;

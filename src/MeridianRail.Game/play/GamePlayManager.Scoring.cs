@@ -46,7 +46,7 @@ public sealed partial class GamePlayManager
     /// <summary>Refreshes the XP readout and the stars; three stars, once reached, stay for the run.</summary>
     public void calculateStarsCountInUpdate()
     {
-        if (_XPText is not null) _XPText.Text = mi_XPPoint.ToString(CultureInfo.InvariantCulture);
+        if (_XPText is not null) _XPText.Text = NumberText.Of(mi_XPPoint);
         if (previousStarsCount == 3) return;
 
         var stars = mi_XPPoint >= requiredXP3 ? 3

@@ -104,7 +104,7 @@ public sealed class GameTimerHandler : Component
     private void ShowMinutesAndSeconds()
     {
         if (_text is null) return;
-        _text.Text = min.ToString("00", CultureInfo.InvariantCulture) + ":" + sec.ToString("00", CultureInfo.InvariantCulture);
+        _text.Text = NumberText.MinutesAndSeconds(min, sec);
     }
 
     private void SetColor(Color color)

@@ -1,7 +1,7 @@
 namespace MeridianRail.Desktop.Rendering;
 
 /// <summary>The game's icons as vector drawings in an icon square from -1 to 1 (y down).</summary>
-internal static class Icons
+internal static partial class Icons
 {
     public static readonly IReadOnlyDictionary<string, Action<IconCanvas>> ByName = new Dictionary<string, Action<IconCanvas>>
     {
@@ -29,6 +29,14 @@ internal static class Icons
         ["icon-hand-press"] = PressingHand,
         ["icon-clock"] = Clock,
         ["icon-xp"] = Xp,
+        ["icon-gear"] = Gear,
+        ["icon-trophy"] = Trophy,
+        ["icon-podium"] = Podium,
+        ["icon-gift"] = Gift,
+        ["icon-grid"] = Grid,
+        ["icon-heart"] = Heart,
+        ["icon-cart"] = Cart,
+        ["icon-plus"] = Plus,
     };
 
     private static void Horn(IconCanvas c)

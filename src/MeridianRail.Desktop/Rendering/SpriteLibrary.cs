@@ -36,6 +36,10 @@ internal sealed class SpriteLibrary(VectorPainter painter, TextPainter text)
                 var radius = MathF.Min(r.Width, r.Height) * 0.5f;
                 painter.Arc(r.Center, radius - RingWidth(radius), radius, 0f, MathF.Tau, color);
                 break;
+            case "fade-right":
+                // Full colour at the left edge, clear at the right: a shade behind text over the world.
+                Raylib_cs.Raylib.DrawRectangleGradientH((int)r.X, (int)r.Y, (int)MathF.Ceiling(r.Width), (int)MathF.Ceiling(r.Height), color, color with { A = 0 });
+                break;
             case "gradient-panel":
                 ShapePoints.RoundedRect(_points, r.X, r.Y, r.Width, r.Height, cornerRadius);
                 painter.Fill(Points, Lighter(color, 0.18f), Darker(color, 0.72f), r.Y, r.Bottom);

@@ -14,12 +14,21 @@ internal sealed class UiFocusNavigator
     private readonly List<UiButton> _buttons = [];
     private UiButton? _keyHeld;
 
+    // Until the player moves it, the focus keeps to the page's first button (which may grow in after others).
+    private bool _chosen;
+
     public UiButton? Focused { get; private set; }
 
     /// <summary>The ring is shown while the keyboard is in use; a mouse click hides it until the next key.</summary>
     public bool Visible { get; private set; } = true;
 
     public void Focus(UiButton? button)
+    {
+        _chosen = button is not null;
+        Take(button);
+    }
+
+    private void Take(UiButton? button)
     {
         if (button == Focused) return;
         if (_keyHeld is not null) LetGo(click: false);
@@ -39,11 +48,14 @@ internal sealed class UiFocusNavigator
         var scope = TopScope(canvasesInOrder);
         if (scope is null)
         {
-            Focus(null);
+            Take(null);
             return;
         }
-        if (Focused is null || !IsFocusable(Focused) || Focused.GameObject.GetComponentInParent<Canvas>() != scope)
-            Focus(First(scope));
+        if (!_chosen || Focused is null || !IsFocusable(Focused) || Focused.GameObject.GetComponentInParent<Canvas>() != scope)
+        {
+            _chosen = false;
+            Take(First(scope));
+        }
 
         if (_keyHeld is not null)
         {

@@ -11,6 +11,7 @@ public static class GameBootstrap
     [
         new BootSceneBuilder(),
         new LoadingSceneBuilder(),
+        new MenuSceneBuilder(),
         new LevelSelectionSceneBuilder(),
         new TrainSelectionSceneBuilder(),
         new WorldSceneBuilder(WorldTheme.GreenIsland),

@@ -7,6 +7,5 @@ internal static class AudioStateReset
     {
         SoundController.Instance = null;
         SoundsHandler.Instance = null;
-        SoundCaptions.Instance = null;
     }
 }

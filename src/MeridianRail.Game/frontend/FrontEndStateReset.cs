@@ -7,5 +7,8 @@ internal static class FrontEndStateReset
     {
         LevelSelectionHandler.Instance = null;
         TrainSelectionHandler.Instance = null;
+        MenuHandler.Instance = null;
+        MenuHandler.DailyBonusDue = null;
+        ShopHandler.RandNum = 0;
     }
 }

@@ -19,8 +19,7 @@ public sealed partial class GamePlayManager
     public void OnStationStop()
     {
         cameraOldTag = iCameraCurrentView;
-        SetWarningText("Station Reached", ColourSafePalette.Go(BannerGreen), 0);
-        SoundCaptions.Say("[Station bell] Doors open");
+        SetWarningText("Station Reached", BannerGreen, 0);
         SetCameraBasedOnTag(StationViewTag);
         GlobalVariables.mGameState = eGAME_STATE.Station;
         TrainMovementScript.Instance?.OpenDoor();

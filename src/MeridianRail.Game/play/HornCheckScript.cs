@@ -27,7 +27,6 @@ public sealed class HornCheckScript : Component
     {
         isHornClick = true;
         SoundController.Instance?.StartHorn();
-        SoundCaptions.Say("[Horn]");
     }
 
     public void OnPointerUp()

@@ -51,6 +51,8 @@ public sealed class WorldSceneBuilder(WorldTheme theme) : ISceneBuilder
         theme.Weather(environment.Transform);
 
         var sceneRoot = new GameObject("LevelScene").Transform;
+        // The level plays its own driving music; the front end's track must not run on under it.
+        SoundsHandler.Instance?.OnChangeBGSound(eBGSoundSource.NOSound);
         SoundRig.AddSoundController(sceneRoot, GameClips.GameplayMusic, GameplayMusicVolume);
         HudBuilder.Build(sceneRoot);
         var map = sceneRoot.FindDeep("RouteStations") is { } stations ? RouteMapBuilder.Build(stations, content.Route!) : null;

@@ -1,6 +1,3 @@
-using MeridianRail.Engine.Core;
-using MeridianRail.Engine.UI;
-
 namespace MeridianRail.Game;
 
 /// <summary>
@@ -11,19 +8,18 @@ public sealed class DesktopInterfaceHandler : ExternalInterfaceHandler
 {
     private readonly List<string> _newlyEarned = [];
     private ToastDisplay? _toasts;
-    private AchievementsPage? _achievements;
-    private RecordsPage? _records;
-
-    /// <summary>Above the front-end pages, below toasts and adverts.</summary>
-    public const int PagesSortOrder = 800;
 
     public override void OnPGSRelatedCalls(eBUTTON_CALL_STATE _touchState, int ScoreVal)
     {
         base.OnPGSRelatedCalls(_touchState, ScoreVal);
         if (_touchState == eBUTTON_CALL_STATE.SubmitAchievement && DesktopAchievements.Earn(ScoreVal))
             _newlyEarned.Add(DesktopAchievements.All[ScoreVal].Name);
-        else if (_touchState == eBUTTON_CALL_STATE.ShowAchievement) Achievements.Open();
-        else if (_touchState == eBUTTON_CALL_STATE.ShowLeaderboard) Records.Open();
+        // With no game service on this computer, the menu's two buttons show what the game keeps itself.
+        else if (_touchState == eBUTTON_CALL_STATE.ShowAchievement)
+            ShowToastMsg($"Achievements earned: {DesktopAchievements.EarnedCount} of {DesktopAchievements.All.Length}");
+        else if (_touchState == eBUTTON_CALL_STATE.ShowLeaderboard)
+            ShowToastMsg($"Your records: {StaticVariables.iUnlockLevels} of {StaticVariables.iTotalLevels} levels open, "
+                + $"{StaticVariables.strUnlockedUpgrades.Count(c => c == '1')} of {StaticVariables.iTotalUpgrades} locomotives owned");
     }
 
     public override void OnExternalCallFromGame(eBUTTON_CALL_STATE _touchState, ExternalInterfaceCallBack? onCallBack)
@@ -46,20 +42,6 @@ public sealed class DesktopInterfaceHandler : ExternalInterfaceHandler
         var names = _newlyEarned.Count == 1 ? _newlyEarned[0] : string.Join(", ", _newlyEarned[..^1]) + " and " + _newlyEarned[^1];
         Toasts.Show((_newlyEarned.Count == 1 ? "Achievement earned: " : "Achievements earned: ") + names);
         _newlyEarned.Clear();
-    }
-
-    private AchievementsPage Achievements => _achievements is { IsDestroyed: false } ? _achievements : _achievements = AchievementsPageBuilder.Build(PagesCanvas());
-
-    private RecordsPage Records => _records is { IsDestroyed: false } ? _records : _records = RecordsPageBuilder.Build(PagesCanvas());
-
-    private Transform PagesCanvas()
-    {
-        foreach (var child in Transform.Children)
-            if (child.GameObject.Name == "DesktopPages") return child;
-        var canvas = UiFactory.Canvas("DesktopPages", PagesSortOrder);
-        canvas.GetComponent<Canvas>()!.KeyboardNavigation = true;
-        canvas.Transform.SetParent(Transform, keepWorldPose: false);
-        return canvas.Transform;
     }
 
     private ToastDisplay Toasts => _toasts is { IsDestroyed: false } ? _toasts : _toasts = ToastDisplay.Create(Transform);

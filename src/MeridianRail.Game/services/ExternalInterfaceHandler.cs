@@ -96,10 +96,10 @@ public class ExternalInterfaceHandler : Component
         World.Settings.SetInt(TotalCoins, Coins.Add(World.Settings.GetInt(TotalCoins, 0), _coins));
     }
 
-    // The menu swaps its sign-in and sign-out buttons on these; they reach it once the menu controller is in the build.
-    public void OnSignedInResponse() { }
+    // The menu swaps its sign-in and sign-out buttons on these.
+    public void OnSignedInResponse() => MenuHandler.Instance?.OnSignedInResponse();
 
-    public void OnSignedOutResponse() { }
+    public void OnSignedOutResponse() => MenuHandler.Instance?.OnSignedOutResponse();
 
     internal static void ResetForTests() => mInstance = null;
 

@@ -138,6 +138,27 @@ public sealed class UiFocusNavigationTests
     }
 
     [Fact]
+    public void Until_the_player_moves_it_the_focus_keeps_to_the_first_button_as_buttons_grow_in()
+    {
+        var page = Page();
+        var a = page.Transform.Find("A")!;
+        a.LocalScale = Vector3.Zero;
+        _world.Frame(Frame);
+        Assert.Equal("B", FocusedName);
+
+        a.LocalScale = Vector3.One;
+        _world.Frame(Frame);
+        Assert.Equal("A", FocusedName);
+
+        Tap(Key.Down);
+        a.LocalScale = Vector3.Zero;
+        _world.Frame(Frame);
+        a.LocalScale = Vector3.One;
+        _world.Frame(Frame);
+        Assert.Equal("C", FocusedName);
+    }
+
+    [Fact]
     public void Escape_clicks_the_cancel_button_wherever_the_focus_is()
     {
         var page = Page();

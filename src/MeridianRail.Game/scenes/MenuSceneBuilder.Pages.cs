@@ -1,0 +1,114 @@
+using MeridianRail.Engine.Core;
+using MeridianRail.Engine.Rendering;
+using MeridianRail.Engine.UI;
+using static MeridianRail.Game.FrontEndWidgets;
+using static MeridianRail.Game.UiFactory;
+
+namespace MeridianRail.Game;
+
+// The four pages of the menu scene. Every button passes its name to the menu controller.
+public sealed partial class MenuSceneBuilder
+{
+    private const float RoundSize = 76f;
+    private const float RoundPitch = 112f;
+
+    // Title and buttons down the left, so the locomotive shows on the right; wallet and lives top right; the
+    // free-coin buttons bottom right.
+    private static GameObject BuildMenuPage(Transform canvas, MenuHandler menu)
+    {
+        var page = Group(canvas, "MenuPage", UiRect.Fill());
+        var click = (Action<string>)menu.OnButtonClick;
+        var scrim = Image(page.Transform, "MenuScrim", new UiRect { AnchorMin = V(0, 0), AnchorMax = V(0, 1), Pivot = V(0, 0.5f), SizeDelta = V(760, 0) }, "fade-right", Ink.WithAlpha(0.62f));
+        scrim.CornerRadius = 0;
+
+        // Rests 145 units above its rectangle once it has dropped in.
+        var title = Group(page.Transform, "MenuTitle", UiRect.At(V(0, 0.5f), V(70, -105), V(560, 150))).Transform;
+        Text(title, "TitleText", UiRect.At(V(0, 0), V(0, 0), V(560, 96)), "MERIDIAN RAIL", 80, Cream, TextAlign.Left);
+        Text(title, "TitleSubtitle", UiRect.At(V(0, 0), V(4, 96), V(560, 40)), "drive the line, keep the time", 28, Teal, TextAlign.Left, bold: false);
+
+        var buttons = Group(page.Transform, "MenuButtons", UiRect.At(V(0, 0.5f), V(70, 100), V(410, 440))).Transform;
+        var play = PillButton(buttons, "Play", UiRect.At(V(0, 0), V(0, 0), V(410, 112)), GoGreen, "icon-play", "PLAY", 52, click);
+        var settings = PillButton(buttons, "Settings", UiRect.At(V(0, 0), V(0, 132), V(410, 78)), ButtonFace, "icon-gear", "SETTINGS", 30, click);
+        var store = PillButton(buttons, "Store", UiRect.At(V(0, 0), V(0, 226), V(410, 78)), ButtonFace, "icon-cart", "COIN STORE", 30, click);
+        UiButton Round(int i, string name, string icon, string caption) =>
+            RoundButton(buttons, name, UiRect.At(V(0, 0), V(i * RoundPitch + 2, 326), V(RoundSize, RoundSize)), icon, ButtonFace, caption, click);
+        var ach = Round(0, "Ach", "icon-trophy", "ACHIEVEMENTS");
+        var lb = Round(1, "LB", "icon-podium", "RECORDS");
+        var rate = Round(2, "Rate", "icon-heart", "RATE US");
+        var more = Round(3, "MoreGames", "icon-grid", "MORE GAMES");
+        menu.btn_Rate = rate.GameObject;
+
+        var coins = Group(page.Transform, CoinCounterSpot, UiRect.At(V(1, 0), V(-30, 26), V(290, 64))).Transform;
+        CoinOffers.Wallet(coins, "MenuWallet", UiRect.At(V(0, 0.5f), V(0, 0), V(240, 64)));
+        var plusHolder = Group(coins, "PlusButtonHolder", UiRect.At(V(1, 0.5f), V(0, 0), V(64, 64)));
+        plusHolder.AddComponent<ButtonClickAnimation>();
+        var plus = Button(plusHolder.Transform, "PlusButton", UiRect.Fill(), "circle", GoGreen, _ => menu.OnButtonClick("Store"));
+        Image(plus.Transform, "PlusIcon", UiRect.Fill(18), "icon-plus", Color.White);
+        menu.obj_PlusButton = plus.GameObject;
+        Group(page.Transform, LivesPanelSpot, UiRect.At(V(1, 0), V(-340, 26), V(260, 64)));
+
+        var watch = PillButton(page.Transform, "Free500", UiRect.At(V(1, 1), V(-30, -30), V(320, 84)), GoGreen, "icon-video", "WATCH & EARN", 30, click);
+        menu.obj_WatchEarn = watch.GameObject;
+        RoundButton(page.Transform, "FreeGift", UiRect.At(V(1, 1), V(-374, -66), V(RoundSize, RoundSize)), "icon-gift", Amber, "FREE GIFT", click);
+
+        KeyHint(page.Transform, "MenuKeyHint", UiRect.At(V(0, 1), V(74, -26), V(620, 28)),
+            $"Arrows or {ControlPrompts.KeyName(Engine.Input.Key.Tab)}: choose    {ControlPrompts.KeyName(Engine.Input.Key.Enter)}: press", TextAlign.Left);
+
+        var slide = page.AddComponent<MenuAnimationHandler>();
+        slide.obj_Title = title.GameObject;
+        slide.obj_Buttons = buttons.GameObject;
+        Animate(page, null, play, settings, store, ach, lb, rate, more);
+        return page;
+    }
+
+    // The sound switch first; the other settings add their rows below it (see SettingsRows).
+    private static GameObject BuildSettingsPage(Transform canvas, MenuHandler menu)
+    {
+        var (page, card, background) = Page(canvas, "SettingsPage", V(760, 640), "SETTINGS");
+        var list = Group(card, SettingsRows.ListName, UiRect.At(V(0.5f, 0), V(0, CardTop), V(SettingsRows.Width, 380))).Transform;
+
+        var soundRow = SettingsRows.Add(list, "SoundRow", "Sound");
+        var sound = Button(soundRow, "Sounds", SettingsRows.ControlRect(190), "pill", ButtonFace, menu.OnButtonClick);
+        menu.txt_SoundOn = SwitchLabel(sound.Transform, "SoundOn", "icon-sound-on", "ON", GoGreen);
+        menu.txt_SoundOff = SwitchLabel(sound.Transform, "SoundOff", "icon-sound-off", "OFF", Cream.WithAlpha(0.7f));
+
+        // Further settings add their rows to the list here, each with SettingsRows.Add.
+
+        FitCardHeight(card, SettingsRows.HeightFor(list.Children.Count) + 20f);
+        var back = BackButton(card, menu.OnButtonClick);
+        KeyHint(card, "SettingsKeyHint", UiRect.At(V(1, 1), V(-36, -46), V(440, 30)), NavigationHint("back"), TextAlign.Right);
+        Animate(page, background, sound, back);
+        return page;
+    }
+
+    private static GameObject SwitchLabel(Transform button, string name, string icon, string caption, Color colour)
+    {
+        var label = Group(button, name, UiRect.Fill());
+        Image(label.Transform, name + "Icon", UiRect.At(V(0, 0.5f), V(22, 0), V(34, 34)), icon, colour);
+        Text(label.Transform, name + "Text", UiRect.At(V(1, 0.5f), V(-26, 0), V(100, 44)), caption, 28, colour, TextAlign.Right).RaycastTarget = false;
+        return label;
+    }
+
+    private static GameObject BuildStorePage(Transform canvas, MenuHandler menu)
+    {
+        var (page, card, background) = Page(canvas, "StorePage", V(880, 620), "COIN STORE");
+        var tiles = CoinOffers.Build(card, 120, menu.OnButtonClick);
+        Text(card, "StoreEarnHint", UiRect.At(V(0.5f, 0), V(0, 478), V(800, 30)), "Complete levels to earn coins: more stars, more coins.", 22, Teal, bold: false);
+        var back = BackButton(card, menu.OnButtonClick);
+        KeyHint(card, "StoreKeyHint", UiRect.At(V(1, 1), V(-36, -46), V(500, 30)), NavigationHint("back"), TextAlign.Right);
+        Animate(page, background, [.. tiles, back]);
+        return page;
+    }
+
+    // The pop-up's frame and close button; its content comes with the daily bonus itself.
+    private static GameObject BuildDailyBonusPlace(Transform canvas, MenuHandler menu)
+    {
+        var (page, card, background) = Page(canvas, "DailyBonusPopUp", V(680, 540), "DAILY BONUS");
+        Group(card, DailyBonusContent, new UiRect { AnchorMin = V(0, 0), AnchorMax = V(1, 1), Pivot = V(0.5f, 0.5f), AnchoredPosition = V(0, 40), SizeDelta = V(-60, -180) });
+        var close = Button(card, "DailyBonusClose", UiRect.At(V(1, 0), V(-24, 24), V(64, 64)), "circle", ButtonFace, menu.OnButtonClick);
+        close.IsCancel = true;
+        Image(close.Transform, "DailyBonusCloseIcon", UiRect.Fill(19), "icon-close", Cream);
+        Animate(page, background, close);
+        return page;
+    }
+}

@@ -1,0 +1,78 @@
+using MeridianRail.Engine.Core;
+using MeridianRail.Engine.Input;
+using MeridianRail.Engine.Rendering;
+using MeridianRail.Engine.Scenes;
+using MeridianRail.Engine.UI;
+using static MeridianRail.Game.FrontEndWidgets;
+using static MeridianRail.Game.UiFactory;
+
+namespace MeridianRail.Game;
+
+/// <summary>
+/// "MenuSceneNew": the chosen locomotive rolling round an island behind the menu page, the settings and store
+/// pages, the daily-bonus pop-up's place and the fade overlay, all run by <see cref="MenuHandler"/>.
+/// </summary>
+public sealed partial class MenuSceneBuilder : ISceneBuilder
+{
+    public const string SceneName = "MenuSceneNew";
+
+    /// <summary>The main page's place for the lives panel.</summary>
+    public const string LivesPanelSpot = "LivesPanelSpot";
+
+    /// <summary>The main page's place for the coin counter (it holds the wallet and the plus button).</summary>
+    public const string CoinCounterSpot = "CoinCounterSpot";
+
+    /// <summary>Where the daily bonus puts its content inside its pop-up's card.</summary>
+    public const string DailyBonusContent = "DailyBonusContent";
+
+    public string Name => SceneName;
+
+    private static string NavigationHint(string escape) =>
+        $"Arrows or {ControlPrompts.KeyName(Key.Tab)}: choose    {ControlPrompts.KeyName(Key.Enter)}: press    {ControlPrompts.KeyName(Key.Escape)}: {escape}";
+
+    public IEnumerable<float> Build()
+    {
+        SoundRig.AddSoundsHandler();
+        var camera = MenuBackdrop.Build(WorldTheme.GreenIsland, StaticVariables.iCurrentUpgrades);
+        yield return 0.8f;
+
+        var sceneRoot = new GameObject("MenuScene").Transform;
+        SoundRig.AddSoundController(sceneRoot, music: null, musicVolume: 0f);
+
+        // Wired while switched off, so the controller's creation finds every page in place.
+        var host = new GameObject("MenuHandler", sceneRoot);
+        host.SetActive(false);
+        var menu = host.AddComponent<MenuHandler>();
+        menu._pageCamera = camera;
+
+        var canvas = Canvas("MenuCanvas", sortOrder: 5);
+        canvas.GetComponent<Canvas>()!.KeyboardNavigation = true;
+        canvas.Transform.SetParent(sceneRoot, keepWorldPose: false);
+        menu.obj_Menu = BuildMenuPage(canvas.Transform, menu);
+        menu.obj_Settings = BuildSettingsPage(canvas.Transform, menu);
+        menu.obj_Store = BuildStorePage(canvas.Transform, menu);
+
+        var popUps = Canvas("DailyBonusCanvas", sortOrder: 30);
+        popUps.GetComponent<Canvas>()!.KeyboardNavigation = true;
+        popUps.Transform.SetParent(sceneRoot, keepWorldPose: false);
+        menu.obj_DailyBonus = BuildDailyBonusPlace(popUps.Transform, menu);
+
+        var fade = Canvas("FadeCanvas", sortOrder: 900);
+        fade.Transform.SetParent(sceneRoot, keepWorldPose: false);
+        var overlay = Image(fade.Transform, "FadeOverlay", UiRect.Fill(), "panel", Ink);
+        overlay.CornerRadius = 0;
+        menu._img = overlay;
+
+        host.SetActive(true);
+        yield return 1f;
+    }
+
+    // A page shown and hidden by the controller, with its buttons growing in in the order given.
+    private static void Animate(GameObject page, UiGroup? background, params UiButton[] buttons)
+    {
+        var popUp = page.AddComponent<PopUpAnimationHandler>();
+        popUp.canvas_BG = background;
+        popUp.obj_ScalingButtons = [.. buttons.Select(b => b.GameObject)];
+        page.SetActive(false);
+    }
+}

@@ -159,7 +159,8 @@ public sealed class Autopilot : Component
     {
         var slider = manager._gDirectionChangeSlider;
         if (slider is null) return;
-        var wanted = manager.mDirectionToChange switch
+        // A driver swipes only where the junction's board shows a green arrow; all red means the line runs on as it lies.
+        var wanted = !BoardShowsWay(manager) ? 0f : manager.mDirectionToChange switch
         {
             eDIRECTION_TO_CHANGE.Left => -1f,
             eDIRECTION_TO_CHANGE.Right => 1f,
@@ -173,6 +174,13 @@ public sealed class Autopilot : Component
         }
         if (wanted == 0f) _swipeHeld = 0f;
         if (slider.Value != 0f) slider.Value = 0f;
+    }
+
+    private static bool BoardShowsWay(GamePlayManager manager)
+    {
+        if (manager.PathChanger_obj?.Transform.Find("JunctionAhead")?.GameObject.GetComponent<TrackChangerIndicator>() is not { } board) return true;
+        var arrows = manager.mDirectionToChange == eDIRECTION_TO_CHANGE.Left ? board._PathIndicatorLeft : board._PathIndicatorRight;
+        return board._GreenMaterial is { } green && arrows.Any(a => a.Material.Tint == green.Tint);
     }
 
     private void Brake(bool on)

@@ -31,7 +31,14 @@ internal static class JunctionBuilder
         var (approach, _) = TrackVolume.Place(obj.Transform, "JunctionAhead", route, junction.At - ApproachFrom, ApproachFrom - ApproachTo);
         var properties = approach.AddComponent<TriggerPropertiesForTrain>();
         properties.mTriggerState = eTRIGGER_STATE.DirectionChangeEnable;
-        properties.mDirection = junction.Swipe;
+        if (junction.LeadsOn == JunctionLeadsOn.Stay)
+        {
+            // The line runs on as the switch lies: the board shows no way to swipe, yet a swipe still takes the branch.
+            properties.mDirection = eDIRECTION_TO_CHANGE.None;
+            properties.mb_IsFakeDirectionAvalaiable = true;
+            properties.mFakeDirection = junction.Swipe;
+        }
+        else properties.mDirection = junction.Swipe;
         var indicator = approach.AddComponent<TrackChangerIndicator>();
         indicator._PathIndicatorLeft = [left];
         indicator._PathIndicatorRight = [right];

@@ -202,7 +202,7 @@ public sealed class WorldBuilder
                 var light = lamp.AddComponent<Light>();
                 light.Kind = LightKind.Point;
                 light.Color = _theme.Palette.LampGlow;
-                light.Intensity = 1.3f;
+                light.Intensity = 0.9f;
                 light.Range = 18f;
             }
         }

@@ -10,7 +10,7 @@ public static class StopTimeEstimate
     public const int StartLimit = 10;
 
     /// <summary>A stop time below this multiple of the estimate is unfair.</summary>
-    public const float LeastFairMargin = 1.25f;
+    public const float LeastFairMargin = 1.1f;
 
     private const float Acceleration = 1f;
     private const float Braking = 1f;

@@ -12,8 +12,8 @@ public readonly record struct WorldSky(Color Top, Color Horizon, Color Fog, floa
     private static readonly Color NightTop = Color.FromHex("#060A18");
     private static readonly Color NightHorizon = Color.FromHex("#1B2542");
     private static readonly Color NightFog = Color.FromHex("#131B30");
-    private static readonly Color NightAmbient = Color.FromHex("#2A3350");
-    private static readonly Color Moonlight = Color.FromHex("#4A5A80");
+    private static readonly Color NightAmbient = Color.FromHex("#1A2036");
+    private static readonly Color Moonlight = Color.FromHex("#34426A");
 
     /// <summary>
     /// This day sky at <paramref name="time"/>: in the evening a low warm sun under a deepening sky; at night a dim

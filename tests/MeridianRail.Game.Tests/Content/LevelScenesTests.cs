@@ -1,0 +1,44 @@
+using MeridianRail.Engine.Core;
+
+namespace MeridianRail.Game.Tests.Content;
+
+/// <summary>Every shipped level builds in the world its level list gives it, with what the drive needs.</summary>
+[Collection("Game")]
+public sealed class LevelScenesTests
+{
+    public static TheoryData<int> Levels => [1, 2, 3, 4, 5, 6, 7, 8, 9, 10];
+
+    [Theory]
+    [MemberData(nameof(Levels))]
+    public void The_level_builds_in_its_world_with_its_stops_and_the_catalogue_agrees(int level)
+    {
+        var content = LevelContent.Load(level);
+        Assert.True(content.IsComplete, string.Join("; ", content.Problems));
+        var route = content.Route!;
+
+        WorldScene.Load(WorldThemes.SceneOfTheme(WorldThemes.ThemeOfLevel(level)), level);
+
+        Assert.Equal($"Level{level}", Assert.Single(LevelEnabler.mee!.levels_all).Name);
+        Assert.NotNull(GameObject.Find("TrainPos"));
+        Assert.Equal(content.Entry!.NumStop, GamePlayManager.Instance!._StationTrigger.Length);
+        Assert.Equal(route.Junctions.Count, WorldScene.All<TrackChangeHandler>().Count);
+        Assert.Equal(route.Signals.Count, WorldScene.All<TrainSignalController>().Count);
+        Assert.Equal(route.Time != TimeOfDay.Day, GameObject.Find("StationLamps") is not null);
+        Assert.Equal(WorldTheme.Snow.Number == WorldThemes.ThemeOfLevel(level), GameObject.Find("SnowFall") is not null);
+    }
+
+    [Fact]
+    public void A_junction_whose_line_runs_on_as_it_lies_shows_no_way_to_swipe_yet_a_swipe_takes_the_branch()
+    {
+        WorldScene.Load(WorldThemes.GreenIsland, 6);
+        var junction = Assert.Single(LevelContent.Load(6).Route!.Junctions);
+        Assert.Equal(JunctionLeadsOn.Stay, junction.LeadsOn);
+
+        var approach = Assert.Single(WorldScene.Volumes(eTRIGGER_STATE.DirectionChangeEnable));
+        Assert.Equal(eDIRECTION_TO_CHANGE.None, approach.mDirection);
+        Assert.True(approach.mb_IsFakeDirectionAvalaiable);
+        Assert.Equal(junction.Swipe, approach.mFakeDirection);
+        var board = approach.GetComponent<TrackChangerIndicator>()!;
+        Assert.All(board._PathIndicatorLeft.Concat(board._PathIndicatorRight), a => Assert.Equal(board._RedMaterial!.Tint, a.Material.Tint));
+    }
+}

@@ -100,7 +100,6 @@ public sealed class GreenIslandSceneTests
     }
 
     [Theory]
-    [InlineData(6, "level06.xml: level 6 has no route file yet")]
     [InlineData(2, "Level 2 belongs to \"Snow_theme_2018\"")]
     public void A_level_that_cannot_be_built_here_is_reported_and_nothing_is_faked(int level, string expected)
     {

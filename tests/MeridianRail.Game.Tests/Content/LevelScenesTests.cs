@@ -41,4 +41,23 @@ public sealed class LevelScenesTests
         var board = approach.GetComponent<TrackChangerIndicator>()!;
         Assert.All(board._PathIndicatorLeft.Concat(board._PathIndicatorRight), a => Assert.Equal(board._RedMaterial!.Tint, a.Material.Tint));
     }
+
+    [Fact]
+    public void A_level_whose_route_file_is_missing_is_refused_with_the_file_it_looked_for()
+    {
+        var folder = Directory.CreateTempSubdirectory("levels-").FullName;
+        try
+        {
+            File.Copy(Path.Combine(ShippedData.LevelsFolder!, LevelCatalogue.FileName), Path.Combine(folder, LevelCatalogue.FileName));
+
+            var content = LevelContent.Load(folder, 12);
+
+            Assert.False(content.IsComplete);
+            Assert.Equal(["level12.xml: level 12 has no route file yet"], content.Problems);
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
 }

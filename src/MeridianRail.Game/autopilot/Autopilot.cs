@@ -180,7 +180,11 @@ public sealed class Autopilot : Component
     {
         if (manager.PathChanger_obj?.Transform.Find("JunctionAhead")?.GameObject.GetComponent<TrackChangerIndicator>() is not { } board) return true;
         var arrows = manager.mDirectionToChange == eDIRECTION_TO_CHANGE.Left ? board._PathIndicatorLeft : board._PathIndicatorRight;
-        return board._GreenMaterial is { } green && arrows.Any(a => a.Material.Tint == green.Tint);
+        if (board._GreenMaterial is not { } green) return false;
+        // A plain loop: this runs every frame a junction is pending, and must not allocate.
+        foreach (var arrow in arrows)
+            if (arrow.Material.Tint == green.Tint) return true;
+        return false;
     }
 
     private void Brake(bool on)

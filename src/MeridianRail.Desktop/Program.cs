@@ -79,6 +79,8 @@ else if (GameBootstrap.OpenFirstScene(world, options) is { } problem)
     return 2;
 }
 
+if (options.ShowPage is { } page) DesktopPages.OpenOverFirstScene(world, page);
+
 WavRecorder? recorder = null;
 if (options.AudioOut is { } wavPath)
 {

@@ -31,6 +31,9 @@ public sealed class UiSystem
     /// <summary>The button the keyboard acts on, or null when no page with keyboard navigation shows a button.</summary>
     public UiButton? Focused => _focus.Focused;
 
+    /// <summary>A page is reading the next key itself (choosing a key for a control): focus keys do nothing meanwhile.</summary>
+    public bool KeysCaptured { get; set; }
+
     public const float MinScale = 0.8f;
     public const float MaxScale = 1.5f;
     private float _scale = 1f;
@@ -69,7 +72,7 @@ public sealed class UiSystem
     internal void Process(InputState input)
     {
         ProcessPointer(input);
-        _focus.Process(input, CanvasesInOrder);
+        if (!KeysCaptured) _focus.Process(input, CanvasesInOrder);
     }
 
     private void ProcessPointer(InputState input)

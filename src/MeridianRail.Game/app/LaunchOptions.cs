@@ -32,6 +32,7 @@ public sealed class LaunchOptions
           --now TIME           start the wall clock at TIME (ISO 8601, e.g. 2026-06-10T18:00:00+02:00; no offset
                                means local time) and let it run on from there; by default the system clock
           --verbose            print every diagnostic line of the game and its libraries; by default only problems
+          --show PAGE          open the settings or controls page over the first scene; by default neither
           --bench              print performance figures and exit: one level of each world and the longest,
                                or the --level given; --window and --quality apply (default 1280x720)
           --json               with --bench: print the figures as one JSON line; by default as text
@@ -56,6 +57,7 @@ public sealed class LaunchOptions
     public DateTimeOffset? Now { get; private set; }
     public (int Width, int Height)? WindowSize { get; private set; }
     public string? Quality { get; private set; }
+    public string? ShowPage { get; private set; }
     public bool Bench { get; private set; }
     public bool Json { get; private set; }
     public bool CheckData { get; private set; }
@@ -95,6 +97,7 @@ public sealed class LaunchOptions
                 "--now" => Moment(flag, Next(), v => o.Now = v),
                 "--window" => Size(flag, Next(), v => o.WindowSize = v),
                 "--quality" => OneOf(flag, Next(), ["low", "high"], v => o.Quality = v),
+                "--show" => OneOf(flag, Next(), ["settings", "controls"], v => o.ShowPage = v),
                 "--bench" => Set(() => o.Bench = true),
                 "--json" => Set(() => o.Json = true),
                 "--check-data" => Set(() => o.CheckData = true),

@@ -36,6 +36,8 @@ public sealed class DrivingKeyboard : Component
         var input = World.Input;
         // A player who switches to another program mid-drive comes back to the pause page, not a crash.
         if (input.LostFocus && GlobalVariables.mGameState == eGAME_STATE.GamePlay) Click("PauseButton");
+        // The settings pages over the pause page have the keys to themselves.
+        if (DesktopSettingsPage.IsOpen) return;
         var keys = ControlPrompts.Keys;
         var acceleratePressed = Edge(input, keys, ControlAction.Accelerate, out var accelerate) == true;
         Edge(input, keys, ControlAction.SlowDown, out var slowDown);

@@ -120,6 +120,8 @@ public static partial class HudBuilder
         var soundFace = Image(card, "SoundFace", FromBottom(150, CaptionRoom + 46, V(92, 92)), "circle", ButtonFace);
         Button(soundFace.Transform, "Sound", UiRect.Fill(22), "icon-sound-on", Cream, PageClick);
         ButtonCaption(card, "SoundCaption", 150, "SOUND");
+        // Volumes, keys and the rest of the desktop settings, over the paused drive.
+        LabelledButton(card, "PauseSettings", UiRect.At(V(1, 0), V(-18, 18), V(150, 46)), ButtonFace, "Settings", 22).Clicked += () => DesktopSettingsPage.Open();
         AddEntryAnimation(card, resume.GameObject);
         card.Parent!.GameObject.AddComponent<PausePage>();
         return levelNo.GameObject;

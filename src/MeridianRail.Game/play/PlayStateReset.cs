@@ -18,6 +18,7 @@ internal static class PlayStateReset
         UiCanvasHandler.mee = null;
         ControlPrompts.ResetForTests();
         DesktopSettings.ResetForTests();
+        DesktopSettingsPage.ResetForTests();
         LevelCompletePage.isOnce = false;
         LevelFailPage.isOnce = false;
     }

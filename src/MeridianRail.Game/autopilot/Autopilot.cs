@@ -11,8 +11,9 @@ namespace MeridianRail.Game;
 /// </summary>
 public sealed class Autopilot : Component
 {
-    // Braking the autopilot plans for, in m/s²; the real brake is stronger, so this leaves a margin.
-    private const float PlannedDeceleration = 0.6f;
+    // Braking the autopilot plans for with a brake figure of 1, in m/s²; the real brake is stronger, so this leaves
+    // a margin. A better brake lets it brake later, in proportion.
+    private const float PlannedDecelerationPerBrake = 0.6f;
 
     // Cruising a little under the limit leaves room for the surge of the drive without passing it.
     private const float CruiseShareOfLimit = 0.93f;
@@ -32,6 +33,7 @@ public sealed class Autopilot : Component
     private float _swipeHeld;
     private bool _hasCrashed;
     private TrainSignalController[]? _signals;
+    private float _plannedDeceleration = PlannedDecelerationPerBrake;
 
     public AutopilotMode Mode { get; set; } = AutopilotMode.Normal;
 
@@ -40,6 +42,7 @@ public sealed class Autopilot : Component
 
     protected override void OnStarted()
     {
+        _plannedDeceleration = PlannedDecelerationPerBrake * LocomotiveTable.For(StaticVariables.iCurrentUpgrades).Brake;
         foreach (var obj in GameObject.AllObjects())
             if (obj.GetComponent<TriggerPropertiesForTrain>() is { mTriggerState: eTRIGGER_STATE.SpeedLimiter } board) _boards.Add(board);
     }
@@ -200,8 +203,8 @@ public sealed class Autopilot : Component
     }
 
     /// <summary>Highest speed from which the planned braking still reaches <paramref name="targetSpeed"/> in <paramref name="distance"/>.</summary>
-    private static float Approach(float targetSpeed, float distance) =>
-        MathF.Sqrt(targetSpeed * targetSpeed + 2f * PlannedDeceleration * MathF.Max(0f, distance));
+    private float Approach(float targetSpeed, float distance) =>
+        MathF.Sqrt(targetSpeed * targetSpeed + 2f * _plannedDeceleration * MathF.Max(0f, distance));
 
     private static float UnitToMetres(float units) => MathF.Sqrt(MathF.Max(0f, units) * 5f);
 

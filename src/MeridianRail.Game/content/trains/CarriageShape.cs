@@ -24,6 +24,9 @@ internal sealed class CarriageShape
     /// <summary>The driver's eye in the cab (locomotives).</summary>
     public Vector3 DriverEye { get; init; }
 
+    /// <summary>How far ahead of the driver's eye the inside of the cab's front wall stands (locomotives).</summary>
+    public float CabReach { get; init; } = 0.9f;
+
     /// <summary>Centres of the front lamp lenses (locomotives).</summary>
     public IReadOnlyList<Vector3> Headlamps { get; init; } = [];
 

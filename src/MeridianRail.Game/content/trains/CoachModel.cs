@@ -3,7 +3,10 @@ using MeridianRail.Engine.Rendering;
 
 namespace MeridianRail.Game;
 
-/// <summary>A passenger coach: two-tone body with a window band, curved roof, end gangways and four doors.</summary>
+/// <summary>
+/// A passenger coach: two-tone body, curved roof, end gangways and four doors, with the windows, roof and skirts of
+/// its style.
+/// </summary>
 internal static class CoachModel
 {
     private const float HalfWidth = 1.45f;
@@ -15,7 +18,7 @@ internal static class CoachModel
     private const float DoorWidth = 0.92f;
     private const float DoorCentreY = 1.25f + DoorHeight * 0.5f;
 
-    public static CarriageShape Build(TrainLivery livery)
+    public static CarriageShape Build(TrainLivery livery, CoachStyle style)
     {
         var wheelGroups = new[]
         {
@@ -23,10 +26,10 @@ internal static class CoachModel
             new WheelGroupLayout("BogieRear", -5.6f, WheelRadius, [1.25f, -1.25f]),
         };
         var b = new MeshBuilder();
-        Body(b, livery);
-        Windows(b);
+        Body(b, livery, style);
+        Windows(b, livery, style);
         Ends(b, livery);
-        Underframe(b, livery);
+        Underframe(b, livery, style);
         foreach (var group in wheelGroups) RunningGear.BogieFrame(b, group, livery.Frame);
         return new CarriageShape
         {
@@ -43,7 +46,7 @@ internal static class CoachModel
         };
     }
 
-    private static void Body(MeshBuilder b, TrainLivery livery)
+    private static void Body(MeshBuilder b, TrainLivery livery, CoachStyle style)
     {
         Vector2[] section =
         [
@@ -56,17 +59,37 @@ internal static class CoachModel
             livery.Body, livery.Band, livery.Body, livery.Roof, livery.Roof, livery.Roof, livery.Roof, livery.Roof,
             livery.Body, livery.Band, livery.Body, livery.Frame,
         ];
+        if (style == CoachStyle.Sleek) edges[1] = edges[9] = livery.Body;
         b.Extrude(section, -HalfBody, HalfBody, edges, livery.Body);
-        foreach (var z in new[] { -5f, -1.7f, 1.7f, 5f })
+        if (style == CoachStyle.Sleek) return;
+        var vents = style == CoachStyle.Heritage ? new[] { -6f, -3.6f, -1.2f, 1.2f, 3.6f, 6f } : [-5f, -1.7f, 1.7f, 5f];
+        foreach (var z in vents)
             b.Box(new Vector3(0, 4.02f, z), new Vector3(0.32f, 0.14f, 0.32f), livery.Roof);
+        if (style == CoachStyle.Heritage)
+            b.Block(new Vector3(-0.5f, 3.95f, -6.8f), new Vector3(0.5f, 4.12f, 6.8f), livery.Roof);
     }
 
-    private static void Windows(MeshBuilder b)
+    private static void Windows(MeshBuilder b, TrainLivery livery, CoachStyle style)
     {
         TrainMeshShapes.BothSides(side =>
         {
-            for (var i = 0; i < 8; i++)
-                b.SidePanel(side, HalfWidth + 0.02f, -5.25f + i * 1.5f, 2.7f, 1.2f, 0.8f, TrainPalette.Glass);
+            switch (style)
+            {
+                case CoachStyle.Heritage:
+                    for (var i = 0; i < 10; i++)
+                        b.SidePanel(side, HalfWidth + 0.02f, -5.4f + i * 1.2f, 2.75f, 0.75f, 0.75f, TrainPalette.Glass);
+                    b.SidePanel(side, HalfWidth + 0.015f, 0, 3.2f, 12.4f, 0.05f, livery.Accent);
+                    b.SidePanel(side, HalfWidth + 0.015f, 0, 2.3f, 12.4f, 0.05f, livery.Accent);
+                    break;
+                case CoachStyle.Sleek:
+                    b.SidePanel(side, HalfWidth + 0.02f, 0, 2.75f, 12.2f, 0.75f, TrainPalette.Glass);
+                    b.SidePanel(side, HalfWidth + 0.02f, 0, 2.05f, 15.6f, 0.14f, livery.Band);
+                    break;
+                default:
+                    for (var i = 0; i < 8; i++)
+                        b.SidePanel(side, HalfWidth + 0.02f, -5.25f + i * 1.5f, 2.7f, 1.2f, 0.8f, TrainPalette.Glass);
+                    break;
+            }
             foreach (var end in new[] { 1, -1 })
                 b.SidePanel(side, HalfWidth + 0.015f, end * DoorZ, 2.2f, DoorWidth + 0.12f, DoorHeight + 0.1f, TrainPalette.DarkSteel);
         });
@@ -84,8 +107,10 @@ internal static class CoachModel
         }
     }
 
-    private static void Underframe(MeshBuilder b, TrainLivery livery)
+    private static void Underframe(MeshBuilder b, TrainLivery livery, CoachStyle style)
     {
+        if (style == CoachStyle.Sleek)
+            TrainMeshShapes.BothSides(side => b.SidePanel(side, HalfWidth - 0.02f, 0, 0.9f, 7.4f, 0.6f, livery.Frame));
         b.Block(new Vector3(-HalfWidth + 0.1f, 0.95f, -HalfBody), new Vector3(HalfWidth - 0.1f, 1.2f, HalfBody), livery.Frame);
         b.Block(new Vector3(-1f, 0.55f, -3.4f), new Vector3(1f, 0.95f, -1.2f), TrainPalette.DarkSteel);
         b.Block(new Vector3(-0.7f, 0.6f, 0.6f), new Vector3(0.9f, 0.95f, 3.2f), TrainPalette.DarkSteel);

@@ -15,7 +15,7 @@ internal static class ElectricModel
     private const float HalfWidth = 1.45f;
     private const float Floor = 1.3f;
 
-    public static CarriageShape Build(TrainLivery livery)
+    public static CarriageShape Build(TrainLivery livery, int variant)
     {
         var groups = new[]
         {
@@ -26,13 +26,14 @@ internal static class ElectricModel
         Body(b, livery);
         Noses(b, livery);
         Sides(b, livery);
-        Roof(b, livery);
+        Roof(b, livery, variant > 0);
         Underframe(b, livery);
         foreach (var group in groups) RunningGear.BogieFrame(b, group, livery.Frame);
         foreach (var end in new[] { 1, -1 }) RunningGear.Buffers(b, end, NoseTip);
         return new CarriageShape
         {
-            Body = b.Build("ElectricBody"),
+            Body = b.Build(variant > 0 ? "ElectricTwinBody" : "ElectricBody"),
+            CabReach = 0.75f,
             Length = (NoseTip + RunningGear.BufferReach) * 2f,
             ColliderCenter = new Vector3(0, 2.6f, 0),
             ColliderSize = new Vector3(HalfWidth * 2f, 3.3f, NoseTip * 2f),
@@ -95,34 +96,15 @@ internal static class ElectricModel
         });
     }
 
-    private static void Roof(MeshBuilder b, TrainLivery livery)
+    /// <summary>The later variant runs with both pantographs up and a lined roof.</summary>
+    private static void Roof(MeshBuilder b, TrainLivery livery, bool twin)
     {
         const float roof = 3.95f;
         b.Block(new Vector3(-0.7f, roof, -3f), new Vector3(0.7f, roof + 0.35f, 1.5f), livery.Roof);
         b.Cylinder(new Vector3(0, roof + 0.2f, 3.2f), Vector3.UnitZ, 0.09f, 3.4f, 6, TrainPalette.Steel, caps: false);
-        Pantograph(b, -4.6f, roof);
-        Pantograph(b, 4.6f, roof, lowered: true);
-    }
-
-    /// <summary>A diamond-arm pantograph on insulators; the raised one reaches for the wire.</summary>
-    private static void Pantograph(MeshBuilder b, float z, float roof, bool lowered = false)
-    {
-        b.Block(new Vector3(-0.6f, roof + 0.2f, z - 0.7f), new Vector3(0.6f, roof + 0.28f, z + 0.7f), TrainPalette.DarkSteel);
-        foreach (var x in new[] { -0.55f, 0.55f })
-            foreach (var dz in new[] { -0.6f, 0.6f })
-                b.Cylinder(new Vector3(x, roof + 0.1f, z + dz), Vector3.UnitY, 0.07f, 0.2f, 6, TrainPalette.Insulator, caps: false);
-        var hinge = new Vector3(0, roof + 0.28f, z + 0.55f);
-        var knee = lowered ? new Vector3(0, roof + 0.42f, z - 0.5f) : new Vector3(0, roof + 1.05f, z - 0.45f);
-        var head = lowered ? new Vector3(0, roof + 0.5f, z + 0.45f) : new Vector3(0, roof + 1.8f, z + 0.3f);
-        foreach (var x in new[] { -0.35f, 0.35f })
-        {
-            var offset = new Vector3(x, 0, 0);
-            b.Strut(hinge + offset, knee + offset * 0.4f, 0.06f, TrainPalette.Steel);
-        }
-        b.Strut(knee, head, 0.05f, TrainPalette.Steel);
-        b.Box(head + new Vector3(0, 0.03f, 0), new Vector3(1.7f, 0.05f, 0.22f), TrainPalette.DarkSteel);
-        foreach (var x in new[] { -0.9f, 0.9f })
-            b.Strut(head + new Vector3(x * 0.94f, 0.03f, 0), head + new Vector3(x * 1.08f, -0.12f, 0), 0.04f, TrainPalette.DarkSteel);
+        RoofGear.Pantograph(b, -4.6f, roof);
+        RoofGear.Pantograph(b, 4.6f, roof, lowered: !twin);
+        if (twin) TrainMeshShapes.BothSides(side => b.Box(new Vector3(side * 1.0f, roof + 0.01f, 0), new Vector3(0.12f, 0.04f, 13.5f), livery.Accent));
     }
 
     private static void Underframe(MeshBuilder b, TrainLivery livery)

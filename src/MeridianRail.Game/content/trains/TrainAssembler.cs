@@ -26,8 +26,8 @@ internal sealed class TrainAssembler
     private static readonly Color HeadlightColor = Color.FromHex("#FFF1CF");
 
     private readonly Dictionary<(float Radius, Color Centre), Mesh> _wheelsets = [];
-    private readonly Dictionary<TrainLivery, CarriageShape> _coaches = [];
-    private readonly Dictionary<LocomotiveDesign, Mesh> _headlampLenses = [];
+    private readonly Dictionary<(TrainLivery, CoachStyle), CarriageShape> _coaches = [];
+    private readonly Dictionary<(LocomotiveDesign, int), Mesh> _headlampLenses = [];
     private Mesh? _tailLenses;
 
     public GameObject Build(TrainEntry entry, Transform holder)
@@ -36,7 +36,7 @@ internal sealed class TrainAssembler
         var figures = entry.Figures;
         var wheelMass = WheelMass * figures.Brake;
         var locoShape = Locomotive(entry);
-        var coachShape = Coach(entry.Livery);
+        var coachShape = Coach(entry.Livery, entry.Coaches);
 
         var wheelBodies = new List<Rigidbody>();
         var physicalWheels = new List<Transform>();
@@ -73,13 +73,13 @@ internal sealed class TrainAssembler
         wheels._Wheels = [.. visibleWheels];
 
         CameraPoints(engine.Transform, locoShape, trainRear);
-        var lights = Headlights(engine.Transform, entry.Design, locoShape);
+        var lights = Headlights(engine.Transform, entry, locoShape);
         TailLamps(last.Transform, lastShape);
 
         root.AddComponent<RailConsist>();
         var movement = root.AddComponent<TrainMovementScript>();
         movement._EngineRigidBody = carriageBodies[0];
-        movement._iConstantForMoveVelocity = TorqueConstant(figures.Pull, locoShape.WheelGroups[0].WheelRadius, drivenWheels.Length, carriageBodies, wheelBodies);
+        movement._iConstantForMoveVelocity = TorqueConstant(figures.Pull, drivenWheels, carriageBodies, wheelBodies);
         movement._WheelRigidBodys = drivenWheels;
         movement._fWheelMassOnMovement = wheelMass;
         movement._fWheelDragOnMovement = 0f;
@@ -93,18 +93,20 @@ internal sealed class TrainAssembler
         movement._fDoorOpenXVal = 0.06f;
         movement._fDoorOpenZVal = 0.95f;
         movement._rigidBodiesToRemoveConsrtrain = [.. carriageBodies];
+        CabDeskModel.Build(engine.Transform, locoShape.DriverEye, locoShape.CabReach, movement);
         return root;
     }
 
     /// <summary>
     /// The torque scale that gives this train its pull. The drive eases one torque towards demand × constant,
     /// once per driven wheel and step, and applies it to each driven wheel, whose torque over its radius pushes
-    /// the whole train: so the pull grows with the square of the driven wheel count.
+    /// the whole train: so the pull grows with the driven wheel count and with the sum of their inverse radii.
     /// </summary>
-    private static int TorqueConstant(float pull, float wheelRadius, int drivenWheels, List<Rigidbody> carriages, List<Rigidbody> wheels)
+    private static int TorqueConstant(float pull, Rigidbody[] driven, List<Rigidbody> carriages, List<Rigidbody> wheels)
     {
         var mass = carriages.Sum(b => b.Mass) + wheels.Sum(b => b.Mass);
-        return (int)MathF.Round(pull * mass * wheelRadius / (drivenWheels * drivenWheels));
+        var inverseRadii = driven.Sum(w => 1f / w.GetComponent<SphereCollider>()!.Radius);
+        return (int)MathF.Round(pull * mass / (driven.Length * inverseRadii));
     }
 
     private GameObject Carriage(GameObject root, string name, CarriageShape shape, float z, float mass, float wheelMass, float brakeBite, TrainLivery livery,
@@ -170,30 +172,32 @@ internal sealed class TrainAssembler
     }
 
     /// <summary>
-    /// The camera points that ride on the locomotive: the cab view sits one metre ahead of the driver's eye
-    /// (the cab camera keeps one metre behind its point), the orbit centre over the locomotive, and the full
-    /// view high beside the front, looking back along the whole train.
+    /// The camera points that ride on the locomotive, for every design from its body's bounds: the cab view sits
+    /// one metre ahead of the driver's eye (the cab camera keeps one metre behind its point), the orbit centre over
+    /// the middle of the locomotive at two thirds of its height, and the full view high beside the front, looking
+    /// back along the whole train.
     /// </summary>
     private static void CameraPoints(Transform engine, CarriageShape loco, float trainRear)
     {
+        var bounds = loco.Body.Bounds;
         var driver = new GameObject("DriverView", engine);
         driver.Transform.LocalPosition = loco.DriverEye + Vector3.UnitZ;
 
         var orbit = new GameObject("FreeHandDriverView", engine);
-        orbit.Transform.LocalPosition = new Vector3(0, 2.5f, 0);
+        orbit.Transform.LocalPosition = new Vector3(0, bounds.Max.Y * 0.64f, (bounds.Min.Z + bounds.Max.Z) * 0.5f);
 
         var full = new GameObject("TrainFullView", engine);
-        var eye = new Vector3(8f, 5f, loco.Length * 0.5f + 9f);
-        var middle = new Vector3(0, 1.5f, (loco.Length + trainRear) / 3f);
+        var eye = new Vector3(bounds.Max.X + 6.5f, bounds.Max.Y + 1.1f, bounds.Max.Z + 8.6f);
+        var middle = new Vector3(0, 1.5f, (bounds.Max.Z + trainRear) / 3f);
         full.Transform.LocalPosition = eye;
         full.Transform.LocalRotation = EulerMath.LookRotation(middle - eye, Vector3.UnitY);
     }
 
-    private Light[] Headlights(Transform engine, LocomotiveDesign design, CarriageShape loco)
+    private Light[] Headlights(Transform engine, TrainEntry entry, CarriageShape loco)
     {
         var lenses = new GameObject("HeadlampLenses", engine);
         var lensRenderer = lenses.AddComponent<MeshRenderer>();
-        lensRenderer.Mesh = HeadlampLenses(design, loco);
+        lensRenderer.Mesh = HeadlampLenses(entry, loco);
         lensRenderer.Material.Emission = TrainPalette.LensGlow;
 
         var front = loco.Headlamps.Aggregate(Vector3.Zero, (sum, p) => sum + p) / loco.Headlamps.Count;
@@ -220,10 +224,11 @@ internal sealed class TrainAssembler
         renderer.Material.Emission = TrainPalette.TailLens * 0.8f;
     }
 
-    private Mesh HeadlampLenses(LocomotiveDesign design, CarriageShape loco)
+    private Mesh HeadlampLenses(TrainEntry entry, CarriageShape loco)
     {
-        if (!_headlampLenses.TryGetValue(design, out var mesh))
-            _headlampLenses[design] = mesh = Lenses($"{design}Headlamps", loco.Headlamps, Vector3.UnitZ, 0.12f, TrainPalette.Lens);
+        var key = (entry.Design, entry.Variant);
+        if (!_headlampLenses.TryGetValue(key, out var mesh))
+            _headlampLenses[key] = mesh = Lenses($"{entry.Design}{entry.Variant}Headlamps", loco.Headlamps, Vector3.UnitZ, 0.12f, TrainPalette.Lens);
         return mesh;
     }
 
@@ -245,12 +250,20 @@ internal sealed class TrainAssembler
     {
         LocomotiveDesign.TankEngine => TankEngineModel.Build(entry.Livery),
         LocomotiveDesign.DieselHood => DieselHoodModel.Build(entry.Livery),
-        _ => ElectricModel.Build(entry.Livery),
+        LocomotiveDesign.Electric => ElectricModel.Build(entry.Livery, entry.Variant),
+        LocomotiveDesign.DieselShunter => DieselShunterModel.Build(entry.Livery),
+        LocomotiveDesign.Railcar => RailcarModel.Build(entry.Livery),
+        LocomotiveDesign.BoxCab => BoxCabModel.Build(entry.Livery),
+        LocomotiveDesign.EcoHybrid => EcoHybridModel.Build(entry.Livery),
+        LocomotiveDesign.TenderExpress => TenderExpressModel.Build(entry.Livery, entry.Variant),
+        LocomotiveDesign.HighSpeed => HighSpeedModel.Build(entry.Livery, entry.Variant),
+        LocomotiveDesign.CabUnit => CabUnitModel.Build(entry.Livery, entry.Variant),
+        _ => throw new ArgumentOutOfRangeException(nameof(entry), entry.Design, "no model for this design"),
     };
 
-    private CarriageShape Coach(TrainLivery livery)
+    private CarriageShape Coach(TrainLivery livery, CoachStyle style)
     {
-        if (!_coaches.TryGetValue(livery, out var shape)) _coaches[livery] = shape = CoachModel.Build(livery);
+        if (!_coaches.TryGetValue((livery, style), out var shape)) _coaches[(livery, style)] = shape = CoachModel.Build(livery, style);
         return shape;
     }
 }

@@ -64,7 +64,13 @@ if (options.UntilScene is { } untilScene && !world.Scenes.IsRegistered(untilScen
 SaveNotices.Attach(world);
 
 LevelLaunch? level = null;
-if (options.Level is not null)
+CampaignAutopilot? campaign = null;
+if (options.Campaign)
+{
+    campaign = CampaignLaunch.Start(world, options);
+    campaign.LevelPlayed += result => Console.WriteLine(result.ToJson());
+}
+else if (options.Level is not null)
 {
     (level, var problem) = LevelLaunch.Open(world, options);
     if (problem is not null)
@@ -97,8 +103,11 @@ if (options.AudioOut is { } wavPath)
 try
 {
     return options.Headless
-        ? HeadlessRun.Run(world, options, level, recorder)
-        : new DesktopHost(world, options, recorder).Run(level is null ? null : () => level.Monitor?.Result is not null && options.Autopilot is not null);
+        ? HeadlessRun.Run(world, options, level, campaign, recorder)
+        : new DesktopHost(world, options, recorder).Run(
+            campaign is not null ? () => campaign.Finished
+            : level is null ? null
+            : () => level.Monitor?.Result is not null && options.Autopilot is not null);
 }
 finally
 {

@@ -14,10 +14,11 @@ internal static class HeadlessRun
     // A level run that has not ended after this much game time is reported as unfinished.
     private const float LevelTimeLimitSeconds = 1800f;
 
-    public static int Run(World world, LaunchOptions options, LevelLaunch? level, WavRecorder? recorder)
+    public static int Run(World world, LaunchOptions options, LevelLaunch? level, CampaignAutopilot? campaign, WavRecorder? recorder)
     {
         var host = new HeadlessHost(world, FrameSeconds);
         if (recorder is not null) host.AfterFrame += () => recorder.Capture(FrameSeconds);
+        if (campaign is not null) return RunCampaign(host, options, campaign);
         if (level is null) return SceneRun.Run(world, host, options);
 
         var limit = options.Frames is { } n ? n * FrameSeconds : LevelTimeLimitSeconds;
@@ -28,5 +29,20 @@ internal static class HeadlessRun
             ?? new LevelRunResult(options.Level!.Value, options.Train ?? 1, "Unfinished", 0, 0, 0, Math.Round(world.Time.GameSeconds, 1), level.Monitor?.Continues ?? 0);
         Console.WriteLine(result.ToJson());
         return ended || options.Frames is not null ? 0 : 1;
+    }
+
+    // The levels print their lines as they end; the run fails only when the campaign got stuck or ran out of time.
+    private static int RunCampaign(HeadlessHost host, LaunchOptions options, CampaignAutopilot campaign)
+    {
+        if (options.Frames is { } frames)
+        {
+            host.Step(frames);
+            return campaign.StuckReason is null ? 0 : 1;
+        }
+        var limit = LevelTimeLimitSeconds * (options.Levels ?? StaticVariables.iTotalLevels * 2);
+        var finished = host.RunUntil(() => campaign.Finished, limit);
+        if (!finished) Console.Error.WriteLine($"meridian-rail: the campaign did not finish after {campaign.LevelsPlayed} level(s)");
+        else if (campaign.StuckReason is { } stuck) Console.Error.WriteLine($"meridian-rail: the campaign stopped: {stuck}");
+        return finished && campaign.StuckReason is null ? 0 : 1;
     }
 }

@@ -10,7 +10,10 @@ public sealed class LaunchOptions
           --level N            open level N (1-20) directly; by default the game starts at its first scene
           --train N            with --level: drive locomotive N (1-20); default 1
           --scene NAME         open the named scene directly; by default the game starts at its first scene
-          --autopilot [MODE]   drive with the player's controls; MODE is normal (the default), idle or reckless
+          --autopilot [MODE]   drive with the player's controls; MODE is normal (the default), idle or reckless;
+                               without --level it plays the campaign from the menu with the on-screen controls
+          --levels N           with --autopilot and no --level: stop the campaign after N levels; by default
+                               it stops when there is no new level to play
           --continue ANSWER    with --autopilot: answer the continue offer with watch, close or wait
                                (wait lets its countdown run out); default close
           --headless           run without a window; by default the game opens one
@@ -42,6 +45,10 @@ public sealed class LaunchOptions
 
     public int? Level { get; private set; }
     public int? Train { get; private set; }
+
+    /// <summary>The autopilot plays the campaign through the pages rather than one level.</summary>
+    public bool Campaign => Autopilot is not null && Level is null && Scene is null;
+    public int? Levels { get; private set; }
     public string? Scene { get; private set; }
     public string? UntilScene { get; private set; }
     public string? Autopilot { get; private set; }
@@ -81,6 +88,7 @@ public sealed class LaunchOptions
             string? error = flag switch
             {
                 "--level" => Number(flag, Next(), 1, 20, v => o.Level = v),
+                "--levels" => Number(flag, Next(), 1, int.MaxValue, v => o.Levels = v),
                 "--train" => Number(flag, Next(), 1, 20, v => o.Train = v),
                 "--frames" => Number(flag, Next(), 1, int.MaxValue, v => o.Frames = v),
                 "--scene" => Text(flag, Next(), v => o.Scene = v),
@@ -108,6 +116,8 @@ public sealed class LaunchOptions
         }
         if (o.Train is not null && o.Level is null) return (null, "--train needs --level");
         if (o.Json && !o.Bench) return (null, "--json needs --bench");
+        if (o.Levels is not null && (o.Autopilot is null || o.Level is not null || o.Scene is not null))
+            return (null, "--levels needs --autopilot without --level or --scene");
         if (o.Scene is not null && o.Level is not null) return (null, "--scene and --level cannot be combined");
         if (o.ContinueAnswer is not null && o.Autopilot is null) return (null, "--continue needs --autopilot");
         if (o.UntilScene is not null && (!o.Headless || o.Level is not null)) return (null, "--until-scene needs --headless and cannot be combined with --level");

@@ -38,18 +38,7 @@ public sealed class LevelLaunch
     {
         // The controller's field outlives its scene, so a destroyed one means this is no level scene.
         if (GamePlayManager.Instance is not { IsDestroyed: false }) return;
-        var rig = new GameObject("CommandLineDriver");
-        if (_options.Autopilot is { } mode)
-        {
-            rig.AddComponent<Autopilot>().Mode = mode switch
-            {
-                "idle" => AutopilotMode.Idle,
-                "reckless" => AutopilotMode.Reckless,
-                _ => AutopilotMode.Normal,
-            };
-        }
-        var monitor = rig.AddComponent<LevelRunMonitor>();
-        monitor.ContinueAnswer = _options.ContinueAnswer ?? "close";
+        var monitor = LevelDriver.Attach(_options.Autopilot is { } mode ? LevelDriver.ModeOf(mode) : null, _options.ContinueAnswer ?? "close");
         Monitor = monitor;
     }
 }

@@ -17,6 +17,8 @@ public sealed partial class TrainSelectionHandler
     public GameObject? obj_BuyCoin;
     public GameObject? obj_VideoUnlock;
 
+    private static readonly Engine.Rendering.Color BuyColor = Engine.Rendering.Color.FromHex("#F2B134");
+
     private void ShowDetails(int n)
     {
         var owned = IsOwned(n);
@@ -33,7 +35,12 @@ public sealed partial class TrainSelectionHandler
         obj_BuyCoin?.SetActive(!owned);
         obj_VideoUnlock?.SetActive(!owned && VideosStillNeeded(n) > 0);
         var price = Price(n);
-        if (obj_Buy?.GetComponent<UiButton>() is { } buy) buy.Interactable = owned || coins >= price;
+        if (obj_Buy?.GetComponent<UiButton>() is { } buy)
+        {
+            buy.Interactable = owned || coins >= price;
+            // A buy the coins cannot cover is greyed, beside the line that says how many are missing.
+            if (buy.GetComponent<UiImage>() is { } face) face.Color = buy.Interactable ? BuyColor : BuyColor.WithAlpha(0.35f);
+        }
         if (txt_Status is null) return;
         var driving = n <= Train_names.Length ? Train_names[StaticVariables.iCurrentUpgrades - 1] : "";
         txt_Status.Text = owned

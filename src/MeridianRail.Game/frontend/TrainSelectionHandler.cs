@@ -60,6 +60,8 @@ public sealed partial class TrainSelectionHandler : FadeOverlayController
     protected override void OnStarted()
     {
         iCurrentTrain = Math.Clamp(StaticVariables.iCurrentUpgrades, 1, StaticVariables.iTotalUpgrades);
+        // A stored choice of a locomotive not owned (an edited or damaged save) falls back to the first one.
+        if (!IsOwned(iCurrentTrain)) iCurrentTrain = 1;
         FadeOut();
         SetSelectedUpgrade();
         CheckNextPrevButton();
@@ -218,7 +220,9 @@ public sealed partial class TrainSelectionHandler : FadeOverlayController
             }
             SetSelectedUpgrade();
         });
-        if (unlocked) ExternalInterfaceHandler.Instance.ShowToastMsg(UnlockedMessage);
+        if (!unlocked) return;
+        ExternalInterfaceHandler.Instance.ShowToastMsg(UnlockedMessage);
+        AchievementHandler.Instance?.CheckForTrainAchievements();
     }
 
     public void OnShareSuccess() { }

@@ -16,6 +16,18 @@ public sealed class LaunchOptionsTests
     }
 
     [Theory]
+    [InlineData("--levels 3", "--levels needs --autopilot without --level or --scene")]
+    [InlineData("--autopilot --levels 3 --level 2", "--levels needs --autopilot without --level or --scene")]
+    [InlineData("--autopilot --levels 0", "--levels takes a whole number of at least 1 (got '0')")]
+    public void The_campaign_length_goes_only_with_a_campaign(string line, string error)
+    {
+        var (options, message) = LaunchOptions.Parse(line.Split(' '));
+
+        Assert.Null(options);
+        Assert.Equal(error, message);
+    }
+
+    [Theory]
     [InlineData("2026-06-10T18:00:00+02:00", "2026-06-10T16:00:00Z")]
     [InlineData("2026-06-10T16:00:00Z", "2026-06-10T16:00:00Z")]
     [InlineData("2026-06-10T16:00:00.250Z", "2026-06-10T16:00:00.25Z")]

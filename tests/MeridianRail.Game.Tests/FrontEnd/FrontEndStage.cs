@@ -36,9 +36,12 @@ internal sealed class FrontEndStage
         return this;
     }
 
-    /// <summary>Steps until the loading scene has opened <paramref name="scene"/>.</summary>
-    public void RunUntilScene(string scene, float maxSeconds = 10f) =>
+    /// <summary>Steps until the loading scene has opened <paramref name="scene"/> and its components have started.</summary>
+    public void RunUntilScene(string scene, float maxSeconds = 10f)
+    {
         Assert.True(Host.RunUntil(() => ActiveScene == scene, maxSeconds), $"never reached {scene}; stuck in {ActiveScene}");
+        Host.Step();
+    }
 
     public static UiText Text(string name) => GameObject.Find(name)!.GetComponent<UiText>()!;
 

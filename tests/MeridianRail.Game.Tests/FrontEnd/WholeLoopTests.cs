@@ -1,0 +1,66 @@
+using MeridianRail.Engine.Input;
+
+namespace MeridianRail.Game.Tests.FrontEnd;
+
+/// <summary>The game from a fresh profile as a player goes through it, by button names and keys only.</summary>
+[Collection("Game")]
+public sealed class WholeLoopTests
+{
+    private const string Menu = "MenuSceneNew";
+
+    [Fact]
+    public void From_the_menu_through_level_one_with_the_first_locomotive_and_Next_to_level_two_open_and_chosen()
+    {
+        var stage = new FrontEndStage();
+        var hasMenu = stage.World.Scenes.IsRegistered(Menu);
+        StaticVariables.str_SceneToLoad = hasMenu ? Menu : LevelSelectionSceneBuilder.SceneName;
+        stage.World.Scenes.Load(LoadingSceneBuilder.SceneName);
+        if (hasMenu)
+        {
+            stage.RunUntilScene(Menu);
+            // The menu takes presses once its page has come in.
+            Assert.True(stage.Host.RunUntil(() => StaticVariables.mGameState == eGameState.Menu, 10f));
+            Assert.True(stage.Host.Click("Play"));
+        }
+        stage.RunUntilScene(LevelSelectionSceneBuilder.SceneName);
+
+        Assert.True(stage.Host.Click("Level1"));
+        stage.RunUntilScene(TrainSelectionSceneBuilder.SceneName);
+        Assert.Equal("Royal Chugger", FrontEndStage.Text("TrainName").Text);
+        Assert.Equal("Select", FrontEndStage.Text("BuyValue").Text);
+        Assert.True(stage.Host.Click("Play"));
+        stage.RunUntilScene(WorldThemes.GreenIsland, 30f);
+
+        var monitor = LevelDriver.Attach(AutopilotMode.Normal, "close");
+        Assert.True(stage.Host.RunUntil(() => monitor.Result is not null, 600f), "level 1 never ended");
+        Assert.Equal("LevelComplete", monitor.Result!.Result);
+        Assert.True(stage.Host.Click("NextLevel"));
+        stage.RunUntilScene(LevelSelectionSceneBuilder.SceneName);
+
+        var two = LevelSelectionHandler.Instance!.obj_LEvels[1];
+        Assert.False(two.isLocked);
+        Assert.Equal("Level2", stage.World.Ui.Focused?.Name);
+        stage.Host.PressKey(Key.Enter);
+        stage.Host.Step();
+        Assert.Equal(2, StaticVariables.iCurrentLevel);
+        Assert.Equal(WorldThemes.Snow, StaticVariables.str_LoadedSceneToLoad);
+        stage.RunUntilScene(TrainSelectionSceneBuilder.SceneName);
+    }
+
+    [Fact]
+    public void The_campaign_buys_the_next_locomotive_when_its_coins_allow_and_drives_it()
+    {
+        var stage = new FrontEndStage(s => s.SetInt("_TotalCoins", 4000));
+        var (options, _) = LaunchOptions.Parse(["--headless", "--autopilot", "--levels", "1"]);
+        var campaign = CampaignLaunch.Start(stage.World, options!);
+        LevelRunResult? played = null;
+        campaign.LevelPlayed += r => played = r;
+
+        Assert.True(stage.Host.RunUntil(() => campaign.Finished, 900f), "the campaign never finished");
+
+        Assert.Null(campaign.StuckReason);
+        Assert.Equal(2, played!.Train);
+        Assert.True(TrainSelectionHandler.IsOwned(2));
+        Assert.Equal(500 + played.Coins, StaticVariables.iTotalCoins);
+    }
+}

@@ -18,6 +18,7 @@ public static class GameClips
     private static readonly Lazy<AudioClip> _trainIdle = new(IdleEngine.Build);
     private static readonly Lazy<AudioClip> _buttonClick = new(ButtonClicks.Tick);
     private static readonly Lazy<AudioClip> _buttonClick2 = new(ButtonClicks.Tock);
+    private static readonly Lazy<AudioClip> _crash = new(CrashSound.Build);
     private static readonly Lazy<AudioClip> _levelComplete = new(Jingles.LevelComplete);
     private static readonly Lazy<AudioClip> _levelFailed = new(Jingles.LevelFailed);
     private static readonly Lazy<AudioClip> _levelFailResume = new(Jingles.LevelFailResume);
@@ -27,7 +28,7 @@ public static class GameClips
     private static readonly Lazy<AudioClip>[] All =
     [
         _gameplayMusic, _menuMusic, _trainCrowd, _horn, _brake, _trainSlow, _trainSpeed, _trainIdle,
-        _buttonClick, _buttonClick2, _levelComplete, _levelFailed, _levelFailResume,
+        _buttonClick, _buttonClick2, _crash, _levelComplete, _levelFailed, _levelFailResume,
     ];
 
     /// <summary>The three-chime air horn: an attack heard once, then a seamless loop while held.</summary>
@@ -50,6 +51,9 @@ public static class GameClips
 
     public static AudioClip ButtonClick => _buttonClick.Value;
     public static AudioClip ButtonClick2 => _buttonClick2.Value;
+    /// <summary>The thump and clang of a train running into something.</summary>
+    public static AudioClip Crash => _crash.Value;
+
     public static AudioClip LevelComplete => _levelComplete.Value;
     public static AudioClip LevelFailed => _levelFailed.Value;
     public static AudioClip LevelFailResume => _levelFailResume.Value;

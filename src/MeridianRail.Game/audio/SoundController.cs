@@ -30,6 +30,7 @@ public sealed class SoundController : Component
     public AudioClip? _LFClip;
     public AudioSource? _LevelFailed;
     public AudioClip? _LCClip;
+    public AudioClip? _CrashClip;
     public AudioSource? _LevelCompleted;
 
     /// <summary>The idle engine is played slowed down, which drops it to a low diesel beat.</summary>
@@ -91,6 +92,9 @@ public sealed class SoundController : Component
     public void TrainFastSound() => PlayTrain(TrainSpeed, 1f);
 
     public void PlayLevelFailed() => _LevelFailed?.PlayOneShot(_LFClip);
+
+    /// <summary>The impact of a crash, on the failure channel so it never cuts the running sound short.</summary>
+    public void PlayCrash() => _LevelFailed?.PlayOneShot(_CrashClip);
 
     public void PlayLevelComplete() => _LevelCompleted?.PlayOneShot(_LCClip);
 

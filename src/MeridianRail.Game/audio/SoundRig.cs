@@ -35,6 +35,7 @@ public static class SoundRig
         controller.TrainSpeed = GameClips.TrainSpeed;
         controller.Trainidle = GameClips.Trainidle;
         controller._LFClip = GameClips.LevelFailed;
+        controller._CrashClip = GameClips.Crash;
         controller._LevelFailed = Channel(host, "_LevelFailed", null, loop: false, volume: 0.9f);
         controller._LCClip = GameClips.LevelComplete;
         controller._LevelCompleted = Channel(host, "_LevelCompleted", null, loop: false, volume: 0.9f);

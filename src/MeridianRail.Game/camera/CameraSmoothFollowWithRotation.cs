@@ -13,6 +13,14 @@ namespace MeridianRail.Game;
 /// </summary>
 public sealed class CameraSmoothFollowWithRotation : Component
 {
+    private const float CrashViewDistance = 13f;
+    private const float CrashViewHeight = 5f;
+
+    private float _shakeStrength;
+    private float _shakeSeconds;
+    private float _shakeAge;
+    private Vector3 _shakeOffset;
+
     public static CameraSmoothFollowWithRotation? Instance;
 
     public Transform[] _tInitialView = [];
@@ -169,8 +177,9 @@ public sealed class CameraSmoothFollowWithRotation : Component
                 break;
             case e_CAMERA_MODE.CrashView:
                 target = _tLevelFailedView ?? _tFreeHandView;
-                distance = 5f;
-                height = 5f;
+                // Far enough out to see the locomotive and what it hit side by side.
+                distance = CrashViewDistance;
+                height = CrashViewHeight;
                 rotationOffSet = Vector3.Zero;
                 rotationDamping = 1f;
                 heightDamping = 2f;
@@ -205,8 +214,19 @@ public sealed class CameraSmoothFollowWithRotation : Component
         }
     }
 
+    /// <summary>Shakes the view for a moment (a crash), fading out over <paramref name="seconds"/>.</summary>
+    public void Shake(float strength, float seconds)
+    {
+        _shakeStrength = strength;
+        _shakeSeconds = seconds;
+        _shakeAge = 0f;
+    }
+
     protected override void OnFixedStep()
     {
+        // The follow works from where the camera really is, without the shake drawn last frame.
+        Transform.Position -= _shakeOffset;
+        _shakeOffset = Vector3.Zero;
         if (startView) return;
         var dt = Time.DeltaTime;
         if (!ShownFull && _arrInitialViewList.Count > 0)
@@ -370,6 +390,20 @@ public sealed class CameraSmoothFollowWithRotation : Component
                 rotationOffSet.Y = Math.Clamp((_currentTouchPoint - _startTouchPoint).X / 10f, -limitOnDirection, limitOnDirection);
                 break;
         }
+    }
+
+    protected override void OnLateUpdate()
+    {
+        var offset = Vector3.Zero;
+        if (_shakeAge < _shakeSeconds)
+        {
+            _shakeAge += Time.DeltaTime;
+            var fade = 1f - Math.Clamp(_shakeAge / _shakeSeconds, 0f, 1f);
+            var a = _shakeAge * 53f;
+            offset = new Vector3(MathF.Sin(a), MathF.Sin(a * 1.37f + 1f), MathF.Sin(a * 0.71f + 2f)) * (_shakeStrength * fade);
+        }
+        Transform.Position += offset - _shakeOffset;
+        _shakeOffset = offset;
     }
 
     private void FollowStep(float dt)

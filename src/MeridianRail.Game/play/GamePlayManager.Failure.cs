@@ -17,6 +17,10 @@ public sealed partial class GamePlayManager
 
     private DeferredCall? _pendingNormalDirection;
     private bool _lifeTaken;
+    private double _backingAwayUntil;
+
+    /// <summary>How long the train still backs away after a continue; 0 when it is not backing away.</summary>
+    public float BackingAwaySecondsLeft => isReverse ? (float)Math.Max(0.0, _backingAwayUntil - Time.GameSeconds) : 0f;
 
     /// <summary>The level has failed (its source set the state first): the train stops and the continue offer shows.</summary>
     public void OnLevelFailed()
@@ -30,6 +34,13 @@ public sealed partial class GamePlayManager
         // A timeout while backing away must not hand the controls back behind the offer; a continue does that.
         _pendingNormalDirection?.Cancel();
         StopTrainImediatly();
+        if (mb_isCrashed) ShowCrashThenOffer();
+        else OfferContinue();
+    }
+
+    private void OfferContinue()
+    {
+        if (GlobalVariables.mGameState != eGAME_STATE.LevelFailed) return;
         _LevelCrashed?.SetActive(true);
         AnimateIn(_LevelCrashed, eGameState.None);
         TellAdvertHook(eADS_STATE.ResumePage);
@@ -85,6 +96,7 @@ public sealed partial class GamePlayManager
         }
         else
         {
+            EndCrashView();
             After(ContinueDelay, TakeReverseDirection);
         }
         CloseResetPopUp();
@@ -161,6 +173,7 @@ public sealed partial class GamePlayManager
         f_DiffInSpeed = 1;
         LevelEnabler.TrainDirection = -1;
         _pendingNormalDirection = After(normalDirectionDuration, ChangeToNormalDirection);
+        _backingAwayUntil = Time.GameSeconds + normalDirectionDuration;
         foreach (var explosion in GameObject.FindAllWithTag("Explosions")) GameObject.Destroy(explosion);
         HitTrafficTrain?.OnRequestToSetInitialPosition();
     }

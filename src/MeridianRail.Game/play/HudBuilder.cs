@@ -28,6 +28,8 @@ public static partial class HudBuilder
         var playArea = Group(hud.Transform, "playAreaHolder", UiRect.Fill()).Transform;
         BuildClockAndScore(playArea);
         BuildSpeedReadout(playArea);
+        BuildLookAhead(playArea);
+        BuildBackingAway(playArea);
         BuildWarningBanner(playArea);
         BuildDriverControls(playArea);
         BuildSwipeSlider(playArea);

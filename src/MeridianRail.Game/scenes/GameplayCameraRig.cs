@@ -24,6 +24,8 @@ internal static class GameplayCameraRig
         lens.FarClip = 1000f;
         for (var layer = 8; layer <= 11; layer++) lens.LayerCullDistances[layer] = NearSceneryCull;
         AttachCameraModes(camera);
+        // The crash view's point stands in the world; the crash moves it to the impact.
+        _ = new GameObject(GamePlayManager.CrashViewPointName);
         return camera;
     }
 

@@ -110,6 +110,11 @@ public sealed class TrainCollisionHandler : Component
             GamePlayManager.normalDirectionDuration = BackwardsRunAfterTrafficTrain;
         }
 
+        if (GamePlayManager.Instance is { } controls)
+        {
+            controls.CrashPoint = contact.Point;
+            controls.CrashHeading = Transform.Forward;
+        }
         if (GamePlayManager.Instance is not { isReverse: true }) lFailCall();
     }
 
@@ -222,5 +227,6 @@ public sealed class TrainCollisionHandler : Component
         // The continue after a crash finds the copies by this name to clear them.
         copy.Name = _Particle.Name + ImpactCopySuffix;
         copy.Transform.Position = contact.Point;
+        copy.SetActive(true);
     }
 }

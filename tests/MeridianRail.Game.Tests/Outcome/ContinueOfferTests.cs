@@ -151,6 +151,8 @@ public sealed class ContinueOfferTests
         level.Manager.mb_isCrashed = true;
         GamePlayManager.normalDirectionDuration = 25;
         level.Manager.OnLevelFailed();
+        // The crash is shown before the continue offer comes up.
+        level.Host.Run(GamePlayManager.CrashViewSeconds);
         return level;
     }
 }

@@ -41,6 +41,7 @@ public sealed class ResultPageTests
         GlobalVariables.mGameState = eGAME_STATE.LevelFailed;
         level.Manager.mb_isCrashed = true;
         level.Manager.OnLevelFailed();
+        level.Host.Run(GamePlayManager.CrashViewSeconds);
 
         level.Host.Click("ContinueClose");
         level.Host.Run(0.55f);

@@ -147,5 +147,7 @@ public sealed class LevelFailureTests
         GlobalVariables.mGameState = eGAME_STATE.LevelFailed;
         level.Manager.mb_isCrashed = true;
         level.Manager.OnLevelFailed();
+        // The crash is shown before the continue offer comes up.
+        level.Host.Run(GamePlayManager.CrashViewSeconds);
     }
 }

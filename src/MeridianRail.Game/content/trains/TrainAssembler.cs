@@ -52,6 +52,7 @@ internal sealed class TrainAssembler
         collider.Size = locoShape.ColliderSize;
         var handler = engine.AddComponent<TrainCollisionHandler>();
         handler.IsEngine = true;
+        handler._Particle = ImpactEffect.Template(engine.Transform);
 
         var z = 0f;
         var previousLength = locoShape.Length;

@@ -9,6 +9,8 @@ public sealed class BackingAwayReadout : Component
 {
     public UiText? Readout;
     public GameObject? Panel;
+    private const int CachedSeconds = 101;
+    private static readonly string[] Texts = [.. Enumerable.Range(0, CachedSeconds).Select(s => $"Backing away: {s.ToString(CultureInfo.InvariantCulture)} s")];
     private int _shown = -1;
 
     protected override void OnUpdate()
@@ -18,6 +20,6 @@ public sealed class BackingAwayReadout : Component
         if (whole == _shown) return;
         _shown = whole;
         Panel?.SetActive(whole > 0);
-        if (Readout is not null && whole > 0) Readout.Text = $"Backing away: {whole.ToString(CultureInfo.InvariantCulture)} s";
+        if (Readout is not null && whole > 0) Readout.Text = whole < CachedSeconds ? Texts[whole] : $"Backing away: {whole.ToString(CultureInfo.InvariantCulture)} s";
     }
 }

@@ -14,17 +14,20 @@ public static partial class HudBuilder
     {
         var panel = Image(playArea, "LookAheadPanel", UiRect.At(V(1, 0), V(-24, 248), V(300, 3 * LookAheadRow + 14)), "panel", PanelColor);
         var readout = panel.GameObject.AddComponent<LookAheadReadout>();
-        readout.StopText = Row(panel.Transform, "NextStopText", 0, 16f);
+        (readout.StopText, readout.StopDistance) = Row(panel.Transform, "NextStop", 0, 16f);
         readout.SignalLamp = Image(panel.Transform, "NextSignalLamp", UiRect.At(V(0, 0), V(16, 7 + LookAheadRow + 7), V(20, 20)), "circle", GoGreen);
         readout.SignalLamp.Enabled = false;
-        readout.SignalText = Row(panel.Transform, "NextSignalText", 1, 44f);
-        readout.LimitText = Row(panel.Transform, "NextLimitText", 2, 16f);
+        (readout.SignalText, readout.SignalDistance) = Row(panel.Transform, "NextSignal", 1, 44f);
+        (readout.LimitText, readout.LimitDistance) = Row(panel.Transform, "NextLimit", 2, 16f);
     }
 
-    private static UiText Row(Transform panel, string name, int row, float left)
+    // A row: what is ahead on the left, how far on the right.
+    private static (UiText What, UiText HowFar) Row(Transform panel, string name, int row, float left)
     {
-        var text = Text(panel, name, UiRect.At(V(0, 0), V(left, 7 + row * LookAheadRow), V(300 - left - 10, LookAheadRow)), "", 24, Cream, TextAlign.Left);
-        return text;
+        var y = 7 + row * LookAheadRow;
+        var what = Text(panel, name + "Text", UiRect.At(V(0, 0), V(left, y), V(200, LookAheadRow)), "", 22, Cream, TextAlign.Left);
+        var howFar = Text(panel, name + "Distance", UiRect.At(V(1, 0), V(-14, y), V(96, LookAheadRow)), "", 22, Amber, TextAlign.Right);
+        return (what, howFar);
     }
 
     private static void BuildBackingAway(Transform playArea)

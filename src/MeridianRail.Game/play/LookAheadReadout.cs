@@ -26,16 +26,17 @@ public sealed class LookAheadReadout : Component
     private static readonly Color Yellow = Color.FromHex("#F2B134");
 
     public UiText? StopText;
+    public UiText? StopDistance;
     public UiText? SignalText;
+    public UiText? SignalDistance;
     public UiImage? SignalLamp;
     public UiText? LimitText;
+    public UiText? LimitDistance;
 
     private TrainSignalController[] _signals = [];
     private TriggerPropertiesForTrain[] _limits = [];
+    private string[] _limitLabels = [];
     private bool _gathered;
-    private int _shownStop = -1, _shownSignal = -1, _shownLimit = -1;
-    private string _stopLabel = "";
-    private e_TRAIN_SIGNAL _shownAspect;
 
     protected override void OnUpdate()
     {
@@ -48,7 +49,7 @@ public sealed class LookAheadReadout : Component
         ShowLimit(position, forward);
     }
 
-    // The signals and limit boards of a level stay where they are built, so they are listed once.
+    // The signals and limit boards of a level stay where they are built, so they are listed once, with their texts.
     private void Gather()
     {
         _gathered = true;
@@ -61,43 +62,37 @@ public sealed class LookAheadReadout : Component
         }
         _signals = [.. signals];
         _limits = [.. limits];
+        _limitLabels = [.. limits.Select(l => "LIMIT " + l.SpeedLimit.ToString(CultureInfo.InvariantCulture))];
     }
 
     private void ShowStop(GamePlayManager controls, Vector3 position, Vector3 forward)
     {
-        if (StopText is null) return;
         var stops = controls._StationTrigger;
         if (controls._iStationNo >= stops.Length || stops[controls._iStationNo] is not BoxCollider zone)
         {
-            Set(StopText, ref _shownStop, ref _stopLabel, "", -1);
+            Show(StopText, StopDistance, "", -1);
             return;
         }
         var centre = Ahead(zone.Transform.Position, position, forward);
         var toZone = centre - zone.Size.Z / 2f;
-        if (toZone <= 0f) Set(StopText, ref _shownStop, ref _stopLabel, centre < -zone.Size.Z / 2f ? "STOP ZONE PASSED" : "IN STOP ZONE: STOP HERE", 0);
-        else if (toZone < StopZoneNear) Set(StopText, ref _shownStop, ref _stopLabel, "STOP ZONE", Rounded(toZone));
-        else Set(StopText, ref _shownStop, ref _stopLabel, "NEXT STOP", Rounded(centre));
+        if (toZone <= 0f) Show(StopText, StopDistance, centre < -zone.Size.Z / 2f ? "STOP ZONE PASSED" : "IN STOP ZONE: STOP", -1);
+        else if (toZone < StopZoneNear) Show(StopText, StopDistance, "STOP ZONE IN", toZone);
+        else Show(StopText, StopDistance, "NEXT STOP", centre);
     }
 
     private void ShowSignal(Vector3 position, Vector3 forward)
     {
-        if (SignalText is null) return;
-        var (signal, ahead) = Nearest(_signals, position, forward);
-        if (signal is null)
+        var (index, ahead) = Nearest(_signals, position, forward);
+        if (SignalLamp is not null) SignalLamp.Enabled = index >= 0;
+        if (index < 0)
         {
-            if (_shownSignal != -1) SignalText.Text = "";
-            _shownSignal = -1;
-            if (SignalLamp is not null) SignalLamp.Enabled = false;
+            Show(SignalText, SignalDistance, "", -1);
             return;
         }
+        var signal = _signals[index];
         var aspect = signal.mb_IsEnableUpdate ? e_TRAIN_SIGNAL.Red : signal.mCurrentSignal;
-        var metres = Rounded(ahead);
-        if (metres == _shownSignal && aspect == _shownAspect) return;
-        _shownSignal = metres;
-        _shownAspect = aspect;
-        SignalText.Text = $"SIGNAL {AspectWord(aspect)}  {Distance(metres)}";
+        Show(SignalText, SignalDistance, AspectWords(aspect), ahead);
         if (SignalLamp is null) return;
-        SignalLamp.Enabled = true;
         SignalLamp.Color = aspect switch { e_TRAIN_SIGNAL.Red => Red, e_TRAIN_SIGNAL.Yellow => Yellow, _ => Green };
         // Stop is a square lamp, go a round one: the shape tells the aspect as well as the colour.
         SignalLamp.Sprite = aspect == e_TRAIN_SIGNAL.Red ? "panel" : "circle";
@@ -105,35 +100,33 @@ public sealed class LookAheadReadout : Component
 
     private void ShowLimit(Vector3 position, Vector3 forward)
     {
-        if (LimitText is null) return;
-        var (limit, ahead) = Nearest(_limits, position, forward);
-        if (limit is null)
-        {
-            if (_shownLimit != -1) LimitText.Text = "";
-            _shownLimit = -1;
-            return;
-        }
-        var metres = Rounded(ahead);
-        // Distances under 10 000 m and limits under 1000 pack into one key, so the text is rebuilt only on a change.
-        var key = limit.SpeedLimit * 10000 + metres;
-        if (key == _shownLimit) return;
-        _shownLimit = key;
-        LimitText.Text = $"LIMIT {limit.SpeedLimit.ToString(CultureInfo.InvariantCulture)} IN {Distance(metres)}";
+        var (index, ahead) = Nearest(_limits, position, forward);
+        Show(LimitText, LimitDistance, index >= 0 ? _limitLabels[index] : "", index >= 0 ? ahead : -1f);
     }
 
-    private static (T? Nearest, float Ahead) Nearest<T>(T[] items, Vector3 position, Vector3 forward) where T : Component
+    // Texts are set only from strings made beforehand, so the readout never allocates as the train drives.
+    private static void Show(UiText? label, UiText? distance, string text, float metres)
     {
-        T? best = null;
+        if (label is not null && !ReferenceEquals(label.Text, text)) label.Text = text;
+        if (distance is null) return;
+        var shown = metres < 0f ? "" : DistanceText.Of(metres);
+        if (!ReferenceEquals(distance.Text, shown)) distance.Text = shown;
+    }
+
+    private static (int Index, float Ahead) Nearest<T>(T[] items, Vector3 position, Vector3 forward) where T : Component
+    {
+        var best = -1;
         var bestAhead = float.MaxValue;
-        foreach (var item in items)
+        for (var i = 0; i < items.Length; i++)
         {
+            var item = items[i];
             if (!item.GameObject.ActiveInHierarchy) continue;
             var p = item.Transform.Position;
             var ahead = Ahead(p, position, forward);
             if (ahead <= 0f || ahead > LookAheadReach || ahead >= bestAhead) continue;
             var beside = Vector3.Cross(forward, p - position).Length();
             if (beside > BesideTheLine + ahead * 0.25f) continue;
-            best = item;
+            best = i;
             bestAhead = ahead;
         }
         return (best, bestAhead);
@@ -141,26 +134,10 @@ public sealed class LookAheadReadout : Component
 
     private static float Ahead(Vector3 p, Vector3 position, Vector3 forward) => Vector3.Dot(p - position, forward);
 
-    private static void Set(UiText text, ref int shown, ref string shownLabel, string label, int metres)
+    private static string AspectWords(e_TRAIN_SIGNAL aspect) => aspect switch
     {
-        if (metres == shown && ReferenceEquals(label, shownLabel)) return;
-        shown = metres;
-        shownLabel = label;
-        text.Text = metres > 0 ? $"{label}  {Distance(metres)}" : label;
-    }
-
-    // Whole tens of metres: the readout does not flicker through every metre.
-    private static int Rounded(float metres) => Math.Max(0, (int)MathF.Round(metres / 10f) * 10);
-
-    /// <summary>A distance as the readout writes it: metres below a kilometre, else kilometres to one decimal.</summary>
-    public static string Distance(int metres) => metres < 1000
-        ? metres.ToString(CultureInfo.InvariantCulture) + " m"
-        : (metres / 1000f).ToString("0.0", CultureInfo.InvariantCulture) + " km";
-
-    private static string AspectWord(e_TRAIN_SIGNAL aspect) => aspect switch
-    {
-        e_TRAIN_SIGNAL.Red => "STOP",
-        e_TRAIN_SIGNAL.Yellow => "CAUTION",
-        _ => "CLEAR",
+        e_TRAIN_SIGNAL.Red => "SIGNAL: STOP",
+        e_TRAIN_SIGNAL.Yellow => "SIGNAL: CAUTION",
+        _ => "SIGNAL: CLEAR",
     };
 }

@@ -11,6 +11,7 @@ public sealed class FailureLifeTests
         GlobalVariables.mGameState = eGAME_STATE.LevelFailed;
         level.Manager.mb_isCrashed = true;
         level.Manager.OnLevelFailed();
+        level.Host.Run(GamePlayManager.CrashViewSeconds);
         return level;
     }
 

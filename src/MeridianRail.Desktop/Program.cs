@@ -1,5 +1,6 @@
 using MeridianRail.Desktop.Bench;
 using MeridianRail.Desktop.Host;
+using MeridianRail.Desktop.Rendering;
 using MeridianRail.Engine.Audio;
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Storage;
@@ -104,7 +105,7 @@ try
 {
     return options.Headless
         ? HeadlessRun.Run(world, options, level, campaign, recorder)
-        : new DesktopHost(world, options, recorder).Run(
+        : new DesktopHost(world, options, recorder) { Capture = new WindowCapture(dataFolder) }.Run(
             campaign is not null ? () => campaign.Finished
             : level is null ? null
             : () => level.Monitor?.Result is not null && options.Autopilot is not null);

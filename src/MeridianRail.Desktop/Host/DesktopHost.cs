@@ -18,6 +18,9 @@ internal sealed class DesktopHost(World world, LaunchOptions options, WavRecorde
     /// <summary>Run before each frame, outside its measured time: the benchmark drives on between the frames it draws.</summary>
     public Action? BetweenFrames { get; init; }
 
+    /// <summary>Where the game's screenshots (the share button) are saved; none when not given.</summary>
+    public WindowCapture? Capture { get; init; }
+
     /// <summary>Draw only the sky and the pages, for the benchmark's empty frame.</summary>
     public bool SkyAndPagesOnly { get; init; }
 
@@ -43,6 +46,7 @@ internal sealed class DesktopHost(World world, LaunchOptions options, WavRecorde
         // Esc pauses the game; closing is the window's own business.
         Raylib.SetExitKey(KeyboardKey.Null);
 
+        world.ScreenCapture = Capture;
         using var audio = RaylibAudioOutput.TryOpen(world.Audio, options.Verbose);
         var worldRenderer = new WorldRenderer();
         var uiRenderer = new UiRenderer();
@@ -69,6 +73,7 @@ internal sealed class DesktopHost(World world, LaunchOptions options, WavRecorde
                 Raylib.ClearBackground(Raylib_cs.Color.Black);
                 worldRenderer.Draw(world);
                 uiRenderer.Draw(world);
+                Capture?.FrameDrawn();
                 frames++;
                 var last = options.Frames is { } n && frames >= n || finished?.Invoke() == true;
                 if (last && options.Screenshot is { } path && !TrySaveScreenshot(path)) return 1;
@@ -86,6 +91,7 @@ internal sealed class DesktopHost(World world, LaunchOptions options, WavRecorde
                 comforts.Save(world.Settings);
             }
             ResourcesMeasured?.Invoke(worldRenderer.MeshBytesOnCard, uiRenderer.TextureBytes);
+            world.ScreenCapture = null;
             uiRenderer.Dispose();
             worldRenderer.Dispose();
             Raylib.CloseWindow();

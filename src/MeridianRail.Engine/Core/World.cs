@@ -55,6 +55,9 @@ public sealed class World
     public SettingsStore Settings { get; set; } = SettingsStore.InMemory();
     public IWebClient Web { get; set; } = new FakeWebClient();
 
+    /// <summary>Set by a host with a window; null where there is no picture to save.</summary>
+    public IScreenCapture? ScreenCapture { get; set; }
+
     /// <summary>Makes this world the one game code reaches (hosts call it when they take over).</summary>
     public void MakeCurrent() => Current = this;
 

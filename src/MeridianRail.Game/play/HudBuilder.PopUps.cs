@@ -56,6 +56,7 @@ public static partial class HudBuilder
         Text(next.Transform, "NextLevelText", UiRect.At(V(0, 0.5f), V(38, 0), V(150, 60)), "NEXT", 40, Color.White, TextAlign.Left).RaycastTarget = false;
         Image(next.Transform, "NextLevelIcon", UiRect.At(V(1, 0.5f), V(-26, 0), V(50, 50)), "icon-next", Color.White);
         AddEntryAnimation(card, menu, retry, next.GameObject);
+        Extras(card, ("Share", "icon-camera", "SCREENSHOT"), ("Free500", "icon-video", "+500 COINS"), ("FreeGift", "icon-gift", "FREE GIFT"), ("MoreGames", "icon-grid", "MORE GAMES"));
         card.Parent!.GameObject.AddComponent<LevelCompletePage>();
     }
 
@@ -73,6 +74,7 @@ public static partial class HudBuilder
         var menu = CaptionedButton(card, "Menu", -110, 100, "icon-home", ButtonFace, "MENU");
         var retry = CaptionedButton(card, "Retry", 110, 100, "icon-retry", GoGreen, "TRY AGAIN");
         AddEntryAnimation(card, menu, retry);
+        Extras(card, ("Free500", "icon-video", "+500 COINS"), ("FreeGift", "icon-gift", "FREE GIFT"), ("MoreGames", "icon-grid", "MORE GAMES"));
         card.Parent!.GameObject.AddComponent<LevelFailPage>();
         return title.GameObject;
     }
@@ -123,6 +125,7 @@ public static partial class HudBuilder
         // Volumes, keys and the rest of the desktop settings, over the paused drive.
         LabelledButton(card, "PauseSettings", UiRect.At(V(1, 0), V(-18, 18), V(150, 46)), ButtonFace, "Settings", 22).Clicked += () => DesktopSettingsPage.Open();
         AddEntryAnimation(card, resume.GameObject);
+        Extras(card, ("MoreGames", "icon-grid", "MORE GAMES"));
         card.Parent!.GameObject.AddComponent<PausePage>();
         return levelNo.GameObject;
     }
@@ -152,6 +155,33 @@ public static partial class HudBuilder
         Image(row.Transform, name + "Icon", UiRect.At(V(0, 0.5f), V(14, 0), V(38, 38)), icon, tint);
         Text(row.Transform, name + "Caption", UiRect.At(V(0, 0.5f), V(66, 0), V(220, 40)), caption, 24, Teal, TextAlign.Left, bold: false);
         Text(row.Transform, valueName, UiRect.At(V(1, 0.5f), V(-26, 0), V(200, 48)), "", 36, Cream, TextAlign.Right);
+    }
+
+    // A row of small pill buttons just under the card: the page's extras, each with its icon and word.
+    private static void Extras(Transform card, params (string Name, string Icon, string Caption)[] buttons)
+    {
+        const float width = 164f, height = 50f, gap = 14f;
+        var total = buttons.Length * width + (buttons.Length - 1) * gap;
+        for (var i = 0; i < buttons.Length; i++)
+        {
+            var (name, icon, caption) = buttons[i];
+            var x = -total * 0.5f + width * 0.5f + i * (width + gap);
+            var rect = new UiRect { AnchorMin = V(0.5f, 1), AnchorMax = V(0.5f, 1), Pivot = V(0.5f, 0), AnchoredPosition = V(x, 16f), SizeDelta = V(width, height) };
+            var button = Button(card, name, rect, "pill", ButtonFace, PageClick);
+            Image(button.Transform, name + "Icon", UiRect.At(V(0, 0.5f), V(14, 0), V(28, 28)), icon, Amber);
+            Text(button.Transform, name + "Text", UiRect.At(V(0, 0.5f), V(46, 0), V(112, 34)), caption, 18, Cream, TextAlign.Left).RaycastTarget = false;
+            if (name == "MoreGames") MoreGamesBadge(button.Transform);
+        }
+    }
+
+    // The number badge in the button's top right corner.
+    private static void MoreGamesBadge(Transform button)
+    {
+        var badge = Image(button, "MoreGamesBadge", UiRect.At(V(1, 0), V(8, -10), V(28, 28)), "circle", FailRed);
+        var count = Text(badge.Transform, "MoreGamesCount", UiRect.Fill(), "", 16, Color.White);
+        count.Shadow = false;
+        count.RaycastTarget = false;
+        count.GameObject.AddComponent<UpdateMoregamesCount>();
     }
 
     // A round page button with its word beneath it, along the card's bottom edge.

@@ -23,6 +23,9 @@ public sealed class ResumePage : Component
 
     private DeferredCall? _countdown;
     private DeferredCall? _pendingResume;
+    // Which video the page waits for; 0 when none. Closing the page forgets it, so a late end continues nothing.
+    private int _awaitedVideo;
+    private int _videosAsked;
     private double _countedUpTo;
 
     /// <summary>Starts the countdown with a full ring.</summary>
@@ -50,14 +53,28 @@ public sealed class ResumePage : Component
         GamePlayManager.Instance?.ShowLevelFail();
     }
 
-    /// <summary>The video button: asks for a rewarded video and continues a second later, whatever the video did.</summary>
+    /// <summary>
+    /// The video button: plays the rewarded video and continues a second after it has gone, whatever the video did.
+    /// With no video to show, the continue comes a second after the press.
+    /// </summary>
     public void WatchVideoToContinue()
     {
-        if (_pendingResume is { IsCancelled: false }) return;
-        AdManager.Instance?.ShowRewarded();
-        // Held at once, so the ring cannot run out in the second before the continue and fail the level under it.
+        if (_pendingResume is { IsCancelled: false } || _awaitedVideo != 0) return;
+        // Held at once, so the ring cannot run out under the video or in the second before the continue.
         _countdown?.Cancel();
-        _pendingResume = After(ResumeDelay, ResumeNow);
+        if (AdManager.Instance is not { } ads)
+        {
+            _pendingResume = After(ResumeDelay, ResumeNow);
+            return;
+        }
+        var video = _awaitedVideo = ++_videosAsked;
+        ads.WatchRewarded(() =>
+        {
+            // The offer may have closed, or gone with its scene, while the video played.
+            if (IsDestroyed || _awaitedVideo != video) return;
+            _awaitedVideo = 0;
+            _pendingResume = After(ResumeDelay, ResumeNow);
+        });
     }
 
     /// <summary>Ends the countdown and continues the level.</summary>
@@ -75,6 +92,7 @@ public sealed class ResumePage : Component
     {
         _countdown?.Cancel();
         _pendingResume?.Cancel();
+        _awaitedVideo = 0;
     }
 
     // A frame longer than a step owes several steps: the countdown keeps to game time, not to the frame rate.

@@ -146,13 +146,14 @@ public sealed class UiCanvasHandler : Component
     {
         switch (name)
         {
+            // The reward is granted here, when the platform answers.
             case "Free500":
                 Click();
-                Request(eBUTTON_CALL_STATE.CoinVideoAds);
+                FreeCoins.WatchVideoForCoins();
                 break;
             case "FreeGift":
                 Click();
-                Request(eBUTTON_CALL_STATE.FreeCash_GiftBox);
+                FreeCoins.OpenGift();
                 break;
         }
     }

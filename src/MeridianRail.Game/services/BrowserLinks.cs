@@ -43,7 +43,7 @@ public static class BrowserLinks
         return true;
     }
 
-    /// <summary>Opens the address in the browser; false, with the reason logged, when it is refused.</summary>
+    /// <summary>Opens the address in the browser; false, with the reason logged, when it is refused or no browser started.</summary>
     public static bool TryOpen(string? url)
     {
         if (!IsOpenable(url, out var reason))
@@ -56,7 +56,6 @@ public static class BrowserLinks
             EngineLog.Info($"No browser to open {url}.");
             return false;
         }
-        opener.Open(new Uri(url!).AbsoluteUri);
-        return true;
+        return opener.Open(new Uri(url!).AbsoluteUri);
     }
 }

@@ -1,8 +1,13 @@
+using System.Globalization;
+using MeridianRail.Engine.Core;
+
 namespace MeridianRail.Game;
 
 /// <summary>
-/// The desktop's platform dispatcher: the base rules, plus toasts on screen, the "MoreGames" and "Rate"
-/// pages opened in the browser, and achievements kept and announced by the game itself.
+/// The desktop's platform dispatcher: the base rules, with what a desktop can really do. Toasts show on screen;
+/// a video request plays the stand-in video and is answered when it has gone; "more games" and "rate" open the
+/// game's own page in the browser; a share saves a screenshot into the data folder. Each says what it did.
+/// Achievements are kept and announced by the game itself.
 /// </summary>
 public sealed class DesktopInterfaceHandler : ExternalInterfaceHandler
 {
@@ -24,9 +29,27 @@ public sealed class DesktopInterfaceHandler : ExternalInterfaceHandler
 
     public override void OnExternalCallFromGame(eBUTTON_CALL_STATE _touchState, ExternalInterfaceCallBack? onCallBack)
     {
+        if (IsVideo(_touchState) && AdManager.Instance is { } ads && !AdManager.AdsDisabled)
+        {
+            mButtonState = _touchState;
+            if (onCallBack is not null) OnInterfaceCallback = onCallBack;
+            ads.WatchRewarded(() => OnReturn(_touchState, ""));
+            return;
+        }
         base.OnExternalCallFromGame(_touchState, onCallBack);
-        if (_touchState == eBUTTON_CALL_STATE.MoreGames) BrowserLinks.TryOpen(StoreLinks.MoreGamesAddress);
-        else if (_touchState == eBUTTON_CALL_STATE.Rate) BrowserLinks.TryOpen(StoreLinks.AppDetails(AdManager.Instance?.PackageName ?? StoreLinks.PackageName));
+        switch (_touchState)
+        {
+            // With no video to play the coins come at once, like every other video request here.
+            case eBUTTON_CALL_STATE.CoinVideoAds:
+                OnReturn(_touchState, "");
+                break;
+            case eBUTTON_CALL_STATE.MoreGames or eBUTTON_CALL_STATE.Rate:
+                OpenProjectPage();
+                break;
+            case eBUTTON_CALL_STATE.FBShare or eBUTTON_CALL_STATE.Share_Normal or eBUTTON_CALL_STATE.FB_Share_NEWSDK or eBUTTON_CALL_STATE.WhatsAppShare:
+                SaveScreenshot();
+                break;
+        }
     }
 
     public override void ShowToastMsg(string description)
@@ -42,6 +65,31 @@ public sealed class DesktopInterfaceHandler : ExternalInterfaceHandler
         var names = _newlyEarned.Count == 1 ? _newlyEarned[0] : string.Join(", ", _newlyEarned[..^1]) + " and " + _newlyEarned[^1];
         Toasts.Show((_newlyEarned.Count == 1 ? "Achievement earned: " : "Achievements earned: ") + names);
         _newlyEarned.Clear();
+    }
+
+    private static bool IsVideo(eBUTTON_CALL_STATE state) => state is eBUTTON_CALL_STATE.RewardVideoAds or eBUTTON_CALL_STATE.ResumeVideoAds
+        or eBUTTON_CALL_STATE.CharacterUnlockVideoAds or eBUTTON_CALL_STATE.ShopVideoAds or eBUTTON_CALL_STATE.CoinVideoAds;
+
+    private void OpenProjectPage()
+    {
+        var page = StoreLinks.ProjectPage(World.Settings);
+        ShowToastMsg(BrowserLinks.TryOpen(page)
+            ? $"Our page is opening in your browser: {page}"
+            : $"No browser could be opened. Our page is {page}");
+    }
+
+    // The share sheet of a desktop: a picture of the moment, kept where the player's progress is.
+    private void SaveScreenshot()
+    {
+        if (World.ScreenCapture is not { } capture)
+        {
+            ShowToastMsg("Screenshots need the game window; this run has none.");
+            return;
+        }
+        var name = "meridian-rail-" + World.Clock.Now.ToString("yyyy-MM-dd-HHmmss", CultureInfo.InvariantCulture) + ".png";
+        capture.CaptureNextFrame(name, (path, error) => ShowToastMsg(path is not null
+            ? $"Screenshot saved to {path}"
+            : $"The screenshot could not be saved: {error}"));
     }
 
     private ToastDisplay Toasts => _toasts is { IsDestroyed: false } ? _toasts : _toasts = ToastDisplay.Create(Transform);

@@ -9,15 +9,17 @@ public sealed class XdgBrowserOpener : IBrowserOpener
 {
     public const string Program = "xdg-open";
 
-    public void Open(string url)
+    public bool Open(string url)
     {
         try
         {
             using var process = Process.Start(StartInfoFor(url));
+            return process is not null;
         }
         catch (Exception ex) when (ex is Win32Exception or InvalidOperationException)
         {
             EngineLog.Warn($"Could not open {url} with {Program}: {ex.Message}");
+            return false;
         }
     }
 

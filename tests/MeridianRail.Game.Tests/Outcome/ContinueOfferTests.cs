@@ -79,10 +79,11 @@ public sealed class ContinueOfferTests
         Assert.True(level.Manager.isReverse);
     }
 
+    // The desktop's platform plays its video for the request whatever the page-advert setting.
     [Theory]
-    [InlineData("1", true)]
-    [InlineData("0", false)]
-    public void The_second_video_button_continues_on_the_platform_answer_and_no_countdown_step_follows(string pageAdverts, bool videoShown)
+    [InlineData("1")]
+    [InlineData("0")]
+    public void The_second_video_button_continues_on_the_platform_answer_and_no_countdown_step_follows(string pageAdverts)
     {
         var level = Crashed();
         var ads = PageAdverts.With(pageAdverts);
@@ -93,7 +94,7 @@ public sealed class ContinueOfferTests
 
         Assert.Equal(eGAME_STATE.GamePlay, GlobalVariables.mGameState);
         Assert.False(LevelFixture.IsShown("LevelCrashed"));
-        Assert.Equal(videoShown, ads.Calls.Contains("show rewarded"));
+        Assert.Contains("show rewarded", ads.Calls);
         level.Host.Run(6f);
         Assert.Equal(left, Offer(level).fillamount);
         Assert.False(LevelFixture.IsShown("LevelFailed"));

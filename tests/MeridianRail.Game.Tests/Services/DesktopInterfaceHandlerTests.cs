@@ -30,38 +30,42 @@ public sealed class DesktopInterfaceHandlerTests
         Assert.Empty(answers);
         _handler.OnReturn(eBUTTON_CALL_STATE.None, "");
 
-        Assert.Equal([StoreLinks.MoreGamesAddress], _browser.Opened);
+        Assert.Equal([StoreLinks.DefaultProjectPage], _browser.Opened);
         Assert.Equal([eBUTTON_CALL_STATE.MoreGames], answers);
     }
 
-    [Fact]
-    public void Rate_opens_the_store_page_of_the_advert_managers_package_and_answers_at_once()
+    [Theory]
+    [InlineData(eBUTTON_CALL_STATE.Rate, null, "https://meridianrail.example/")]
+    [InlineData(eBUTTON_CALL_STATE.MoreGames, "https://trains.example/ours", "https://trains.example/ours")]
+    [InlineData(eBUTTON_CALL_STATE.Rate, "file:///etc/passwd", "https://meridianrail.example/")]
+    public void Rate_and_more_games_open_the_games_own_page_and_say_so(eBUTTON_CALL_STATE request, string? setting, string opened)
     {
-        var ads = new GameObject("AdManager").AddComponent<AdManager>();
-        ads.PackageName = "example.meridianrail.other";
-        var answers = new List<eBUTTON_CALL_STATE>();
+        if (setting is not null) _world.Settings.SetString(StoreLinks.ProjectPageKey, setting);
 
-        _handler.OnExternalCallFromGame(eBUTTON_CALL_STATE.Rate, answers.Add);
+        _handler.OnExternalCallFromGame(request, null);
 
-        Assert.Equal(["https://store.meridianrail.example/store/apps/details?id=example.meridianrail.other"], _browser.Opened);
-        Assert.Equal([eBUTTON_CALL_STATE.Rate], answers);
+        Assert.Equal([opened], _browser.Opened);
+        Assert.Equal($"Our page is opening in your browser: {opened}", Toasts!.Text);
     }
 
     [Fact]
-    public void Rate_without_an_advert_manager_opens_the_games_own_store_page()
+    public void Without_a_browser_the_toast_gives_the_address_instead()
     {
-        _handler.OnExternalCallFromGame(eBUTTON_CALL_STATE.Rate, null);
+        BrowserLinks.Opener = null;
 
-        Assert.Equal([StoreLinks.AppDetails(StoreLinks.PackageName)], _browser.Opened);
+        _handler.OnExternalCallFromGame(eBUTTON_CALL_STATE.MoreGames, null);
+
+        Assert.Equal("No browser could be opened. Our page is https://meridianrail.example/", Toasts!.Text);
     }
 
     [Fact]
-    public void Share_requests_open_nothing()
+    public void A_share_without_a_window_opens_nothing_and_says_it_cannot_take_a_picture()
     {
         _handler.OnExternalCallFromGame(eBUTTON_CALL_STATE.FBShare, null);
         _handler.OnExternalCallFromGame(eBUTTON_CALL_STATE.ShopVideoAds, null);
 
         Assert.Empty(_browser.Opened);
+        Assert.Equal("Screenshots need the game window; this run has none.", Toasts!.Text);
     }
 
     [Fact]

@@ -20,8 +20,8 @@ public sealed class LevelSelectionHandler : FadeOverlayController
     public int[] _DesertWorld = [.. WorldThemes.DesertLevels];
     public int[] _SnowWorld = [.. WorldThemes.SnowLevels];
 
-    /// <summary>The shop page, opened by the shop button; the menu's shop builder provides it.</summary>
-    public Engine.Core.GameObject? _StorePage;
+    /// <summary>The shop page, opened by the shop button.</summary>
+    public ShopHandler? _StorePage;
 
     protected override void OnCreated()
     {
@@ -97,7 +97,7 @@ public sealed class LevelSelectionHandler : FadeOverlayController
         : Array.IndexOf(_SnowWorld, level) >= 0 ? WorldThemes.Snow
         : WorldThemes.GreenIsland;
 
-    public void ShowStorePage() => _StorePage?.SetActive(true);
+    public void ShowStorePage() => _StorePage?.Open();
 
     public void OnLevelClick() => SceneRouting.LeaveTo(World, "TrainSelection");
 

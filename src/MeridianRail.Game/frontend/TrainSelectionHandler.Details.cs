@@ -13,7 +13,6 @@ public sealed partial class TrainSelectionHandler
     public UiImage? img_TopSpeedBar;
     public UiImage? img_PullBar;
     public UiText? txt_Status;
-    public UiText? txt_Coins;
     public GameObject? obj_BuyCoin;
     public GameObject? obj_VideoUnlock;
 
@@ -31,7 +30,6 @@ public sealed partial class TrainSelectionHandler
         if (img_PullBar is not null) img_PullBar.FillAmount = figures.PullRating / 10f;
 
         var coins = StaticVariables.iTotalCoins;
-        if (txt_Coins is not null) txt_Coins.Text = coins.ToString("N0", CultureInfo.InvariantCulture);
         obj_BuyCoin?.SetActive(!owned);
         obj_VideoUnlock?.SetActive(!owned && VideosStillNeeded(n) > 0);
         var price = Price(n);

@@ -41,7 +41,7 @@ public sealed partial class TrainSelectionHandler : FadeOverlayController
     public UiText? txt_VideoVal;
     public GameObject? obj_ShareToUnlock;
     public UiText? _UpgradesName;
-    public GameObject? _StorePage;
+    public ShopHandler? _StorePage;
 
     protected override void OnCreated()
     {
@@ -231,7 +231,7 @@ public sealed partial class TrainSelectionHandler : FadeOverlayController
 
     public void OnBackclick() => SceneRouting.LeaveTo(World, LevelSelectionSceneBuilder.SceneName);
 
-    public void ShowStorePage() => _StorePage?.SetActive(true);
+    public void ShowStorePage() => _StorePage?.Open();
 
     public static void UpdateTrains()
     {

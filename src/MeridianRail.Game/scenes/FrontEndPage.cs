@@ -38,21 +38,23 @@ internal static class FrontEndPage
         bar.CornerRadius = 0;
         var back = LabelledButton(bar.Transform, "Back", UiRect.At(V(0, 0.5f), V(24, 0), V(168, 64)), ButtonFace, "Back", 28, onClick);
         back.IsCancel = true;
-        Text(bar.Transform, "PageTitle", UiRect.Centered(V(0, 0), V(620, 64)), title, 44, Cream);
+        Text(bar.Transform, "PageTitle", UiRect.Centered(V(0, 0), V(560, 64)), title, 40, Cream);
 
         // Filled by the meta screens (coin counter, lives); they stay empty rectangles until then.
         var coins = Image(bar.Transform, CoinsHolderName, UiRect.At(V(1, 0.5f), V(-24, 0), V(210, 60)), "pill", Panel);
         Image(coins.Transform, "CoinsIcon", UiRect.At(V(0, 0.5f), V(10, 0), V(40, 40)), "icon-coin", Amber);
-        Text(coins.Transform, "CoinsText", UiRect.At(V(1, 0.5f), V(-18, 0), V(140, 48)), "", 30, Cream, TextAlign.Right);
-        Group(bar.Transform, LivesHolderName, UiRect.At(V(1, 0.5f), V(-250, 0), V(200, 60)));
+        coins.GameObject.AddComponent<CoinCounter>()._text = Text(coins.Transform, "CoinsText", UiRect.At(V(1, 0.5f), V(-18, 0), V(140, 48)), "", 30, Cream, TextAlign.Right);
+        Group(bar.Transform, LivesHolderName, UiRect.At(V(1, 1), V(-24, 68), V(210, 56)));
         return back;
     }
 
-    /// <summary>Shows the player's coins in the top bar.</summary>
-    public static void ShowCoins(Transform canvas, int coins)
+    /// <summary>The shop button in the top bar, with the shop page on a canvas of its own above the page.</summary>
+    public static ShopHandler Shop(Transform canvas, Action<string> onClick)
     {
-        if (canvas.FindDeep("CoinsText")?.GameObject.GetComponent<UiText>() is { } text)
-            text.Text = coins.ToString("N0", System.Globalization.CultureInfo.InvariantCulture);
+        LabelledButton(canvas.Find("TopBar")!, "Shop", UiRect.At(V(0, 0.5f), V(206, 0), V(140, 64)), ButtonFace, "Shop", 28, onClick);
+        var shopCanvas = UiFactory.Canvas("ShopCanvas", sortOrder: 20);
+        shopCanvas.GetComponent<Canvas>()!.KeyboardNavigation = true;
+        return ShopPageBuilder.Build(shopCanvas.Transform);
     }
 
     /// <summary>A line of key hints along the bottom of the page.</summary>

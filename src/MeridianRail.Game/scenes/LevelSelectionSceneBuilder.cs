@@ -28,9 +28,7 @@ public sealed class LevelSelectionSceneBuilder : ISceneBuilder
         var handler = root.AddComponent<LevelSelectionHandler>();
         handler._img = FrontEndPage.FadeOverlay("LevelSelection");
         FrontEndPage.TopBar(canvas, "Choose a level", handler.OnButtonClick);
-        FrontEndPage.ShowCoins(canvas, StaticVariables.iTotalCoins);
-        var shop = LabelledButton(canvas.Find("TopBar")!, "Shop", UiRect.At(V(1, 0.5f), V(-470, 0), V(150, 60)), FrontEndPage.ButtonFace, "Shop", 26, _ => handler.ShowStorePage());
-        shop.GameObject.SetActive(handler._StorePage is not null);
+        handler._StorePage = FrontEndPage.Shop(canvas, _ => handler.ShowStorePage());
 
         var open = StaticVariables.iUnlockLevels;
         var stars = 0;

@@ -12,9 +12,7 @@ internal static class TrainSelectionPage
     {
         var canvas = FrontEndPage.Canvas("TrainSelectionCanvas").Transform;
         FrontEndPage.TopBar(canvas, "Choose your locomotive", handler.OnButtonClick);
-        handler.txt_Coins = canvas.FindDeep("CoinsText")!.GameObject.GetComponent<UiText>();
-        var shop = LabelledButton(canvas.Find("TopBar")!, "Shop", UiRect.At(V(1, 0.5f), V(-470, 0), V(150, 60)), FrontEndPage.ButtonFace, "Shop", 26, _ => handler.ShowStorePage());
-        shop.GameObject.SetActive(handler._StorePage is not null);
+        handler._StorePage = FrontEndPage.Shop(canvas, _ => handler.ShowStorePage());
 
         handler.obj_Prev = Arrow(canvas, "Prev", 0f, "icon-arrow-left", handler.OnButtonClick);
         handler.obj_Next = Arrow(canvas, "Next", 1f, "icon-arrow-right", handler.OnButtonClick);

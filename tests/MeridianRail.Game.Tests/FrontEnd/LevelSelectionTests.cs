@@ -83,4 +83,21 @@ public sealed class LevelSelectionTests
         Assert.Equal(LoadingSceneBuilder.SceneName, stage.ActiveScene);
         Assert.Equal(before, StaticVariables.str_SceneToLoad);
     }
+
+    [Theory]
+    [InlineData(LevelSelectionSceneBuilder.SceneName)]
+    [InlineData(TrainSelectionSceneBuilder.SceneName)]
+    public void The_shop_opens_over_the_page_and_Escape_closes_it_without_leaving(string page)
+    {
+        var stage = new FrontEndStage().Open(page);
+
+        Assert.True(stage.Host.Click("Shop"));
+        stage.Host.Step();
+        Assert.True(FrontEndStage.Shown(ShopPageBuilder.PageName));
+        stage.Host.PressKey(Key.Escape);
+        stage.Host.Run(0.6f);
+
+        Assert.False(FrontEndStage.Shown(ShopPageBuilder.PageName));
+        Assert.Equal(page, stage.ActiveScene);
+    }
 }

@@ -85,7 +85,7 @@ internal sealed class UiRenderer : IDisposable
                     DrawImage(image, alpha);
                     break;
                 case UiText text:
-                    _text.Draw(text.Text, text.ScreenRectangle, text.FontSize * _scale * scale, text.Bold, text.Align, RaylibValues.ToRaylib(text.Color with { A = alpha }), text.Shadow);
+                    _text.Draw(text.Text, text.ScreenRectangle, text.FontSize * _scale * text.DrawScale, text.Bold, text.Align, RaylibValues.ToRaylib(text.Color with { A = alpha }), text.Shadow);
                     break;
             }
         }

@@ -62,6 +62,13 @@ public static class SoundRig
         return handler;
     }
 
+    /// <summary>The music manager (made here if this is the first front-end scene of the run) and the menu track for this scene.</summary>
+    public static void AddFrontEndMusic(Transform parent)
+    {
+        AddSoundsHandler();
+        new GameObject("FrontEndMusic", parent).AddComponent<FrontEndMusic>();
+    }
+
     private static AudioSource Channel(GameObject host, string name, AudioClip? clip, bool loop, float volume)
     {
         var source = new GameObject(name, host.Transform).AddComponent<AudioSource>();

@@ -21,6 +21,7 @@ public sealed class LevelSelectionSceneBuilder : ISceneBuilder
     {
         var root = new GameObject("LevelSelection");
         SoundRig.AddSoundController(root.Transform, null, 0f);
+        SoundRig.AddFrontEndMusic(root.Transform);
         var canvasObj = FrontEndPage.Canvas("LevelSelectionCanvas");
         var canvas = canvasObj.Transform;
         Backdrop(canvas);

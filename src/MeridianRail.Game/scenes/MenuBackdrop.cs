@@ -9,7 +9,7 @@ namespace MeridianRail.Game;
 /// The world behind the menu: a small green island with a closed loop of real rails and a halt, dressed by the
 /// world builder's own pieces, and the player's chosen locomotive rolling round it with the menu camera riding along.
 /// </summary>
-internal static class MenuBackdrop
+internal sealed class MenuBackdrop
 {
     private const int Seed = 4242;
     private const float StartAlong = 40f;
@@ -35,8 +35,11 @@ internal static class MenuBackdrop
         Stations = [new StationEvent(150f, PlatformSide.Right, "Meridian", 40f, 110f, 0)],
     };
 
-    /// <summary>Builds the island, the loop and the locomotive; returns the menu camera, ready to glide.</summary>
-    public static MenuPageCamera Build(WorldTheme theme, int trainNumber)
+    /// <summary>The menu camera, ready to glide, once <see cref="Build"/> has run to its end.</summary>
+    public MenuPageCamera? Camera { get; private set; }
+
+    /// <summary>Builds the island, the loop and the locomotive in steps, each reporting the share of the work done.</summary>
+    public IEnumerable<float> Build(WorldTheme theme, int trainNumber)
     {
         theme.Sky.ApplyTo(World.Current!.Render);
         var group = new GameObject("MenuWorld").Transform;
@@ -50,10 +53,12 @@ internal static class MenuBackdrop
         }
         var land = theme.Landform(Seed);
         var terrain = new WorldTerrain(new TrackProximityField([loop], WorldTerrain.Margin), Loop, loop, land);
+        yield return 0.15f;
 
         AreaMeshes ground = new("Ground"), track = new("Track"), sleepers = new("Sleepers"), structures = new("Structures"),
             lamps = new("Lamps"), props = new("Scenery"), houses = new("Houses"), skyline = new("Skyline", 600f);
         terrain.Emit(ground);
+        yield return 0.3f;
         TrackBedBuilder.Build(loop, track, sleepers, [], 0f, Seed, theme.Palette);
 
         var rails = new GameObject("Rails", group);
@@ -61,6 +66,7 @@ internal static class MenuBackdrop
         graph.Connect(graph.Edges[^1].End, graph.Edges[0].Start);
         rails.AddComponent<RailNetwork>().Graph = graph;
 
+        yield return 0.45f;
         foreach (var s in Loop.Stations) StationBuilder.Build(s, loop, structures, lamps, theme);
         var scenery = new SceneryBuilder(terrain, theme, clear, Seed);
         scenery.Villages(Loop, loop, houses);
@@ -69,6 +75,7 @@ internal static class MenuBackdrop
         scenery.Poles(loop, Loop, props);
         scenery.Fences(loop, props);
 
+        yield return 0.7f;
         var world = new GameObject("StaticWorld", group).Transform;
         ground.Emit(world, 0);
         track.Emit(world, 0);
@@ -80,9 +87,11 @@ internal static class MenuBackdrop
         skyline.Emit(world, 0);
         theme.Backdrop(group, loop.PositionAt(loop.Length * 0.25f));
 
+        yield return 0.8f;
         var start = loop.FrameAt(StartAlong);
         var (engine, drive) = Locomotive(group, trainNumber, start);
-        return Camera(engine, drive, start);
+        Camera = Rig(engine, drive, start);
+        yield return 1f;
     }
 
     // The chosen train, stripped of its driving components, with the gentle menu drive in their place (off until the glide starts).
@@ -115,7 +124,7 @@ internal static class MenuBackdrop
     }
 
     // The two viewpoints ride beside the locomotive; the camera starts high over the island and glides down to the first.
-    private static MenuPageCamera Camera(Transform engine, MenuTrainMovement drive, TrackFrame start)
+    private static MenuPageCamera Rig(Transform engine, MenuTrainMovement drive, TrackFrame start)
     {
         Transform Point(string name, Vector3 local)
         {

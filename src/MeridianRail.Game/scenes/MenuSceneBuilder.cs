@@ -33,8 +33,9 @@ public sealed partial class MenuSceneBuilder : ISceneBuilder
     public IEnumerable<float> Build()
     {
         SoundRig.AddSoundsHandler();
-        var camera = MenuBackdrop.Build(WorldTheme.GreenIsland, StaticVariables.iCurrentUpgrades);
-        yield return 0.8f;
+        var backdrop = new MenuBackdrop();
+        foreach (var done in backdrop.Build(WorldTheme.GreenIsland, StaticVariables.iCurrentUpgrades)) yield return done * 0.85f;
+        var camera = backdrop.Camera!;
 
         var sceneRoot = new GameObject("MenuScene").Transform;
         SoundRig.AddSoundController(sceneRoot, music: null, musicVolume: 0f);

@@ -21,6 +21,7 @@ public sealed class TrainSelectionSceneBuilder : ISceneBuilder
     {
         var root = new GameObject("TrainSelection");
         SoundRig.AddSoundController(root.Transform, null, 0f);
+        SoundRig.AddFrontEndMusic(root.Transform);
         Sky(World.Current!.Render);
         Showroom.BuildHall(root.Transform, StaticVariables.iTotalUpgrades, DisplaySpacing);
         yield return 0.2f;

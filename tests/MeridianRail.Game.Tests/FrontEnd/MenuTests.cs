@@ -102,6 +102,11 @@ public sealed class MenuTests
         stage.Host.Run(0.25f);
         Assert.Equal(LoadingSceneBuilder.SceneName, stage.ActiveScene);
         Assert.Equal(LevelSelectionSceneBuilder.SceneName, StaticVariables.str_SceneToLoad);
+
+        // The menu track carries on through the loading scene into level selection.
+        Assert.Equal(eBGSoundSource.Menu, SoundsHandler.Instance!.mState);
+        stage.RunUntilScene(LevelSelectionSceneBuilder.SceneName);
+        Assert.Equal(eBGSoundSource.Menu, SoundsHandler.Instance!.mState);
     }
 
     [Fact]

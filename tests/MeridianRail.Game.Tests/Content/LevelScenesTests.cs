@@ -6,7 +6,7 @@ namespace MeridianRail.Game.Tests.Content;
 [Collection("Game")]
 public sealed class LevelScenesTests
 {
-    public static TheoryData<int> Levels => [1, 2, 3, 4, 5, 6, 7, 8, 9, 10];
+    public static TheoryData<int> Levels => [1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14];
 
     [Theory]
     [MemberData(nameof(Levels))]

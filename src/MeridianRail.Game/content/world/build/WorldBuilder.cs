@@ -75,6 +75,7 @@ public sealed class WorldBuilder
         foreach (var b in _route.Decks) _clear.Along(Route, b.At - 5f, b.End + 5f, 16f);
         foreach (var t in _route.Tunnels) _clear.Along(Route, t.At - 8f, t.End + 8f, 48f);
         foreach (var s in _route.Sheds) _clear.Along(Route, s.At - 5f, s.End + 5f, 28f);
+        foreach (var m in _route.Moles) _clear.Along(Route, m.At, m.End, 14f);
         foreach (var track in Layout.CrossTracks.Values) _clear.Along(track, 0f, track.Length, 9f);
     }
 
@@ -108,6 +109,7 @@ public sealed class WorldBuilder
         foreach (var v in _route.Viaducts) ViaductBuilder.Build(v, Route, _structures, _theme.Palette, _land!.ChannelFloor - 2f);
         foreach (var t in _route.Tunnels) TunnelBuilder.Build(t, Route, _structures, _land!, _theme.Palette, _seed);
         foreach (var s in _route.Sheds) ShedBuilder.Build(s, Route, _structures, _land!, _theme.Palette);
+        foreach (var m in _route.Moles) MoleBuilder.Build(m, Route, _structures, _theme.Palette);
         foreach (var s in _route.Stations) StationBuilder.Build(s, Route, _structures, _lamps, _theme);
         var scenery = new SceneryBuilder(Terrain, _theme, _clear, _seed);
         foreach (var limit in _route.SpeedLimits)

@@ -21,11 +21,14 @@ internal sealed class WorldTerrain
     private const float EmbankmentSlope = 0.7f;
     private const float PlatformClearance = 5f;
     private const float YardBelowRails = 0.45f;
+    private const float MoleReach = 170f;
+    private const float MoleShore = 35f;
 
     private readonly TrackProximityField _field;
     private readonly Landform _land;
     private readonly IReadOnlyList<(TrackFrame Middle, float Half, SpanEvent Span)> _bridges;
     private readonly IReadOnlyList<(float From, float To, float Side)> _platforms;
+    private readonly IReadOnlyList<SpanEvent> _moles;
     private readonly TrackPath _route;
     private readonly float[] _height;
 
@@ -36,6 +39,7 @@ internal sealed class WorldTerrain
         _route = routePath;
         _bridges = [.. route.Decks.Select(b => (routePath.FrameAt(b.At + b.Length / 2f), b.Length / 2f, b))];
         _platforms = [.. route.Stations.Select(s => (StationBuilder.PlatformSpan(s).From - 10f, StationBuilder.PlatformSpan(s).To + 10f, StationBuilder.SideSign(s)))];
+        _moles = route.Moles;
         _height = new float[field.CountX * field.CountZ];
         for (var iz = 0; iz < field.CountZ; iz++)
             for (var ix = 0; ix < field.CountX; ix++)
@@ -127,6 +131,17 @@ internal sealed class WorldTerrain
             var along = _field.RouteAlongAt(ix, iz);
             underBridge |= !float.IsNaN(along) && along > span.At && along < span.End && d < 40f;
         }
+        var onMole = false;
+        foreach (var mole in _moles)
+        {
+            // Water both sides of the causeway, reaching shore again over the last stretch at either end.
+            var along = _field.RouteAlongAt(ix, iz);
+            if (float.IsNaN(along) || d < 6f || d > MoleReach) continue;
+            var t = Shaping.Smooth((along - mole.At) / MoleShore) * Shaping.Smooth((mole.End - along) / MoleShore) * Shaping.Smooth((d - 6f) / 10f);
+            if (t <= 0f) continue;
+            h += (_land.ChannelFloor - h) * t;
+            onMole = true;
+        }
         var upper = rails - BelowRailsNear + MathF.Max(0f, d - FlatReach) * CuttingSlope;
         var lower = rails - EmbankmentDepth - MathF.Max(0f, d - EmbankmentReach) * EmbankmentSlope;
         if (d > PlatformClearance && BehindPlatform(ix, iz, p))
@@ -135,7 +150,7 @@ internal sealed class WorldTerrain
             upper = MathF.Max(upper, rails - YardBelowRails);
             lower = MathF.Max(lower, rails - YardBelowRails - 0.3f);
         }
-        return underBridge ? MathF.Min(h, upper) : Math.Clamp(h, lower, upper);
+        return underBridge || onMole ? MathF.Min(h, upper) : Math.Clamp(h, lower, upper);
     }
 
     private bool BehindPlatform(int ix, int iz, Vector3 p)

@@ -33,6 +33,9 @@ public sealed class RouteDefinition
     public IReadOnlyList<SpanEvent> Viaducts { get; init; } = [];
 
     public IReadOnlyList<ShedEvent> Sheds { get; init; } = [];
+
+    /// <summary>Causeways: the line on a stone-faced bank with water on both sides.</summary>
+    public IReadOnlyList<SpanEvent> Moles { get; init; } = [];
     public IReadOnlyList<TutorialEvent> Tutorials { get; init; } = [];
 
     public float Length => Track.Sum(s => s.Length);

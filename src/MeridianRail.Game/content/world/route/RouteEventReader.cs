@@ -39,6 +39,7 @@ internal sealed class RouteEventReader
     public List<SpanEvent> Bridges { get; } = [];
     public List<SpanEvent> Tunnels { get; } = [];
     public List<SpanEvent> Viaducts { get; } = [];
+    public List<SpanEvent> Moles { get; } = [];
     public List<ShedEvent> Sheds { get; } = [];
     public int Count { get; private set; }
     public List<TutorialEvent> Tutorials { get; } = [];
@@ -106,10 +107,11 @@ internal sealed class RouteEventReader
             case "bridge":
             case "tunnel":
             case "viaduct":
+            case "mole":
             {
                 var r = new ElementReader(e, problems, "at", "length");
                 var span = new SpanEvent(r.Number("at", 0f, far), r.Number("length", 10f, 2000f), r.Line);
-                (e.Name.LocalName switch { "bridge" => Bridges, "tunnel" => Tunnels, _ => Viaducts }).Add(span);
+                (e.Name.LocalName switch { "bridge" => Bridges, "tunnel" => Tunnels, "mole" => Moles, _ => Viaducts }).Add(span);
                 break;
             }
             case "shed":
@@ -125,7 +127,7 @@ internal sealed class RouteEventReader
                 break;
             }
             default:
-                problems.Add(e, $"unknown element \"{e.Name.LocalName}\" (events are station, speedlimit, horn, crossing, junction, signal, traffic, camera, bridge, viaduct, tunnel, shed and tutorial)");
+                problems.Add(e, $"unknown element \"{e.Name.LocalName}\" (events are station, speedlimit, horn, crossing, junction, signal, traffic, camera, bridge, viaduct, mole, tunnel, shed and tutorial)");
                 break;
         }
     }

@@ -124,6 +124,7 @@ public static class RouteLoader
             Tunnels = events.Tunnels,
             Viaducts = events.Viaducts,
             Sheds = events.Sheds,
+            Moles = events.Moles,
             Tutorials = events.Tutorials,
         };
     }

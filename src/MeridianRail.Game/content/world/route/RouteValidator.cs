@@ -52,6 +52,7 @@ internal static class RouteValidator
         foreach (var e in route.Tunnels) Within("tunnel", e.Line, e.At, e.End, length, problems);
         foreach (var e in route.Viaducts) Within("viaduct", e.Line, e.At, e.End, length, problems);
         foreach (var e in route.Sheds) Within("shed", e.Line, e.At, e.End, length, problems);
+        foreach (var e in route.Moles) Within("mole", e.Line, e.At, e.End, length, problems);
         foreach (var e in route.Tutorials) Within("tutorial", e.Line, e.At, length, problems);
         CheckOrder(route, problems);
         CheckOverlaps(route, problems);
@@ -245,6 +246,7 @@ internal static class RouteValidator
         InOrder("viaduct", route.Viaducts.Select(e => (e.At, e.Line)), problems);
         InOrder("tunnel", route.Tunnels.Select(e => (e.At, e.Line)), problems);
         InOrder("shed", route.Sheds.Select(e => (e.At, e.Line)), problems);
+        InOrder("mole", route.Moles.Select(e => (e.At, e.Line)), problems);
         InOrder("tutorial", route.Tutorials.Select(e => (e.At, e.Line)), problems);
     }
 
@@ -270,6 +272,7 @@ internal static class RouteValidator
             .Concat(route.Viaducts.Select(s => ("viaduct", s.At, s.End, s.Line)))
             .Concat(route.Tunnels.Select(s => ("tunnel", s.At, s.End, s.Line)))
             .Concat(route.Sheds.Select(s => ("shed", s.At, s.End, s.Line)))
+            .Concat(route.Moles.Select(s => ("mole", s.At, s.End, s.Line)))
             .OrderBy(s => s.Item2).ToList();
         for (var i = 1; i < structures.Count; i++)
             if (structures[i].Item2 < structures[i - 1].Item3)

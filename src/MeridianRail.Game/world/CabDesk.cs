@@ -9,12 +9,12 @@ namespace MeridianRail.Game;
 /// </summary>
 public sealed class CabDesk : Component
 {
-    /// <summary>Needle angle at rest and at the top of the dial, in degrees about the dial's face.</summary>
+    /// <summary>Needle angle at rest and at the top of the dial, in degrees about the dial's face; the desk is built with it at rest.</summary>
     public const float NeedleAtZero = 125f;
 
     public const float NeedleAtFull = -125f;
 
-    /// <summary>Handle angle with the slider at 0 and at full, in degrees about the desk's cross axis.</summary>
+    /// <summary>Handle angle with the slider at 0 and at full, in degrees about the desk's cross axis; the desk is built with it at 0.</summary>
     public const float HandleAtIdle = -35f;
 
     public const float HandleAtFull = 40f;
@@ -25,7 +25,7 @@ public sealed class CabDesk : Component
     /// <summary>The train whose speed the needle shows.</summary>
     public TrainMovementScript? _Train;
 
-    // The rest poses the desk was built with; the needle and handle turn from them.
+    // The poses the desk was built with, needle at zero and handle at idle; both turn from them.
     private Quaternion _needleRest = Quaternion.Identity;
     private Quaternion _handleRest = Quaternion.Identity;
 
@@ -40,12 +40,12 @@ public sealed class CabDesk : Component
         if (_SpeedNeedle is not null && _Train is not null)
         {
             var share = Math.Clamp(_Train.m_fTrainSpeed / MathF.Max(1f, _Train._fMaxSpeedOfTrain), 0f, 1f);
-            _SpeedNeedle.LocalRotation = _needleRest * EulerMath.FromEuler(0f, 0f, NeedleAtZero + (NeedleAtFull - NeedleAtZero) * share);
+            _SpeedNeedle.LocalRotation = _needleRest * EulerMath.FromEuler(0f, 0f, (NeedleAtFull - NeedleAtZero) * share);
         }
         if (_PowerHandle is not null)
         {
             var demand = Math.Clamp(GamePlayManager.Instance?._gAccelSlider?.Value ?? 0f, 0f, 1f);
-            _PowerHandle.LocalRotation = _handleRest * EulerMath.FromEuler(HandleAtIdle + (HandleAtFull - HandleAtIdle) * demand, 0f, 0f);
+            _PowerHandle.LocalRotation = _handleRest * EulerMath.FromEuler((HandleAtFull - HandleAtIdle) * demand, 0f, 0f);
         }
     }
 }

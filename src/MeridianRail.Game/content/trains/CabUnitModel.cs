@@ -4,7 +4,7 @@ using MeridianRail.Engine.Rendering;
 namespace MeridianRail.Game;
 
 /// <summary>
-/// A classic diesel cab unit: a rounded bulldog nose with the headlight on top, a raked two-pane windscreen, a
+/// A classic diesel cab unit: a rounded bulldog nose with the headlight on its brow, a raked two-pane windscreen, a
 /// full-width body with portholes, louvres and roof fans. The family's variants come short on two-axle bogies or
 /// long on three-axle bogies, with a roof brake blister, nose chevrons or ditch lights.
 /// </summary>
@@ -34,7 +34,8 @@ internal static class CabUnitModel
         TrainMeshShapes.BothSides(side => b.SidePanel(side, 1.16f, 0, 0.78f, 5f, 0.12f, livery.Band));
         foreach (var group in groups) RunningGear.BogieFrame(b, group, livery.Frame);
         RunningGear.Buffers(b, -1, beam);
-        List<Vector3> lamps = [new(0, 3.2f, cabFront + 0.52f)];
+        // The headlight sits low on the nose, under the driver's line of sight.
+        List<Vector3> lamps = [new(0, 2.45f, beam - 0.43f)];
         if (style.DitchLights) lamps.AddRange([new(0.95f, 1.55f, beam + 0.02f), new(-0.95f, 1.55f, beam + 0.02f)]);
         return new CarriageShape
         {
@@ -92,7 +93,7 @@ internal static class CabUnitModel
         foreach (var x in new[] { -0.85f, 0.85f }) b.EndPanel(-1, back - 0.01f, x, 3.2f, 0.5f, 0.45f, TrainPalette.Glass);
     }
 
-    /// <summary>The bulldog nose: from under the windscreen it rounds down to the pilot, the headlight on its crown.</summary>
+    /// <summary>The bulldog nose: from under the windscreen it rounds down to the pilot, the headlight on its brow.</summary>
     private static void Nose(MeshBuilder b, TrainLivery livery, float beam, float cabFront, Style style)
     {
         var crown = Section(1.4f, 3.2f, Floor - 0.05f);
@@ -104,7 +105,7 @@ internal static class CabUnitModel
         b.Loft(brow, beam - 0.9f, face, beam - 0.15f, chin, null, livery.Body);
         b.Block(new Vector3(-1.45f, 0.75f, beam - 0.9f), new Vector3(1.45f, Floor, beam), livery.Frame);
         b.Block(new Vector3(-1.2f, 0.35f, beam - 0.35f), new Vector3(1.2f, 0.75f, beam + 0.1f), TrainPalette.DarkSteel);
-        b.Cylinder(new Vector3(0, 3.2f, cabFront + 0.35f), Vector3.UnitZ, 0.24f, 0.3f, 10, TrainPalette.Smokebox);
+        b.Cylinder(new Vector3(0, 2.45f, beam - 0.6f), Vector3.UnitZ, 0.24f, 0.3f, 10, TrainPalette.Smokebox);
         if (style.Chevrons)
             for (var i = 0; i < 3; i++)
                 b.EndPanel(1, beam - 0.14f, 0, 1.55f + i * 0.25f, 2.0f - i * 0.3f, 0.1f, livery.Band);

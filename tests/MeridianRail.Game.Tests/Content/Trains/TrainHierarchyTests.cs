@@ -111,6 +111,13 @@ public sealed class TrainHierarchyTests
         var full = train.Transform.FindDeep("TrainFullView")!;
         Assert.True(full.LocalPosition.Z > 0f);
         Assert.True(full.Forward.Z < 0f);
+
+        // The driver's desk stands in the cab just ahead of the eye the cab view looks from, and shows this train.
+        var desk = engine.Find("CabDesk")!.GameObject.GetComponent<CabDesk>()!;
+        Assert.Equal(driver.LocalPosition - System.Numerics.Vector3.UnitZ, desk.Transform.LocalPosition);
+        Assert.Same(TrainTemplates.Movement(train), desk._Train);
+        Assert.NotNull(desk._SpeedNeedle);
+        Assert.NotNull(desk._PowerHandle);
     }
 
     [Theory]

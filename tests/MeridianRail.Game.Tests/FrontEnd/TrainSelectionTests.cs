@@ -96,10 +96,13 @@ public sealed class TrainSelectionTests
     }
 
     [Fact]
-    public void The_last_locomotive_hides_the_next_arrow_and_Next_there_does_nothing()
+    public void The_last_locomotive_hides_the_next_arrow_and_Next_there_does_nothing_and_the_camera_flies_there()
     {
-        Showroom();
+        var stage = Showroom();
         for (var i = 0; i < 25; i++) Page.OnNextClick();
+        stage.Host.Run(1.1f);
+
+        Assert.True(System.Numerics.Vector3.Distance(Page.obj_TrainPos[19].Position, Page.obj_camera!.Transform.Position) < 0.01f);
 
         Assert.Equal(20, Page.iCurrentTrain);
         Assert.False(FrontEndStage.Shown("Next"));

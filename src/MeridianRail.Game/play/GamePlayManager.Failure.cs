@@ -15,6 +15,12 @@ public sealed partial class GamePlayManager
     private const float FailTitleFontSize = 90f;
     private const float HeldDrag = 1000f;
 
+    public const string CrashedTitle = "Crashed";
+    public const string TimeUpTitle = "Time's up";
+    public const string FailReasonName = "LF_Reason";
+    private const string CrashedReason = "The train ran into something on the line.";
+    private const string TimeUpReason = "The time for this stop ran out.";
+
     private DeferredCall? _pendingNormalDirection;
     private bool _lifeTaken;
     private double _backingAwayUntil;
@@ -59,10 +65,13 @@ public sealed partial class GamePlayManager
         After(FailPopUpDelay, EnableLevelFailedPopUp);
     }
 
-    /// <summary>The continue countdown ran out: the failure pop-up shows as the scene start left it, with nothing awarded.</summary>
+    /// <summary>The continue countdown ran out: the failure pop-up shows what happened and the run's XP, with nothing paid.</summary>
     public void ShowLevelFail()
     {
         TakeLifeForFailure();
+        WordFailurePage();
+        SetText(_LF_XP, NumberText.Of(mi_XPPoint));
+        SetText(_LF_Rewards, NumberText.Of(0));
         _LevelFailed?.SetActive(true);
     }
 
@@ -147,16 +156,24 @@ public sealed partial class GamePlayManager
         SetCoinDataOnLevelFailed();
         _LevelFailed?.SetActive(true);
         if (GlobalVariables.mGameState != eGAME_STATE.LevelFailed) return;
-        if (_LF_Title?.GetComponent<UiText>() is { } title)
-        {
-            title.Text = mb_isCrashed ? "Crashed" : "Level Failed";
-            title.FontSize = FailTitleFontSize;
-        }
+        WordFailurePage();
         _GamePlayUI?.SetActive(false);
         _mapUi?.SetActive(false);
         GlobalVariables.mGameState = eGAME_STATE.LevelFailed;
         AnimateIn(_LevelFailed, eGameState.LevelFailed);
         TellAdvertHook(eADS_STATE.LevelFailed);
+    }
+
+    // The title and the line under it say what ended the drive.
+    private void WordFailurePage()
+    {
+        if (_LF_Title?.GetComponent<UiText>() is { } title)
+        {
+            title.Text = mb_isCrashed ? CrashedTitle : TimeUpTitle;
+            title.FontSize = FailTitleFontSize;
+        }
+        if (GameObject.Find(FailReasonName)?.GetComponent<UiText>() is { } reason)
+            reason.Text = mb_isCrashed ? CrashedReason : TimeUpReason;
     }
 
     private void CloseResetPopUp()

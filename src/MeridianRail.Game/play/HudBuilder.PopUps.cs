@@ -66,10 +66,11 @@ public static partial class HudBuilder
         var card = PopUp(popUps, "LevelFailed", V(700, 520));
         var badge = Image(card, "LF_Badge", UiRect.At(V(0.5f, 0), V(0, -52), V(104, 104)), "circle", FailRed);
         Image(badge.Transform, "LF_BadgeIcon", UiRect.Fill(28), "icon-close", Color.White);
-        var title = Text(card, "LF_Title", UiRect.At(V(0.5f, 0), V(0, 58), V(660, 110)), "Level Failed", 90, FailRed);
+        var title = Text(card, "LF_Title", UiRect.At(V(0.5f, 0), V(0, 50), V(660, 104)), "Level Failed", 90, FailRed);
+        Text(card, GamePlayManager.FailReasonName, UiRect.At(V(0.5f, 0), V(0, 152), V(640, 36)), "", 28, Cream, bold: false);
 
-        ResultRow(card, "LF_XPRow", 192, "icon-xp", Teal, "XP EARNED", "LF_XPEarned");
-        ResultRow(card, "LF_RewardRow", 260, "icon-coin", Amber, "COINS", "LF_RewardEarned");
+        ResultRow(card, "LF_XPRow", 200, "icon-xp", Teal, "XP EARNED", "LF_XPEarned");
+        ResultRow(card, "LF_RewardRow", 266, "icon-coin", Amber, "COINS", "LF_RewardEarned");
 
         var menu = CaptionedButton(card, "Menu", -110, 100, "icon-home", ButtonFace, "MENU");
         var retry = CaptionedButton(card, "Retry", 110, 100, "icon-retry", GoGreen, "TRY AGAIN");

@@ -9,7 +9,7 @@ public sealed class ContinueOfferTests
     private static ResumePage Offer(LevelFixture level) => level.Manager._LevelCrashed!.GetComponent<ResumePage>()!;
 
     [Fact]
-    public void The_ring_empties_in_a_thousand_steps_over_five_seconds_then_the_failure_page_shows_without_coins()
+    public void The_ring_empties_in_a_thousand_steps_over_five_seconds_then_the_failure_page_shows_the_crash_without_coins()
     {
         var level = Crashed(levelNumber: 3);
         var offer = Offer(level);
@@ -27,7 +27,7 @@ public sealed class ContinueOfferTests
         Assert.False(LevelFixture.IsShown("LevelCrashed"));
         Assert.True(LevelFixture.IsShown("LevelFailed"));
         Assert.Equal(0, StaticVariables.iTotalCoins);
-        Assert.Equal(("", ""), (LevelFixture.Text("LF_RewardEarned"), LevelFixture.Text("LF_XPEarned")));
+        Assert.Equal(("0", "0", "Crashed"), (LevelFixture.Text("LF_RewardEarned"), LevelFixture.Text("LF_XPEarned"), LevelFixture.Text("LF_Title")));
         Assert.Equal(eGAME_STATE.LevelFailed, GlobalVariables.mGameState);
     }
 

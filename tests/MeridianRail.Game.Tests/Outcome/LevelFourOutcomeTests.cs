@@ -23,7 +23,8 @@ public sealed class LevelFourOutcomeTests
         Assert.Equal("400", RealLevel.Text("LF_RewardEarned"));
         Assert.Equal("0", RealLevel.Text("LF_XPEarned"));
         var title = GameObject.Find("LF_Title")!.GetComponent<UiText>()!;
-        Assert.Equal(("Level Failed", 90f), (title.Text, title.FontSize));
+        Assert.Equal(("Time's up", 90f), (title.Text, title.FontSize));
+        Assert.Equal("The time for this stop ran out.", RealLevel.Text("LF_Reason"));
         Assert.Equal(e_CAMERA_MODE.CrashView, GlobalVariables.mCameraMode);
         Assert.False(level.Manager._GamePlayUI!.ActiveSelf);
     }
@@ -37,11 +38,12 @@ public sealed class LevelFourOutcomeTests
 
         Assert.Equal(("LevelFailed", "crash", 1), (result.Result, result.Failure, result.Crashes));
         Assert.Equal("Crashed", RealLevel.Text("LF_Title"));
+        Assert.Equal("The train ran into something on the line.", RealLevel.Text("LF_Reason"));
         Assert.Equal(FailureCoinsOfLevelFour, StaticVariables.iTotalCoins);
     }
 
     [Fact]
-    public void Letting_the_countdown_run_out_shows_the_failure_page_as_the_start_left_it_and_pays_nothing()
+    public void Letting_the_countdown_run_out_shows_what_happened_and_the_runs_XP_and_pays_nothing()
     {
         var level = RealLevel.Start("idle", "wait");
         level.RunUntilOffer(200f);
@@ -53,8 +55,8 @@ public sealed class LevelFourOutcomeTests
         Assert.InRange(level.Seconds - offered, 5f, 5f + 1.6f);
         Assert.False(level.Manager._LevelCrashed!.ActiveSelf);
         Assert.Equal(0, StaticVariables.iTotalCoins);
-        Assert.Equal(("", ""), (RealLevel.Text("LF_RewardEarned"), RealLevel.Text("LF_XPEarned")));
-        Assert.Equal("Level Failed", RealLevel.Text("LF_Title"));
+        Assert.Equal(("0", "0"), (RealLevel.Text("LF_RewardEarned"), RealLevel.Text("LF_XPEarned")));
+        Assert.Equal("Time's up", RealLevel.Text("LF_Title"));
     }
 
     [Fact]

@@ -65,8 +65,9 @@ public sealed class LevelFailureTests
 
         Assert.True(LevelFixture.IsShown("LevelFailed"));
         Assert.Equal(0, StaticVariables.iTotalCoins);
-        Assert.Equal("", LevelFixture.Text("LF_RewardEarned"));
-        Assert.Equal("", LevelFixture.Text("LF_XPEarned"));
+        Assert.Equal("0", LevelFixture.Text("LF_RewardEarned"));
+        Assert.Equal("0", LevelFixture.Text("LF_XPEarned"));
+        Assert.Equal("The train ran into something on the line.", LevelFixture.Text("LF_Reason"));
     }
 
     [Fact]

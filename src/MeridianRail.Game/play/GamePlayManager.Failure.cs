@@ -172,7 +172,7 @@ public sealed partial class GamePlayManager
             title.Text = mb_isCrashed ? CrashedTitle : TimeUpTitle;
             title.FontSize = FailTitleFontSize;
         }
-        if (GameObject.Find(FailReasonName)?.GetComponent<UiText>() is { } reason)
+        if (_LevelFailed?.Transform.FindDeep(FailReasonName)?.GameObject.GetComponent<UiText>() is { } reason)
             reason.Text = mb_isCrashed ? CrashedReason : TimeUpReason;
     }
 

@@ -210,18 +210,23 @@ public sealed class MenuHandler : FadeOverlayController
         return false;
     }
 
+    // The free coins are paid by their service when the platform answers.
     private static bool OnSharedButton(string name)
     {
-        eBUTTON_CALL_STATE? request = name switch
+        switch (name)
         {
-            "Free500" => eBUTTON_CALL_STATE.CoinVideoAds,
-            "MoreGames" => eBUTTON_CALL_STATE.MoreGames,
-            "FreeGift" => eBUTTON_CALL_STATE.FreeCash_GiftBox,
-            _ => null,
-        };
-        if (request is not { } call) return false;
-        ExternalInterfaceHandler.Instance.OnExternalCallFromGame(call, null);
-        return true;
+            case "Free500":
+                FreeCoins.WatchVideoForCoins();
+                return true;
+            case "FreeGift":
+                FreeCoins.OpenGift();
+                return true;
+            case "MoreGames":
+                ExternalInterfaceHandler.Instance.OnExternalCallFromGame(eBUTTON_CALL_STATE.MoreGames, null);
+                return true;
+            default:
+                return false;
+        }
     }
 
     private void OnSettingsButton(string name)

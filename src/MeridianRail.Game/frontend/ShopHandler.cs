@@ -45,10 +45,10 @@ public sealed class ShopHandler : Component
                 Close();
                 break;
             case "Free500":
-                ExternalInterfaceHandler.Instance.OnExternalCallFromGame(eBUTTON_CALL_STATE.CoinVideoAds, null);
+                FreeCoins.WatchVideoForCoins();
                 break;
             case "FreeGift":
-                ExternalInterfaceHandler.Instance.OnExternalCallFromGame(eBUTTON_CALL_STATE.FreeCash_GiftBox, null);
+                FreeCoins.OpenGift();
                 break;
             case "MoreGames":
                 ExternalInterfaceHandler.Instance.OnExternalCallFromGame(eBUTTON_CALL_STATE.MoreGames, null);

@@ -62,13 +62,8 @@ public sealed class ResumePage : Component
         if (_pendingResume is { IsCancelled: false } || _awaitedVideo != 0) return;
         // Held at once, so the ring cannot run out under the video or in the second before the continue.
         _countdown?.Cancel();
-        if (AdManager.Instance is not { } ads)
-        {
-            _pendingResume = After(ResumeDelay, ResumeNow);
-            return;
-        }
         var video = _awaitedVideo = ++_videosAsked;
-        ads.WatchRewarded(() =>
+        AdManager.WatchThen(() =>
         {
             // The offer may have closed, or gone with its scene, while the video played.
             if (IsDestroyed || _awaitedVideo != video) return;
@@ -76,6 +71,9 @@ public sealed class ResumePage : Component
             _pendingResume = After(ResumeDelay, ResumeNow);
         });
     }
+
+    /// <summary>Stops the ring where it is: the player has asked for the video.</summary>
+    public void HoldCountDown() => _countdown?.Cancel();
 
     /// <summary>Ends the countdown and continues the level.</summary>
     public void ResumeNow()

@@ -12,6 +12,9 @@ public sealed class UiCanvasHandler : Component
 
     public static UiCanvasHandler? mee;
 
+    // A second press while the video plays asks for nothing more.
+    private bool _videoAsked;
+
     /// <summary>Title text of the failure pop-up.</summary>
     public GameObject? _LF_Title;
 
@@ -53,11 +56,21 @@ public sealed class UiCanvasHandler : Component
     /// <summary>The accelerator was touched.</summary>
     public void OnAccelSliderClick() => GamePlayManager.Instance?.OnAccelSliderClick();
 
-    /// <summary>The continue offer's second video button: the continue is granted when the platform answers.</summary>
+    /// <summary>
+    /// The continue offer's second video button: the video plays first (whatever the page-advert setting: a continue
+    /// is never free), then the continue is granted when the platform answers.
+    /// </summary>
     public void watchToReset()
     {
-        if (PageAdvertsAreOn) AdManager.Instance?.ShowRewarded();
-        ExternalInterfaceHandler.Instance.OnExternalCallFromGame(eBUTTON_CALL_STATE.ResumeVideoAds, OnResumeVideoAnswered);
+        if (_videoAsked) return;
+        _videoAsked = true;
+        // The ring must not run out under the video.
+        GamePlayManager.Instance?._LevelCrashed?.GetComponent<ResumePage>()?.HoldCountDown();
+        AdManager.WatchThen(() =>
+        {
+            _videoAsked = false;
+            ExternalInterfaceHandler.Instance.OnExternalCallFromGame(eBUTTON_CALL_STATE.ResumeVideoAds, OnResumeVideoAnswered);
+        });
     }
 
     /// <summary>The continue offer's close button: the player takes the failure.</summary>

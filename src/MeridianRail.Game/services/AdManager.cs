@@ -77,6 +77,13 @@ public sealed class AdManager : Component
         else _afterVideo.Add(then);
     }
 
+    /// <summary>Plays a rewarded video where there is an advert manager, then <paramref name="then"/>; without one, <paramref name="then"/> at once.</summary>
+    public static void WatchThen(Action then)
+    {
+        if (Instance is { } ads) ads.WatchRewarded(then);
+        else then();
+    }
+
     /// <summary>True while an advert card covers the game.</summary>
     public bool IsShowingAdvert => !AdsDisabled && MediationService.IsShowing;
 

@@ -5,8 +5,8 @@ namespace MeridianRail.Game;
 
 /// <summary>
 /// The desktop's platform dispatcher: the base rules, with what a desktop can really do. Toasts show on screen;
-/// a video request plays the stand-in video and is answered when it has gone; "more games" and "rate" open the
-/// game's own page in the browser; a share saves a screenshot into the data folder. Each says what it did.
+/// "more games" and "rate" open the game's own page in the browser; a share saves a screenshot into the data
+/// folder, each saying what it did. Videos are played by whoever asks for the reward, before the request.
 /// Achievements are kept and announced by the game itself.
 /// </summary>
 public sealed class DesktopInterfaceHandler : ExternalInterfaceHandler
@@ -29,17 +29,10 @@ public sealed class DesktopInterfaceHandler : ExternalInterfaceHandler
 
     public override void OnExternalCallFromGame(eBUTTON_CALL_STATE _touchState, ExternalInterfaceCallBack? onCallBack)
     {
-        if (IsVideo(_touchState) && AdManager.Instance is { } ads && !AdManager.AdsDisabled)
-        {
-            mButtonState = _touchState;
-            if (onCallBack is not null) OnInterfaceCallback = onCallBack;
-            ads.WatchRewarded(() => OnReturn(_touchState, ""));
-            return;
-        }
         base.OnExternalCallFromGame(_touchState, onCallBack);
         switch (_touchState)
         {
-            // With no video to play the coins come at once, like every other video request here.
+            // The video has been played by the caller: its coins are answered at once, like every other video here.
             case eBUTTON_CALL_STATE.CoinVideoAds:
                 OnReturn(_touchState, "");
                 break;
@@ -66,9 +59,6 @@ public sealed class DesktopInterfaceHandler : ExternalInterfaceHandler
         Toasts.Show((_newlyEarned.Count == 1 ? "Achievement earned: " : "Achievements earned: ") + names);
         _newlyEarned.Clear();
     }
-
-    private static bool IsVideo(eBUTTON_CALL_STATE state) => state is eBUTTON_CALL_STATE.RewardVideoAds or eBUTTON_CALL_STATE.ResumeVideoAds
-        or eBUTTON_CALL_STATE.CharacterUnlockVideoAds or eBUTTON_CALL_STATE.ShopVideoAds or eBUTTON_CALL_STATE.CoinVideoAds;
 
     private void OpenProjectPage()
     {

@@ -19,10 +19,10 @@ public static class FreeCoins
     {
         // One video at a time: a key press reaching the page under the video would otherwise pay twice for it.
         if (AdManager.Instance is { IsShowingAdvert: true }) return;
-        ExternalInterfaceHandler.Instance.OnExternalCallFromGame(eBUTTON_CALL_STATE.CoinVideoAds, answer =>
+        AdManager.WatchThen(() => ExternalInterfaceHandler.Instance.OnExternalCallFromGame(eBUTTON_CALL_STATE.CoinVideoAds, answer =>
         {
             if (answer == eBUTTON_CALL_STATE.CoinVideoAds) Pay(VideoCoins, null);
-        });
+        }));
     }
 
     public static void OpenGift() =>

@@ -80,6 +80,7 @@ public abstract class UiElement : Component, IFadeable
             : holder.Resolve(canvas, screen);
         var local = Transform.LocalScale;
         var own = Rect.Scale * new Vector2(local.X, local.Y);
+        own *= Rect.FitFactor(ps, pScale, own);
         var shift = new Vector2(Transform.LocalPosition.X, -Transform.LocalPosition.Y);
         var (min, size) = Rect.Resolve(pm, ps, pScale, own, shift);
         return (min, size, pScale * own.X);

@@ -17,6 +17,14 @@ public sealed class UiRect
     /// <summary>Scale about the pivot (multiplied by the object's local scale).</summary>
     public Vector2 Scale { get; set; } = Vector2.One;
 
+    /// <summary>
+    /// Shrinks the widget and everything in it, about its pivot, when it would not fit inside its parent with a
+    /// small margin: a card keeps its title and buttons on screen at a large UI scale or in a small window.
+    /// </summary>
+    public bool FitInside { get; set; }
+
+    private const float FitMargin = 12f;
+
     public static UiRect Centered(Vector2 position, Vector2 size) => new() { AnchoredPosition = position, SizeDelta = size };
 
     /// <summary>Anchored to a corner or edge: <paramref name="anchor"/> is both anchor and pivot, e.g. (1, 0) for top right.</summary>
@@ -33,6 +41,16 @@ public sealed class UiRect
     /// The rectangle inside a parent rectangle. Offsets and sizes grow with the parent's inherited scale;
     /// <paramref name="ownScale"/> scales the result about the pivot and <paramref name="shift"/> moves it.
     /// </summary>
+    /// <summary>The scale that keeps a <see cref="FitInside"/> widget inside its parent: 1 when it fits as it is.</summary>
+    internal float FitFactor(Vector2 parentSize, float parentScale, Vector2 ownScale)
+    {
+        if (!FitInside) return 1f;
+        var natural = (parentSize * (AnchorMax - AnchorMin) + SizeDelta * parentScale) * ownScale;
+        var room = parentSize - new Vector2(2 * FitMargin * parentScale);
+        if (natural.X <= 0 || natural.Y <= 0) return 1f;
+        return Math.Clamp(MathF.Min(room.X / natural.X, room.Y / natural.Y), 0.01f, 1f);
+    }
+
     internal (Vector2 Min, Vector2 Size) Resolve(Vector2 parentMin, Vector2 parentSize, float parentScale, Vector2 ownScale, Vector2 shift)
     {
         var aMin = parentMin + parentSize * AnchorMin;

@@ -3,18 +3,35 @@ using MeridianRail.Engine.Scenes;
 
 namespace MeridianRail.Game;
 
-/// <summary>Opens a desktop page named on the command line once the first scene is up.</summary>
-public static class DesktopPages
+/// <summary>
+/// Opens a page named on the command line (for screenshots) once the first scene is up: the settings page is the
+/// menu's own one in the menu, the desktop settings page anywhere else; the controls page opens over any scene.
+/// </summary>
+public sealed class DesktopPages : Component
 {
+    private string _page = "";
+
     public static void OpenOverFirstScene(World world, string page)
     {
         ArgumentNullException.ThrowIfNull(world);
         void Open(Scene _)
         {
             world.Scenes.SceneChanged -= Open;
-            if (page == "controls") ControlsPage.Open();
-            else DesktopSettingsPage.Open();
+            new GameObject("CommandLinePage").AddComponent<DesktopPages>()._page = page;
         }
         world.Scenes.SceneChanged += Open;
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_page == "settings" && MenuHandler.Instance is { IsDestroyed: false } menu)
+        {
+            // The menu takes its buttons once its page has come in.
+            if (StaticVariables.mGameState != eGameState.Menu) return;
+            menu.OnButtonClick("Settings");
+        }
+        else if (_page == "settings") DesktopSettingsPage.Open();
+        else ControlsPage.Open();
+        GameObject.Destroy(GameObject);
     }
 }

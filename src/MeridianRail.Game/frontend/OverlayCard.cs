@@ -11,7 +11,7 @@ namespace MeridianRail.Game;
 /// </summary>
 internal static class OverlayCard
 {
-    public const float CardWidth = 840f;
+    public const float CardWidth = 824f;
     public const float CardHeight = 508f;
     public const float ColumnWidth = 402f;
     public const float RowHeight = 48f;
@@ -35,6 +35,7 @@ internal static class OverlayCard
         Image(canvas.Transform, name + "Dim", UiRect.Fill(), "panel", Color.FromHex("#03090E").WithAlpha(0.72f)).RaycastTarget = true;
         var card = Image(canvas.Transform, name + "Card", UiRect.Centered(V(0, 0), V(CardWidth, CardHeight)), "gradient-panel", Card);
         card.CornerRadius = 24;
+        card.Rect.FitInside = true;
         Text(card.Transform, name + "Title", UiRect.At(V(0.5f, 0), V(0, 12), V(600, 52)), title, 40, Cream);
         return card.Transform;
     }

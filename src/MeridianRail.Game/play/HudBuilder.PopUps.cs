@@ -139,6 +139,7 @@ public static partial class HudBuilder
         Image(page, name + "Shadow", UiRect.Centered(V(0, 14), size + V(12, 12)), "panel", Color.Black.WithAlpha(0.4f)).CornerRadius = 34;
         var card = Image(page, name + "Card", UiRect.Centered(V(0, 0), size), "gradient-panel", Card);
         card.CornerRadius = 28;
+        card.Rect.FitInside = true;
         return card.Transform;
     }
 

@@ -51,6 +51,8 @@ public static class FrontEndWidgets
         dim.RaycastTarget = true;
         var card = Image(background.Transform, name + "Card", UiRect.Centered(Vector2.Zero, cardSize), "gradient-panel", CardColor);
         card.CornerRadius = 26;
+        // At a large UI scale the card shrinks to stay on screen rather than lose its title or Back.
+        card.Rect.FitInside = true;
         Text(card.Transform, name + "Title", UiRect.At(V(0.5f, 0), V(0, 26), V(cardSize.X - 80, 64)), title, 52, Cream);
         Image(card.Transform, name + "TitleRule", UiRect.At(V(0.5f, 0), V(0, 96), V(cardSize.X - 120, 3)), "panel", Teal.WithAlpha(0.35f)).CornerRadius = 1;
         return (page, card.Transform, background.GetComponent<UiGroup>()!);

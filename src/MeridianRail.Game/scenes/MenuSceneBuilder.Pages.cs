@@ -72,12 +72,22 @@ public sealed partial class MenuSceneBuilder
         menu.txt_SoundOn = SwitchLabel(sound.Transform, "SoundOn", "icon-sound-on", "ON", GoGreen);
         menu.txt_SoundOff = SwitchLabel(sound.Transform, "SoundOff", "icon-sound-off", "OFF", Cream.WithAlpha(0.7f));
 
-        // Further settings add their rows to the list here, each with SettingsRows.Add.
+        // The desktop's own settings; the rest of them, and the keys, on the pages these rows open.
+        var comforts = page.AddComponent<DesktopSettingsControls>();
+        comforts.Place = (width, offset) => UiRect.At(V(1, 0.5f), V(-8 - offset, 0), V(width, SettingsRows.RowHeight - 12));
+        comforts.Stepper(SettingsRows.Add(list, "MusicRow", "Music volume"), "Music", 24);
+        comforts.Stepper(SettingsRows.Add(list, "EffectsRow", "Effects volume"), "Effects", 24);
+        comforts.Toggle(SettingsRows.Add(list, "QualityRow", "Graphics"), "Quality", 190, 26);
+        comforts.Stepper(SettingsRows.Add(list, "UiScaleRow", "Text and buttons"), "UiScale", 24);
+        var more = SettingsRows.Add(list, "MoreSettingsRow", "Colours, captions, mouse");
+        var moreButton = LabelledButton(more, "MoreSettings", SettingsRows.ControlRect(190), ButtonFace, "More", 26, _ => DesktopSettingsPage.Open());
+        var keys = SettingsRows.Add(list, "ControlsRow", "Keys and gamepad");
+        var keysButton = LabelledButton(keys, "OpenControls", SettingsRows.ControlRect(190), ButtonFace, "Change keys", 26, _ => ControlsPage.Open());
 
         FitCardHeight(card, SettingsRows.HeightFor(list.Children.Count) + 20f);
         var back = BackButton(card, menu.OnButtonClick);
         KeyHint(card, "SettingsKeyHint", UiRect.At(V(1, 1), V(-36, -46), V(440, 30)), NavigationHint("back"), TextAlign.Right);
-        Animate(page, background, sound, back);
+        Animate(page, background, sound, moreButton, keysButton, back);
         return page;
     }
 

@@ -56,6 +56,26 @@ public sealed class UiLayoutTests
         Assert.Equal(200 * applied, middle.ScreenRectangle.Width, 2);
     }
 
+    [Theory]
+    [InlineData(1f)]
+    [InlineData(1.5f)]
+    public void A_card_that_would_not_fit_shrinks_with_its_content_to_stay_on_screen(float uiScale)
+    {
+        var (world, canvas) = Page(new Vector2(1280, 800));
+        world.Ui.Scale = uiScale;
+        var card = Widget<UiPanel>(canvas, UiRect.Centered(Vector2.Zero, new Vector2(600, 636)));
+        card.Rect.FitInside = true;
+        var back = Widget<UiImage>(card.Transform, UiRect.At(new Vector2(0.5f, 1), new Vector2(0, -10), new Vector2(200, 50)));
+
+        var r = card.ScreenRectangle;
+        // The page is 800 / scale units tall; the card keeps a 12-unit margin above and below.
+        var shrunk = MathF.Min(1f, (800f / uiScale - 24f) / 636f);
+        Assert.Equal(600 * uiScale * shrunk, r.Width, 1);
+        Assert.InRange(r.Y, 0, 800);
+        Assert.InRange(r.Bottom, 0, 800);
+        Assert.Equal(r.Bottom - 10 * uiScale * shrunk, back.ScreenRectangle.Bottom, 1);
+    }
+
     [Fact]
     public void Transform_scale_and_shift_animate_the_widget_and_its_children()
     {

@@ -140,6 +140,26 @@ public sealed class DesktopPagesTests
         Assert.Equal(eGAME_STATE.Pause, GlobalVariables.mGameState);
     }
 
+    [Fact]
+    public void The_menus_settings_page_sets_the_volumes_and_opens_the_controls_page_over_itself()
+    {
+        var stage = new FrontEnd.FrontEndStage(null).Open(MenuSceneBuilder.SceneName);
+        stage.Host.RunUntil(() => StaticVariables.mGameState == eGameState.Menu, 5f);
+        MenuHandler.Instance!.OnButtonClick("Settings");
+        Assert.True(stage.Host.RunUntil(() => StaticVariables.mGameState == eGameState.Settings, 5f));
+
+        stage.Host.Click("EffectsDown");
+        Assert.Equal(90, DesktopSettings.Load(stage.World.Settings).EffectsVolume);
+        Assert.Equal(0.9f, stage.World.Audio.EffectsVolume, 3);
+
+        stage.Host.Click("OpenControls");
+        Assert.NotNull(ControlsPage.Instance);
+        stage.Host.PressKey(Key.Escape);
+        Assert.Null(ControlsPage.Instance);
+        // Escape closed only the page on top; the menu's settings page is still up.
+        Assert.Equal(eGameState.Settings, StaticVariables.mGameState);
+    }
+
     private static string Status => Widget(ControlsPage.StatusName).GetComponent<UiText>()!.Text;
 
     private static ScreenRect Rect(string name) => Widget(name).GetComponent<UiElement>()!.ScreenRectangle;

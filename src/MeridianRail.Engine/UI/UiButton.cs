@@ -17,6 +17,9 @@ public sealed class UiButton : Component
     /// <summary>Escape presses this button when its page has keyboard navigation (a page's Back or Close).</summary>
     public bool IsCancel { get; set; }
 
+    /// <summary>The keyboard focus starts here when its page opens (Next on a result page), rather than on the page's first button.</summary>
+    public bool IsDefault { get; set; }
+
     public event Action? Clicked;
     public event Action? Pressed;
     public event Action? Released;

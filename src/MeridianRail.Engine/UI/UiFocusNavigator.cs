@@ -14,7 +14,7 @@ internal sealed class UiFocusNavigator
     private readonly List<UiButton> _buttons = [];
     private UiButton? _keyHeld;
 
-    // Until the player moves it, the focus keeps to the page's first button (which may grow in after others).
+    // Until the player moves it, the focus keeps to the page's default or first button (which may grow in after others).
     private bool _chosen;
 
     public UiButton? Focused { get; private set; }
@@ -114,9 +114,12 @@ internal sealed class UiFocusNavigator
         return null;
     }
 
+    // The page's default button when it shows one, else its first.
     private UiButton? First(Canvas scope)
     {
         Collect(scope);
+        foreach (var b in _buttons)
+            if (b.IsDefault) return b;
         return _buttons.Count > 0 ? _buttons[0] : null;
     }
 

@@ -39,6 +39,12 @@ public sealed class DrivingKeyboard : Component
         // The settings pages over the pause page have the keys to themselves.
         if (DesktopSettingsPage.IsOpen) return;
         var keys = ControlPrompts.Keys;
+        // A page over the drive (pause, result) has the arrows, Space and Enter for its buttons; only pause stays.
+        if (World.Ui.Focused is not null)
+        {
+            if (Edge(input, keys, ControlAction.Pause, out _) == true) Click("Resume");
+            return;
+        }
         var acceleratePressed = Edge(input, keys, ControlAction.Accelerate, out var accelerate) == true;
         Edge(input, keys, ControlAction.SlowDown, out var slowDown);
         DriveAccelerator(input, accelerate, slowDown, acceleratePressed);

@@ -23,6 +23,8 @@ public static partial class HudBuilder
     private static void BuildPopUps(Transform sceneRoot)
     {
         var popUps = Canvas("PopUpCanvas", sortOrder: 20);
+        // A page up here takes the keyboard (the driving keys wait); with none up, nothing here holds the focus.
+        popUps.GetComponent<Canvas>()!.KeyboardNavigation = true;
         popUps.Transform.SetParent(sceneRoot, keepWorldPose: false);
         var canvas = popUps.AddComponent<UiCanvasHandler>();
         BuildLevelComplete(popUps.Transform);
@@ -53,6 +55,7 @@ public static partial class HudBuilder
         var menu = CaptionedButton(card, "Menu", -230, 92, "icon-home", ButtonFace, "MENU");
         var retry = CaptionedButton(card, "Retry", -110, 92, "icon-retry", ButtonFace, "RETRY");
         var next = Button(card, "NextLevel", FromBottom(120, CaptionRoom + 46, V(270, 96)), "pill", GoGreen, PageClick);
+        next.IsDefault = true;
         Text(next.Transform, "NextLevelText", UiRect.At(V(0, 0.5f), V(38, 0), V(150, 60)), "NEXT", 40, Color.White, TextAlign.Left).RaycastTarget = false;
         Image(next.Transform, "NextLevelIcon", UiRect.At(V(1, 0.5f), V(-26, 0), V(50, 50)), "icon-next", Color.White);
         AddEntryAnimation(card, menu, retry, next.GameObject);
@@ -74,6 +77,7 @@ public static partial class HudBuilder
 
         var menu = CaptionedButton(card, "Menu", -110, 100, "icon-home", ButtonFace, "MENU");
         var retry = CaptionedButton(card, "Retry", 110, 100, "icon-retry", GoGreen, "TRY AGAIN");
+        retry.GetComponent<UiButton>()!.IsDefault = true;
         AddEntryAnimation(card, menu, retry);
         Extras(card, ("Free500", "icon-video", "+500 COINS"), ("FreeGift", "icon-gift", "FREE GIFT"), ("MoreGames", "icon-grid", "MORE GAMES"));
         card.Parent!.GameObject.AddComponent<LevelFailPage>();
@@ -114,6 +118,7 @@ public static partial class HudBuilder
         var levelNo = Text(card, "PauseLevelNo", UiRect.At(V(0.5f, 0), V(0, 102), V(540, 38)), "LEVEL", 28, Teal, bold: false);
 
         var resume = Button(card, "Resume", new UiRect { AnchorMin = V(0.5f, 0), AnchorMax = V(0.5f, 0), AnchoredPosition = V(0, 212), SizeDelta = V(320, 100) }, "pill", GoGreen, PageClick);
+        resume.IsDefault = true;
         Image(resume.Transform, "ResumeIcon", UiRect.At(V(0, 0.5f), V(36, 0), V(46, 46)), "icon-play", Color.White);
         Text(resume.Transform, "ResumeText", UiRect.At(V(0, 0.5f), V(96, 0), V(200, 60)), "RESUME", 42, Color.White, TextAlign.Left).RaycastTarget = false;
 

@@ -138,7 +138,7 @@ public sealed class UiFocusNavigationTests
     }
 
     [Fact]
-    public void Until_the_player_moves_it_the_focus_keeps_to_the_first_button_as_buttons_grow_in()
+    public void Until_the_player_moves_it_the_focus_keeps_to_the_default_or_first_button_as_buttons_grow_in()
     {
         var page = Page();
         var a = page.Transform.Find("A")!;
@@ -150,6 +150,12 @@ public sealed class UiFocusNavigationTests
         _world.Frame(Frame);
         Assert.Equal("A", FocusedName);
 
+        page.Transform.Find("D")!.GameObject.GetComponent<UiButton>()!.IsDefault = true;
+        _world.Frame(Frame);
+        Assert.Equal("D", FocusedName);
+
+        Tap(Key.Left);
+        Tap(Key.Up);
         Tap(Key.Down);
         a.LocalScale = Vector3.Zero;
         _world.Frame(Frame);

@@ -25,6 +25,30 @@ public sealed class PauseTests
     }
 
     [Fact]
+    public void On_the_pause_page_the_keys_work_its_buttons_and_leave_the_accelerator_alone()
+    {
+        var level = LevelFixture.Start().Play();
+        var accelerator = Engine.Core.GameObject.Find("Accelerometer")!.GetComponent<Engine.UI.UiSlider>()!;
+        var before = accelerator.Value;
+
+        level.Host.Click("PauseButton");
+        level.Host.Run(1f);
+        Assert.Equal("Resume", level.World.Ui.Focused?.Name);
+        level.Host.SetKey(Engine.Input.Key.Down, true);
+        level.Host.Step(10);
+        level.Host.SetKey(Engine.Input.Key.Down, false);
+        Assert.NotEqual("Resume", level.World.Ui.Focused?.Name);
+        Assert.Equal(before, accelerator.Value);
+
+        level.Host.PressKey(Engine.Input.Key.Up);
+        Assert.Equal("Resume", level.World.Ui.Focused?.Name);
+        level.Host.PressKey(Engine.Input.Key.Enter);
+        level.Host.Step(2);
+        Assert.Equal(eGAME_STATE.GamePlay, GlobalVariables.mGameState);
+        Assert.Null(level.World.Ui.Focused);
+    }
+
+    [Fact]
     public void Resuming_within_the_first_moment_cancels_the_freeze()
     {
         var level = LevelFixture.Start().Play();

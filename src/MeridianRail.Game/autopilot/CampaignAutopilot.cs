@@ -20,7 +20,7 @@ public sealed class CampaignAutopilot : Component
 
     // Buttons of pop-ups that may cover a page: claimed or closed, in this order.
     private static readonly string[] PopUpButtons =
-        [DailyBonusUIHandler.ClaimButtonName, DailyBonusUIHandler.CloseButtonName, ShopPageBuilder.CloseName, "PopUpClose", "CloseButton", RewardedVideoCard.CloseButtonName];
+        [DailyBonusUIHandler.ClaimButtonName, DailyBonusUIHandler.CloseButtonName, ShopPageBuilder.CloseName, "PopUpClose", "CloseButton", RewardedVideoCard.CloseButtonName, LivesPanelBuilder.VideoButtonName];
 
     private readonly HashSet<int> _completed = [];
     private double _waitUntil;

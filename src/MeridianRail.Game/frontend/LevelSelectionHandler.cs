@@ -83,6 +83,8 @@ public sealed class LevelSelectionHandler : FadeOverlayController
         }
         else if (_str.Contains("Level", StringComparison.Ordinal))
         {
+            // A drive needs a life; with none the player is told when the next one comes.
+            if (!LivesGate.TryStart()) return;
             StaticVariables.mGameState = eGameState.None;
             StaticVariables.str_LoadedSceneToLoad = WorldSceneOf(StaticVariables.iCurrentLevel);
             FadeIn();

@@ -146,6 +146,7 @@ public sealed partial class TrainSelectionHandler : FadeOverlayController
                 After(LeaveDelay, OnBackclick);
                 break;
             case "Play":
+                if (!LivesGate.TryStart()) break;
                 if (AdManager.Instance is { Adsinpagesnum: "1" } ads && StaticVariables.iCurrentLevel > 1) ads.ShowInterstitial();
                 Leave();
                 break;

@@ -30,6 +30,12 @@ public sealed class DailyBonusUIHandler : Component
     /// <summary>How the pop-up closes; the menu plays its exit animation.</summary>
     public Action? CloseRequested;
 
+    /// <summary>Optional dressing: the six day tiles, the streak line and the claim button's caption.</summary>
+    public UiImage[] _dayTiles = [];
+    public UiText? _streakText;
+    public UiText? _claimCaption;
+    public UiButton? _claimButton;
+
     private int _shownSecondsLeft = -1;
 
     public static int RewardFor(int day) => day <= 0 ? 0 : Rewards[Math.Min(day, Rewards.Length) - 1];
@@ -50,6 +56,11 @@ public sealed class DailyBonusUIHandler : Component
         foreach (var marker in _TodayButton) marker.SetActive(false);
         var shown = Math.Max(Math.Min(day, Rewards.Length) - 1, 0);
         if (shown < _TodayButton.Length) _TodayButton[shown].SetActive(true);
+        for (var i = 0; i < _dayTiles.Length; i++) _dayTiles[i].Color = i < shown ? MetaStyle.Earned : i == shown ? MetaStyle.Today : MetaStyle.Night.WithAlpha(0.6f);
+        var reward = RewardFor(Math.Max(day, 1)).ToString("N0", CultureInfo.InvariantCulture);
+        if (_streakText is not null) _streakText.Text = day <= 1 ? "Day 1: come back tomorrow and the bonus grows" : "Day " + day.ToString(CultureInfo.InvariantCulture) + " in a row: keep the streak going";
+        if (_claimCaption is not null) _claimCaption.Text = "Claim " + reward + " coins  (Enter)";
+        if (_claimButton is not null) World.Ui.Focus(_claimButton);
     }
 
     protected override void OnUpdate()

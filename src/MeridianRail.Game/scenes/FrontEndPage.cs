@@ -40,11 +40,11 @@ internal static class FrontEndPage
         back.IsCancel = true;
         Text(bar.Transform, "PageTitle", UiRect.Centered(V(0, 0), V(560, 64)), title, 40, Cream);
 
-        // Filled by the meta screens (coin counter, lives); they stay empty rectangles until then.
+        // The coin counter, and the lives with the time to the next one (and a video for a life when none is left).
         var coins = Image(bar.Transform, CoinsHolderName, UiRect.At(V(1, 0.5f), V(-24, 0), V(210, 60)), "pill", Panel);
         Image(coins.Transform, "CoinsIcon", UiRect.At(V(0, 0.5f), V(10, 0), V(40, 40)), "icon-coin", Amber);
         coins.GameObject.AddComponent<CoinCounter>()._text = Text(coins.Transform, "CoinsText", UiRect.At(V(1, 0.5f), V(-18, 0), V(140, 48)), "", 30, Cream, TextAlign.Right);
-        Group(bar.Transform, LivesHolderName, UiRect.At(V(1, 1), V(-24, 68), V(210, 56)));
+        LivesPanelBuilder.Build(Group(bar.Transform, LivesHolderName, UiRect.At(V(1, 1), V(-24, 68), V(210, 56))).Transform, withVideoOffer: true);
         return back;
     }
 

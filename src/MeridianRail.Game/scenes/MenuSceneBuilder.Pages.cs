@@ -45,7 +45,7 @@ public sealed partial class MenuSceneBuilder
         var plus = Button(plusHolder.Transform, "PlusButton", UiRect.Fill(), "circle", GoGreen, _ => menu.OnButtonClick("Store"));
         Image(plus.Transform, "PlusIcon", UiRect.Fill(18), "icon-plus", Color.White);
         menu.obj_PlusButton = plus.GameObject;
-        Group(page.Transform, LivesPanelSpot, UiRect.At(V(1, 0), V(-340, 26), V(260, 64)));
+        LivesPanelBuilder.Build(Group(page.Transform, LivesPanelSpot, UiRect.At(V(1, 0), V(-340, 26), V(260, 64))).Transform);
 
         var watch = PillButton(page.Transform, "Free500", UiRect.At(V(1, 1), V(-30, -30), V(320, 84)), GoGreen, "icon-video", "WATCH & EARN", 30, click);
         menu.obj_WatchEarn = watch.GameObject;
@@ -114,7 +114,10 @@ public sealed partial class MenuSceneBuilder
     private static GameObject BuildDailyBonusPlace(Transform canvas, MenuHandler menu)
     {
         var (page, card, background) = Page(canvas, "DailyBonusPopUp", V(680, 540), "DAILY BONUS");
-        Group(card, DailyBonusContent, new UiRect { AnchorMin = V(0, 0), AnchorMax = V(1, 1), Pivot = V(0.5f, 0.5f), AnchoredPosition = V(0, 40), SizeDelta = V(-60, -180) });
+        var content = Group(card, DailyBonusContent, new UiRect { AnchorMin = V(0, 0), AnchorMax = V(1, 1), Pivot = V(0.5f, 0.5f), AnchoredPosition = V(0, 40), SizeDelta = V(-60, -180) });
+        // The day check runs as the content is built, before the menu asks whether to open the pop-up.
+        DailyBonusPopUpBuilder.Build(content.Transform, () => menu.OnButtonClick("DailyBonusClose"));
+        MenuHandler.DailyBonusDue = () => DailyBonusScript.IsOffered;
         var close = Button(card, "DailyBonusClose", UiRect.At(V(1, 0), V(-24, 24), V(64, 64)), "circle", ButtonFace, menu.OnButtonClick);
         close.IsCancel = true;
         Image(close.Transform, "DailyBonusCloseIcon", UiRect.Fill(19), "icon-close", Cream);

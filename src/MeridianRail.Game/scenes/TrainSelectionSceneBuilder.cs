@@ -46,6 +46,7 @@ public sealed class TrainSelectionSceneBuilder : ISceneBuilder
         camera.Transform.Rotation = first.Rotation;
 
         var handler = root.AddComponent<TrainSelectionHandler>();
+        root.AddComponent<AchievementHandler>();
         handler.obj_camera = camera;
         handler.obj_TrainPos = views;
         handler._img = FrontEndPage.FadeOverlay("TrainSelection");

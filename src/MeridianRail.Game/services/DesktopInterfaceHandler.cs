@@ -1,5 +1,6 @@
 using System.Globalization;
 using MeridianRail.Engine.Core;
+using MeridianRail.Engine.UI;
 
 namespace MeridianRail.Game;
 
@@ -13,18 +14,19 @@ public sealed class DesktopInterfaceHandler : ExternalInterfaceHandler
 {
     private readonly List<string> _newlyEarned = [];
     private ToastDisplay? _toasts;
+    private AchievementsPage? _achievements;
+    private RecordsPage? _records;
+
+    /// <summary>Above the front-end pages, below toasts and adverts.</summary>
+    public const int PagesSortOrder = 800;
 
     public override void OnPGSRelatedCalls(eBUTTON_CALL_STATE _touchState, int ScoreVal)
     {
         base.OnPGSRelatedCalls(_touchState, ScoreVal);
         if (_touchState == eBUTTON_CALL_STATE.SubmitAchievement && DesktopAchievements.Earn(ScoreVal))
             _newlyEarned.Add(DesktopAchievements.All[ScoreVal].Name);
-        // With no game service on this computer, the menu's two buttons show what the game keeps itself.
-        else if (_touchState == eBUTTON_CALL_STATE.ShowAchievement)
-            ShowToastMsg($"Achievements earned: {DesktopAchievements.EarnedCount} of {DesktopAchievements.All.Length}");
-        else if (_touchState == eBUTTON_CALL_STATE.ShowLeaderboard)
-            ShowToastMsg($"Your records: {StaticVariables.iUnlockLevels} of {StaticVariables.iTotalLevels} levels open, "
-                + $"{StaticVariables.strUnlockedUpgrades.Count(c => c == '1')} of {StaticVariables.iTotalUpgrades} locomotives owned");
+        else if (_touchState == eBUTTON_CALL_STATE.ShowAchievement) Achievements.Open();
+        else if (_touchState == eBUTTON_CALL_STATE.ShowLeaderboard) Records.Open();
     }
 
     public override void OnExternalCallFromGame(eBUTTON_CALL_STATE _touchState, ExternalInterfaceCallBack? onCallBack)
@@ -80,6 +82,20 @@ public sealed class DesktopInterfaceHandler : ExternalInterfaceHandler
         capture.CaptureNextFrame(name, (path, error) => ShowToastMsg(path is not null
             ? $"Screenshot saved to {path}"
             : $"The screenshot could not be saved: {error}"));
+    }
+
+    private AchievementsPage Achievements => _achievements is { IsDestroyed: false } ? _achievements : _achievements = AchievementsPageBuilder.Build(PagesCanvas());
+
+    private RecordsPage Records => _records is { IsDestroyed: false } ? _records : _records = RecordsPageBuilder.Build(PagesCanvas());
+
+    private Transform PagesCanvas()
+    {
+        foreach (var child in Transform.Children)
+            if (child.GameObject.Name == "DesktopPages") return child;
+        var canvas = UiFactory.Canvas("DesktopPages", PagesSortOrder);
+        canvas.GetComponent<Canvas>()!.KeyboardNavigation = true;
+        canvas.Transform.SetParent(Transform, keepWorldPose: false);
+        return canvas.Transform;
     }
 
     private ToastDisplay Toasts => _toasts is { IsDestroyed: false } ? _toasts : _toasts = ToastDisplay.Create(Transform);

@@ -11,7 +11,13 @@ public sealed class MenuTests
 
     private static FrontEndStage OpenMenu(Action<Engine.Storage.SettingsStore>? profile = null)
     {
-        var stage = new FrontEndStage(profile).Open(MenuSceneBuilder.SceneName);
+        // Today's bonus is already claimed, so its pop-up does not cover the page.
+        var stage = new FrontEndStage(s =>
+        {
+            s.SetString("CheckDailyBonus", WallTime.ToStored(new Engine.Core.SystemWallClock().NowWithOffset));
+            s.SetInt("IsDailyBonusClaimed", 1);
+            profile?.Invoke(s);
+        }).Open(MenuSceneBuilder.SceneName);
         return stage;
     }
 

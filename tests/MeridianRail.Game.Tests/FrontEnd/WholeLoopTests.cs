@@ -61,6 +61,7 @@ public sealed class WholeLoopTests
         Assert.Null(campaign.StuckReason);
         Assert.Equal(2, played!.Train);
         Assert.True(TrainSelectionHandler.IsOwned(2));
-        Assert.Equal(500 + played.Coins, StaticVariables.iTotalCoins);
+        // 4000, the first day's bonus of 500 claimed on the menu, less 3500 for locomotive 2, plus the level's coins.
+        Assert.Equal(1000 + played.Coins, StaticVariables.iTotalCoins);
     }
 }

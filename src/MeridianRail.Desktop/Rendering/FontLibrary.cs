@@ -21,18 +21,31 @@ internal sealed class FontLibrary : IDisposable
         font = Raylib.LoadFontEx(path, size, _codepoints, _codepoints.Length);
         if (font.GlyphCount == 0) throw new InvalidOperationException($"The font '{path}' could not be read.");
         Raylib.SetTextureFilter(font.Texture, TextureFilter.Bilinear);
+        FreeGlyphImages(font);
         _loaded[(bold, size)] = font;
         return font;
     }
 
-    /// <summary>Pixels of every glyph atlas loaded so far, four bytes each.</summary>
+    /// <summary>Bytes of every glyph atlas loaded so far.</summary>
     public long TextureBytes
     {
         get
         {
             long bytes = 0;
-            foreach (var font in _loaded.Values) bytes += (long)font.Texture.Width * font.Texture.Height * 4;
+            foreach (var font in _loaded.Values)
+                bytes += (long)font.Texture.Width * font.Texture.Height * (font.Texture.Format == PixelFormat.UncompressedGrayAlpha ? 2 : 4);
             return bytes;
+        }
+    }
+
+    // Text is drawn from the atlas; the loader also keeps a picture of every glyph in memory, which nothing reads.
+    private static unsafe void FreeGlyphImages(Font font)
+    {
+        for (var i = 0; i < font.GlyphCount; i++)
+        {
+            Raylib.UnloadImage(font.Glyphs[i].Image);
+            // Unloading the font frees each glyph's picture again; a cleared one is skipped there.
+            font.Glyphs[i].Image = default;
         }
     }
 
@@ -42,11 +55,12 @@ internal sealed class FontLibrary : IDisposable
         _loaded.Clear();
     }
 
+    // Large atlases are the costly ones, and text drawn a few per cent off its atlas size still looks sharp.
     private static int Quantize(float pixelSize)
     {
         var px = Math.Max(6, (int)MathF.Round(pixelSize));
-        if (px <= 32) return px;
-        var step = px <= 64 ? 2 : 4;
+        if (px <= 24) return px;
+        var step = px <= 48 ? 2 : px <= 96 ? 4 : 8;
         return (px + step / 2) / step * step;
     }
 

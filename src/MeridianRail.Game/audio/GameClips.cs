@@ -6,7 +6,7 @@ namespace MeridianRail.Game;
 /// <summary>
 /// Every sound of the game, synthesized on first use and then kept for the life of the process.
 /// Each clip builds on its own, so a scene pays only for the sounds it carries; <see cref="BuildAll"/>
-/// builds the rest in parallel (the boot scene can start it in the background).
+/// builds the rest one after another (the game starts it in the background).
 /// </summary>
 public static class GameClips
 {
@@ -67,6 +67,17 @@ public static class GameClips
     /// <summary>Bytes of samples held by the clips built so far.</summary>
     public static long BytesHeld => All.Where(clip => clip.IsValueCreated).Sum(clip => clip.Value.Samples.Length * (long)sizeof(float));
 
-    /// <summary>Builds every clip not built yet, in parallel; clips already built are not built again.</summary>
-    public static void BuildAll() => Parallel.ForEach(All, clip => _ = clip.Value);
+    /// <summary>Builds every clip not built yet; clips already built are not built again.</summary>
+    /// <remarks>
+    /// One clip at a time, with the scraps of each collected before the next: synthesis allocates about nine
+    /// times what it keeps, and all thirteen at once pushed the start-up's memory up by a hundred megabytes.
+    /// </remarks>
+    public static void BuildAll()
+    {
+        foreach (var clip in All)
+        {
+            _ = clip.Value;
+            GC.Collect(1, GCCollectionMode.Forced, blocking: false);
+        }
+    }
 }

@@ -24,6 +24,11 @@ public sealed class LevelListScroll : Component
     public GameObject? ArrowLeft;
     public GameObject? ArrowRight;
 
+    // Set while the pointer drags the row sideways; the last pointer x.
+    private bool _dragging;
+    private UiButton? _followed;
+    private float _dragX;
+
     /// <summary>The current scroll: how far the row is moved left, in reference units (0 = first item at the start).</summary>
     public float Offset { get; private set; }
 
@@ -52,15 +57,20 @@ public sealed class LevelListScroll : Component
         var wheel = World.Input.ScrollDelta;
         if (wheel != 0) ScrollBy(wheel > 0 ? -1 : 1);
         FollowFocus();
+        if (Drag()) return;
         Offset += (Target - Offset) * (1f - MathF.Exp(-Glide * Time.UnscaledDeltaTime));
         if (MathF.Abs(Target - Offset) < 0.5f) Offset = Target;
         Apply();
     }
 
-    // A focused item beyond either edge of the view scrolls the row until it is inside.
+    // An item the keyboard has just focused beyond either edge of the view scrolls the row until it is inside;
+    // the row the player scrolled away from a focused item stays where it was put.
     private void FollowFocus()
     {
-        if (World.Ui.Focused is not { } focused || Content is null || Viewport?.Canvas is not { } canvas) return;
+        var focused = World.Ui.Focused;
+        if (focused == _followed) return;
+        _followed = focused;
+        if (focused is null || Content is null || Viewport?.Canvas is not { } canvas) return;
         if (!IsInside(focused.Transform, Content.Transform)) return;
         var item = focused.GetComponent<UiElement>()!.ScreenRectangle;
         var view = Viewport.ScreenRectangle;
@@ -69,6 +79,31 @@ public sealed class LevelListScroll : Component
             : item.Right > view.Right ? MathF.Ceiling((item.Right - view.Right) / pitch)
             : 0f;
         if (items != 0) Target = Math.Clamp(Offset + items * ItemPitch, 0, MostOffset);
+    }
+
+    // A press on the row outside its buttons drags it; on release it settles on the nearest item.
+    private bool Drag()
+    {
+        var input = World.Input;
+        if (Viewport?.Canvas is not { } canvas) return false;
+        if (!_dragging)
+        {
+            if (!input.WasPointerPressed(Engine.Input.PointerButton.Left) || !Viewport.ScreenRectangle.Contains(input.PointerPosition)) return false;
+            if (World.Ui.HitTest(input.PointerPosition)?.GetComponent<UiButton>() is not null) return false;
+            _dragging = true;
+            _dragX = input.PointerPosition.X;
+        }
+        if (!input.IsPointerDown(Engine.Input.PointerButton.Left))
+        {
+            _dragging = false;
+            Target = Math.Clamp(MathF.Round(Offset / ItemPitch) * ItemPitch, 0, MostOffset);
+            return false;
+        }
+        var moved = (input.PointerPosition.X - _dragX) / canvas.ScaleFor(input.ScreenSize);
+        _dragX = input.PointerPosition.X;
+        Target = Offset = Math.Clamp(Offset - moved, 0, MostOffset);
+        Apply();
+        return true;
     }
 
     private static bool IsInside(Transform t, Transform ancestor)

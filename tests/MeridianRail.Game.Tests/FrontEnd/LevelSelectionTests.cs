@@ -1,3 +1,4 @@
+using System.Numerics;
 using MeridianRail.Engine.Input;
 
 namespace MeridianRail.Game.Tests.FrontEnd;
@@ -99,5 +100,40 @@ public sealed class LevelSelectionTests
 
         Assert.False(FrontEndStage.Shown(ShopPageBuilder.PageName));
         Assert.Equal(page, stage.ActiveScene);
+    }
+
+    [Fact]
+    public void Dragging_the_row_scrolls_it_and_it_settles_on_the_nearest_item()
+    {
+        var stage = new FrontEndStage().Open(LevelSelectionSceneBuilder.SceneName);
+        var input = stage.World.Input;
+        var scale = 720f / 800f;
+
+        input.SetPointer(new Vector2(900, 300));
+        input.SetPointerButton(PointerButton.Left, true);
+        stage.Host.Step();
+        input.SetPointer(new Vector2(900 - 2.2f * Pitch * scale, 300));
+        stage.Host.Step();
+        input.SetPointerButton(PointerButton.Left, false);
+        stage.Host.Run(1f);
+
+        Assert.Equal(2 * Pitch, LevelSelectionHandler.Instance!._scrRect!.Offset, 0.5f);
+    }
+
+    [Fact]
+    public void Moving_the_focus_with_the_arrows_to_an_item_off_the_edge_scrolls_it_into_view()
+    {
+        var stage = new FrontEndStage(s => s.SetInt("_UnlockedLevel", 6)).Open(LevelSelectionSceneBuilder.SceneName);
+        Assert.Equal("Level6", stage.World.Ui.Focused?.Name);
+
+        for (var i = 0; i < 5; i++)
+        {
+            stage.Host.PressKey(Key.Left);
+            stage.Host.Step();
+        }
+        stage.Host.Run(1f);
+
+        Assert.Equal("Level1", stage.World.Ui.Focused?.Name);
+        Assert.Equal(0f, LevelSelectionHandler.Instance!._scrRect!.Offset, 0.5f);
     }
 }

@@ -6,7 +6,7 @@ namespace MeridianRail.Game.Tests.Content;
 [Collection("Game")]
 public sealed class LevelScenesTests
 {
-    public static TheoryData<int> Levels => [1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14];
+    public static TheoryData<int> Levels => [.. Enumerable.Range(1, StaticVariables.iTotalLevels)];
 
     [Theory]
     [MemberData(nameof(Levels))]
@@ -59,5 +59,26 @@ public sealed class LevelScenesTests
         {
             Directory.Delete(folder, recursive: true);
         }
+    }
+
+    [Fact]
+    public void Along_the_harbour_mole_the_water_lies_on_both_sides_of_the_bank()
+    {
+        var route = LevelContent.Load(12).Route!;
+        var layout = TrackLayout.Of(route);
+        var lines = new List<TrackPath> { layout.Route };
+        lines.AddRange(layout.Branches.Values);
+        lines.AddRange(layout.CrossTracks.Values);
+        var terrain = new WorldTerrain(new TrackProximityField(lines, WorldTerrain.Margin), route, layout.Route, WorldTheme.GreenIsland.Landform(route.Level * 7919));
+        var mole = Assert.Single(route.Moles);
+
+        var middle = layout.Route.FrameAt(mole.At + mole.Length / 2f);
+        foreach (var side in new[] { -40f, -20f, 20f, 40f })
+        {
+            var p = middle.Offset(side);
+            Assert.True(terrain.SurfaceHeight(p.X, p.Z) < GreenIslandLandform.SeaLevel, $"dry land {side} m from the mole");
+        }
+        var station = layout.Route.FrameAt(route.Stations[1].At).Offset(-20f);
+        Assert.True(terrain.SurfaceHeight(station.X, station.Z) > GreenIslandLandform.SeaLevel);
     }
 }

@@ -185,13 +185,23 @@ internal sealed class TrainAssembler
         driver.Transform.LocalPosition = loco.DriverEye + Vector3.UnitZ;
 
         var orbit = new GameObject("FreeHandDriverView", engine);
-        orbit.Transform.LocalPosition = new Vector3(0, bounds.Max.Y * 0.64f, (bounds.Min.Z + bounds.Max.Z) * 0.5f);
+        orbit.Transform.LocalPosition = OrbitPoint(bounds);
 
         var full = new GameObject("TrainFullView", engine);
         var eye = new Vector3(bounds.Max.X + 6.5f, bounds.Max.Y + 1.1f, bounds.Max.Z + 8.6f);
         var middle = new Vector3(0, 1.5f, (bounds.Max.Z + trainRear) / 3f);
         full.Transform.LocalPosition = eye;
         full.Transform.LocalRotation = EulerMath.LookRotation(middle - eye, Vector3.UnitY);
+    }
+
+    // The chase view stands 15 behind and 5.5 above this point and looks at it. Placed at the roof, no further back
+    // than 9.5 from the locomotive's rear, the view's lower edge meets the roof at the rear: the whole locomotive is
+    // in the frame, the coach behind it is not, and the line ahead fills the upper half, whatever the design's length.
+    internal static Vector3 OrbitPoint(Aabb bounds)
+    {
+        const float rearToPoint = 9.5f;
+        const float pastTheNose = 2f;
+        return new Vector3(0f, bounds.Max.Y, MathF.Min(bounds.Min.Z + rearToPoint, bounds.Max.Z + pastTheNose));
     }
 
     private Light[] Headlights(Transform engine, TrainEntry entry, CarriageShape loco)

@@ -1,3 +1,4 @@
+using System.Numerics;
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Rendering;
 
@@ -77,6 +78,7 @@ public sealed class WorldBuilder
         foreach (var s in _route.Sheds) _clear.Along(Route, s.At - 5f, s.End + 5f, 28f);
         foreach (var m in _route.Moles) _clear.Along(Route, m.At, m.End, 14f);
         foreach (var track in Layout.CrossTracks.Values) _clear.Along(track, 0f, track.Length, 9f);
+        foreach (var (eye, look) in OpeningViewPoints()) _clear.Add(eye, look, 6f);
     }
 
     private void Land()
@@ -180,7 +182,7 @@ public sealed class WorldBuilder
         trainPos.Transform.Position = startFrame.Position;
         trainPos.Transform.Rotation = startFrame.Rotation;
         Result.TrainPos = trainPos.Transform;
-        OpeningViews(startFrame);
+        OpeningViews();
 
         if (_route.Time != TimeOfDay.Day) StationLamps();
 
@@ -210,16 +212,29 @@ public sealed class WorldBuilder
         }
     }
 
-    // The camera opens at Pos3 and glides towards Pos1, a view of the train standing at the start.
-    private void OpeningViews(TrackFrame start)
+    // The camera opens at Pos3 and glides towards Pos1, a view of the train standing at the start. The spots are
+    // on the side away from the start's platform (its buildings stand there) and the land between them and the
+    // train is kept clear of scenery, so nothing stands in the opening view.
+    private static readonly (float Side, float Up, float Ahead)[] OpeningSpots = [(-9f, 5f, -22f), (-14f, 9f, -34f), (-24f, 15f, -52f)];
+    private static readonly Vector3 OpeningLook = new(0f, 1.5f, -20f);
+
+    private IEnumerable<(Vector3 Eye, Vector3 Look)> OpeningViewPoints()
     {
-        var spots = new[] { (-9f, 5f, -22f), (14f, 9f, -34f), (24f, 15f, -52f) };
-        for (var i = 0; i < spots.Length; i++)
+        var start = _route.Stations[0];
+        var frame = Route.FrameAt(start.At);
+        var away = start.Side == PlatformSide.Left ? -1f : 1f;
+        var look = frame.Offset(OpeningLook.X, OpeningLook.Y, OpeningLook.Z);
+        foreach (var (side, up, ahead) in OpeningSpots) yield return (frame.Offset(side * away, up, ahead), look);
+    }
+
+    private void OpeningViews()
+    {
+        var i = 0;
+        foreach (var (eye, look) in OpeningViewPoints())
         {
-            var (side, up, ahead) = spots[i];
-            var view = new GameObject($"Pos{i + 1}", Group);
-            view.Transform.Position = start.Offset(side, up, ahead);
-            view.Transform.LookAt(start.Offset(0f, 1.5f, -20f));
+            var view = new GameObject($"Pos{++i}", Group);
+            view.Transform.Position = eye;
+            view.Transform.LookAt(look);
         }
     }
 

@@ -1,3 +1,4 @@
+using System.Numerics;
 using MeridianRail.Engine.Core;
 
 namespace MeridianRail.Engine.Rendering;
@@ -27,6 +28,23 @@ public sealed class Camera : Component
                 if (c.IsActiveAndEnabled && (best is null || c.Depth > best.Depth)) best = c;
             return best;
         }
+    }
+
+    /// <summary>The ray from the eye through a window pixel (y down), as a world origin and unit direction.</summary>
+    public (Vector3 Origin, Vector3 Direction) ScreenPointToRay(Vector2 pixel, Vector2 screen)
+    {
+        var aspect = screen.Y > 0f ? screen.X / screen.Y : 1f;
+        var x = screen.X > 0f ? pixel.X / screen.X * 2f - 1f : 0f;
+        var y = screen.Y > 0f ? 1f - pixel.Y / screen.Y * 2f : 0f;
+        var rotation = Transform.Rotation;
+        if (Orthographic)
+        {
+            var offset = new Vector3(x * OrthographicSize * aspect, y * OrthographicSize, 0f);
+            return (Transform.Position + Vector3.Transform(offset, rotation), Vector3.Transform(Vector3.UnitZ, rotation));
+        }
+        var tanHalf = MathF.Tan(Math.Clamp(FieldOfView, 1f, 179f) * MathF.PI / 360f);
+        var local = Vector3.Normalize(new Vector3(x * tanHalf * aspect, y * tanHalf, 1f));
+        return (Transform.Position, Vector3.Transform(local, rotation));
     }
 
     public float CullDistanceFor(int layer) => LayerCullDistances[layer] > 0 ? LayerCullDistances[layer] : FarClip;

@@ -1,5 +1,6 @@
 using System.Numerics;
 using MeridianRail.Engine.Core;
+using MeridianRail.Engine.Physics;
 using MeridianRail.Engine.Rendering;
 using MeridianRail.Engine.Scenes;
 using MeridianRail.Engine.UI;
@@ -32,7 +33,7 @@ public sealed class TrainSelectionSceneBuilder : ISceneBuilder
         {
             var at = new Vector3((n - 1) * DisplaySpacing, 0, 0);
             var table = Showroom.Turntable(root.Transform, n, at);
-            ShowroomModels.Build(assembler, n, table);
+            Turnable(ShowroomModels.Build(assembler, n, table));
             views[n - 1] = Viewpoint(root.Transform, n, at);
             if (n % 4 == 0) yield return 0.2f + 0.6f * n / StaticVariables.iTotalUpgrades;
         }
@@ -64,6 +65,24 @@ public sealed class TrainSelectionSceneBuilder : ISceneBuilder
         render.Ambient = new Color(0.52f, 0.5f, 0.55f);
         render.SunColor = new Color(1f, 0.9f, 0.78f);
         render.SunDirection = Vector3.Normalize(new Vector3(-0.5f, -0.8f, -0.4f));
+    }
+
+    // The player turns the locomotive on show by dragging it: a box round its parts is what the pointer finds.
+    private static void Turnable(GameObject model)
+    {
+        Aabb? bounds = null;
+        foreach (var part in model.GetComponentsInChildren<MeshRenderer>())
+        {
+            if (part.Mesh is not { } mesh) continue;
+            var box = mesh.Bounds.Transformed(part.Transform.LocalMatrix);
+            bounds = bounds is { } b ? b.Union(box) : box;
+        }
+        if (bounds is not { } all) return;
+        var collider = model.AddComponent<BoxCollider>();
+        collider.IsTrigger = true;
+        collider.Center = all.Center;
+        collider.Size = all.Max - all.Min;
+        model.AddComponent<ObjectRotate>();
     }
 
     // Three-quarter view from the front right, a little above the cab roof.

@@ -24,6 +24,7 @@ internal sealed class WindowKeeper
         Raylib.InitWindow(width, height, "Meridian Rail");
         if (!Raylib.IsWindowReady()) return false;
         Raylib.SetWindowMinSize(Math.Min(width, WindowPlacement.MinWidth), Math.Min(height, WindowPlacement.MinHeight));
+        SetIcon();
 
         var monitor = Raylib.GetCurrentMonitor();
         var screenWidth = Raylib.GetMonitorWidth(monitor);
@@ -64,6 +65,15 @@ internal sealed class WindowKeeper
             Raylib.SetWindowSize(_windowed.Width, _windowed.Height);
             Raylib.SetWindowPosition(_windowed.X, _windowed.Y);
         }
+    }
+
+    // The launcher's icon on the window and in the task bar too; without the file the system's default shows.
+    private static void SetIcon()
+    {
+        if (ShippedData.Folder is not { } data || !File.Exists(Path.Combine(data, "icon.png"))) return;
+        var icon = Raylib.LoadImage(Path.Combine(data, "icon.png"));
+        if (Raylib.IsImageValid(icon)) Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
     }
 
     private static WindowPlacement Centred(int width, int height, int screenWidth, int screenHeight) =>

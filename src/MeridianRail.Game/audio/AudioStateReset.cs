@@ -7,5 +7,6 @@ internal static class AudioStateReset
     {
         SoundController.Instance = null;
         SoundsHandler.Instance = null;
+        SoundCaptions.Instance = null;
     }
 }

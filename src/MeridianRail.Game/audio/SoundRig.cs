@@ -39,6 +39,7 @@ public static class SoundRig
         controller._LevelFailed = Channel(host, "_LevelFailed", null, loop: false, volume: 0.9f);
         controller._LCClip = GameClips.LevelComplete;
         controller._LevelCompleted = Channel(host, "_LevelCompleted", null, loop: false, volume: 0.9f);
+        host.AddComponent<SoundCaptions>();
         host.SetActive(wasActive);
         return controller;
     }

@@ -68,7 +68,7 @@ public sealed partial class GamePlayManager
     {
         if (!isEnable && mb_HornEnabled)
         {
-            SetWarningText("- 100XP", BannerRed, 0);
+            SetWarningText("- 100XP", ColourSafePalette.Stop(BannerRed), 0);
             mi_XPPoint = Math.Max(0, mi_XPPoint - MissedHornPenaltyXP);
             calculateStarsCountInUpdate();
         }
@@ -126,7 +126,7 @@ public sealed partial class GamePlayManager
         if (_gSpeed is null) return;
         ShowSpeed(_gSpeed, speed);
         if (TrainDirection != 1 && speed == 0) LevelEnabler.ReverseDone = true;
-        _gSpeed.Color = speed > SpeedLimit ? _cColorForWaringText : _cColorForNormalText;
+        _gSpeed.Color = speed > SpeedLimit ? ColourSafePalette.Stop(_cColorForWaringText) : _cColorForNormalText;
     }
 
     private void ShowSpeed(UiText readout, float speed)

@@ -19,7 +19,8 @@ public sealed partial class GamePlayManager
     public void OnStationStop()
     {
         cameraOldTag = iCameraCurrentView;
-        SetWarningText("Station Reached", BannerGreen, 0);
+        SetWarningText("Station Reached", ColourSafePalette.Go(BannerGreen), 0);
+        SoundCaptions.Say("[Station bell] Doors open");
         SetCameraBasedOnTag(StationViewTag);
         GlobalVariables.mGameState = eGAME_STATE.Station;
         TrainMovementScript.Instance?.OpenDoor();

@@ -38,7 +38,7 @@ public sealed partial class GamePlayManager
     public void OnSignalBroke()
     {
         SignalsBroken++;
-        SetWarningText("Signal Broke", BannerRed, 0);
+        SetWarningText("Signal Broke", ColourSafePalette.Stop(BannerRed), 0);
         mi_XPPoint = Math.Max(0, mi_XPPoint - SignalPenaltyXP);
         calculateStarsCountInUpdate();
     }

@@ -27,6 +27,7 @@ public sealed class HornCheckScript : Component
     {
         isHornClick = true;
         SoundController.Instance?.StartHorn();
+        SoundCaptions.Say("[Horn]");
     }
 
     public void OnPointerUp()

@@ -128,6 +128,7 @@ public sealed class TrainCollisionHandler : Component
                 break;
             case eTRIGGER_STATE.Horn:
                 controls?.OnResetHornBool(true);
+                SoundCaptions.Say($"Horn zone: sound the horn ({ControlPrompts.For(ControlAction.Horn)})");
                 break;
             case eTRIGGER_STATE.HornGateClose:
                 volume.GetComponent<OnTriggerFunctionalities>()?.OnTriggered();

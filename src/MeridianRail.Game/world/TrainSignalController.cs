@@ -122,6 +122,7 @@ public sealed class TrainSignalController : Component
         SetLamp(RedLamp, color1);
         SetSign("Stop");
         changeColor(RedLamp);
+        SoundCaptions.Say("[Signal] Stop: wait until it clears");
     }
 
     /// <summary>The wait is over: the signal clears and the exit volume no longer reports.</summary>
@@ -137,6 +138,7 @@ public sealed class TrainSignalController : Component
         Show(TrainSignalLights, 2, true);
         SetSign("Go");
         changeColor(GreenLamp);
+        SoundCaptions.Say("[Signal] Clear: go");
         After(ClearEffectSeconds, disableEffect);
     }
 

@@ -30,7 +30,8 @@ internal static class SignalModel
 
     // Lamp heights match LampNames; glows sit behind the yellow, red and green lamps.
     private static readonly float[] LampHeights = [3.25f, 3.7f, 4.6f, 4.15f];
-    private static readonly Color[] LampHues = [P.LampBlue, P.LampGreen, P.LampRed, P.LampYellow];
+    private static Color[] LampHues =>
+        [P.LampBlue, ColourSafePalette.Go(P.LampGreen), ColourSafePalette.Stop(P.LampRed), ColourSafePalette.Caution(P.LampYellow)];
     private static readonly int[] GlowLamp = [3, 2, 1];
 
     /// <summary>Builds the model under <paramref name="parent"/> and returns its root, named "Signal".</summary>
@@ -42,8 +43,8 @@ internal static class SignalModel
         Part(root.Transform, HeadName, HeadMesh());
         for (var i = 0; i < LampNames.Length; i++) Lamp(root.Transform, i);
         for (var i = 0; i < GlowNames.Length; i++) Glow(root.Transform, i);
-        Effect(root.Transform, EffectNames[0], P.LampRed);
-        Effect(root.Transform, EffectNames[1], P.LampGreen);
+        Effect(root.Transform, EffectNames[0], ColourSafePalette.Stop(P.LampRed));
+        Effect(root.Transform, EffectNames[1], ColourSafePalette.Go(P.LampGreen));
         Sign(root.Transform);
         return root;
     }
@@ -105,7 +106,8 @@ internal static class SignalModel
     private static void Lamp(Transform root, int index)
     {
         var b = new MeshBuilder();
-        b.Cylinder(new Vector3(0f, LampHeights[index], HeadFront + 0.04f), Vector3.UnitZ, LampRadius, 0.04f, 12, LampHues[index]);
+        var hue = LampHues[index];
+        b.Cylinder(new Vector3(0f, LampHeights[index], HeadFront + 0.04f), Vector3.UnitZ, LampRadius, 0.04f, 12, hue);
         var lamp = Part(root, LampNames[index], b.Build(LampNames[index]));
         lamp.Material.Unlit = true;
         lamp.Material.Tint = P.LampDark;
@@ -114,11 +116,12 @@ internal static class SignalModel
     private static void Glow(Transform root, int index)
     {
         var lamp = GlowLamp[index];
+        var hue = LampHues[lamp];
         var b = new MeshBuilder();
-        b.Disc(new Vector3(0f, LampHeights[lamp], HeadFront + 0.01f), Vector3.UnitZ, LampRadius * 1.8f, 14, LampHues[lamp]);
+        b.Disc(new Vector3(0f, LampHeights[lamp], HeadFront + 0.01f), Vector3.UnitZ, LampRadius * 1.8f, 14, hue);
         var glow = Part(root, GlowNames[index], b.Build(GlowNames[index]));
         glow.Material.Unlit = true;
-        glow.Material.Emission = LampHues[lamp] * 0.4f;
+        glow.Material.Emission = hue * 0.4f;
         glow.GameObject.SetActive(false);
     }
 

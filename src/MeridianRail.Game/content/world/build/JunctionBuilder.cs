@@ -42,8 +42,9 @@ internal static class JunctionBuilder
         var indicator = approach.AddComponent<TrackChangerIndicator>();
         indicator._PathIndicatorLeft = [left];
         indicator._PathIndicatorRight = [right];
-        indicator._RedMaterial = new Material { Tint = P.ArrowRed };
-        indicator._GreenMaterial = new Material { Tint = P.ArrowGreen, Emission = P.ArrowGreen * 0.35f };
+        var green = ColourSafePalette.Go(P.ArrowGreen);
+        indicator._RedMaterial = new Material { Tint = ColourSafePalette.Stop(P.ArrowRed) };
+        indicator._GreenMaterial = new Material { Tint = green, Emission = green * 0.35f };
 
         var current = new GameObject("CurrentTrack", obj.Transform).Transform;
         var swiped = new GameObject("NewTrack", obj.Transform).Transform;

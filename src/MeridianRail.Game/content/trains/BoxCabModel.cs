@@ -75,7 +75,7 @@ internal static class BoxCabModel
                 b.EndPanel(end, end * (BoxEnd + 0.01f), x, 3.05f, 0.7f, 0.7f, TrainPalette.Glass);
             b.EndPanel(end, end * (BoxEnd + 0.01f), 0, 2.2f, 0.75f, 1.5f, TrainPalette.DarkSteel);
             b.EndPanel(end, end * (BoxEnd + 0.015f), 0, 3.55f, 0.3f, 0.2f, TrainPalette.Smokebox);
-            b.Block(new Vector3(-1.45f, 0.8f, end * (BeamZ - 0.2f)), new Vector3(1.45f, Floor, end * BeamZ), TrainPalette.BufferBeam);
+            b.Block(new Vector3(-1.46f, 0.8f, end * (BeamZ - 0.2f)), new Vector3(1.46f, Floor + 0.01f, end * (BeamZ + 0.01f)), TrainPalette.BufferBeam);
             TrainMeshShapes.BothSides(side =>
             {
                 var x = side * 1.3f;

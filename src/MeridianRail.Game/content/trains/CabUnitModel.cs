@@ -4,7 +4,7 @@ using MeridianRail.Engine.Rendering;
 namespace MeridianRail.Game;
 
 /// <summary>
-/// A classic diesel cab unit: a rounded bulldog nose with the headlight on its brow, a raked two-pane windscreen, a
+/// A classic diesel cab unit: a rounded bulldog nose with twin headlights on its face, a raked two-pane windscreen, a
 /// full-width body with portholes, louvres and roof fans. The family's variants come short on two-axle bogies or
 /// long on three-axle bogies, with a roof brake blister, nose chevrons or ditch lights.
 /// </summary>
@@ -34,8 +34,8 @@ internal static class CabUnitModel
         TrainMeshShapes.BothSides(side => b.SidePanel(side, 1.16f, 0, 0.78f, 5f, 0.12f, livery.Band));
         foreach (var group in groups) RunningGear.BogieFrame(b, group, livery.Frame);
         RunningGear.Buffers(b, -1, beam);
-        // The headlight sits low on the nose, under the driver's line of sight.
-        List<Vector3> lamps = [new(0, 2.45f, beam - 0.43f)];
+        // The headlights sit on the nose's face, under the driver's line of sight.
+        List<Vector3> lamps = [new(0.65f, 2.12f, beam - 0.13f), new(-0.65f, 2.12f, beam - 0.13f)];
         if (style.DitchLights) lamps.AddRange([new(0.95f, 1.55f, beam + 0.02f), new(-0.95f, 1.55f, beam + 0.02f)]);
         return new CarriageShape
         {
@@ -93,22 +93,23 @@ internal static class CabUnitModel
         foreach (var x in new[] { -0.85f, 0.85f }) b.EndPanel(-1, back - 0.01f, x, 3.2f, 0.5f, 0.45f, TrainPalette.Glass);
     }
 
-    /// <summary>The bulldog nose: from under the windscreen it rounds down to the pilot, the headlight on its brow.</summary>
+    /// <summary>The bulldog nose: from under the windscreen it rounds down to the pilot, the headlights on its face.</summary>
     private static void Nose(MeshBuilder b, TrainLivery livery, float beam, float cabFront, Style style)
     {
         var crown = Section(1.4f, 3.2f, Floor - 0.05f);
         var brow = Section(1.34f, 2.85f, Floor - 0.1f);
         var face = Section(1.2f, 2.3f, Floor - 0.15f);
-        var nose = Edges(livery, livery.Body);
-        var chin = style.Chevrons ? Edges(livery, livery.Accent) : nose;
+        Color[] nose = [livery.Band, livery.Accent, livery.Body, livery.Body, livery.Body, livery.Body, livery.Body, livery.Body, livery.Body, livery.Accent, livery.Band, livery.Frame];
+        var chin = nose;
+        if (style.Chevrons) chin = [.. nose.Select((c, i) => i is 3 or 7 ? livery.Accent : c)];
         b.Loft(crown, cabFront, brow, beam - 0.9f, nose, null, null);
         b.Loft(brow, beam - 0.9f, face, beam - 0.15f, chin, null, livery.Body);
         b.Block(new Vector3(-1.45f, 0.75f, beam - 0.9f), new Vector3(1.45f, Floor, beam), livery.Frame);
         b.Block(new Vector3(-1.2f, 0.35f, beam - 0.35f), new Vector3(1.2f, 0.75f, beam + 0.1f), TrainPalette.DarkSteel);
-        b.Cylinder(new Vector3(0, 2.45f, beam - 0.6f), Vector3.UnitZ, 0.24f, 0.3f, 10, TrainPalette.Smokebox);
+        foreach (var x in new[] { -0.65f, 0.65f }) b.EndPanel(1, beam - 0.145f, x, 2.12f, 0.38f, 0.3f, TrainPalette.Smokebox);
         if (style.Chevrons)
             for (var i = 0; i < 3; i++)
-                b.EndPanel(1, beam - 0.14f, 0, 1.55f + i * 0.25f, 2.0f - i * 0.3f, 0.1f, livery.Band);
+                b.EndPanel(1, beam - 0.14f, 0, 1.45f + i * 0.2f, 2.0f - i * 0.3f, 0.1f, livery.Band);
         else b.EndPanel(1, beam - 0.14f, 0, 1.85f, 1.2f, 0.25f, livery.Accent);
         b.Box(new Vector3(0, 0.95f, beam + 0.12f), new Vector3(0.3f, 0.22f, 0.3f), TrainPalette.DarkSteel);
     }

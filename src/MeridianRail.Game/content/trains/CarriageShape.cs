@@ -27,6 +27,18 @@ internal sealed class CarriageShape
     /// <summary>How far ahead of the driver's eye the inside of the cab's front wall stands (locomotives).</summary>
     public float CabReach { get; init; } = 0.9f;
 
+    /// <summary>The rods that turn with the driving wheels of the first wheel group (rod-coupled locomotives).</summary>
+    public IReadOnlyList<RodLayout> Rods { get; init; } = [];
+
+    /// <summary>Distance of the crank pins from the axle centres.</summary>
+    public float Crank { get; init; }
+
+    /// <summary>Where steam or exhaust leaves the chimney, if the locomotive shows any.</summary>
+    public Vector3? Exhaust { get; init; }
+
+    /// <summary>Steam is white; diesel exhaust is a thin grey.</summary>
+    public bool Steam { get; init; }
+
     /// <summary>Centres of the front lamp lenses (locomotives).</summary>
     public IReadOnlyList<Vector3> Headlamps { get; init; } = [];
 

@@ -5,7 +5,7 @@ namespace MeridianRail.Game;
 
 /// <summary>
 /// A small yard diesel: a low engine hood with a radiator grille and exhaust stack ahead of a tall cab at the back,
-/// three coupled axles tied by coupling rods, buffer beams in warning stripes.
+/// three axles tied by coupling rods, buffer beams in warning stripes.
 /// </summary>
 internal static class DieselShunterModel
 {
@@ -23,7 +23,7 @@ internal static class DieselShunterModel
     {
         var wheels = new WheelGroupLayout("Wheels", 0.2f, WheelRadius, [1.5f, 0f, -1.5f]);
         var b = new MeshBuilder();
-        Frame(b, livery, wheels);
+        Frame(b, livery);
         Hood(b, livery);
         Cab(b, livery);
         foreach (var end in new[] { 1, -1 }) RunningGear.Buffers(b, end, BeamZ);
@@ -35,21 +35,20 @@ internal static class DieselShunterModel
             ColliderSize = new Vector3(2.8f, 3.2f, BeamZ * 2f),
             WheelGroups = [wheels],
             DriverEye = new Vector3(0.55f, 3.0f, -2.0f),
+            Rods = RodLayout.CouplingPair(RunningGear.WheelX + 0.17f, WheelRadius, wheels.CenterZ, 3.3f),
+            Crank = 0.2f,
+            Exhaust = new Vector3(0.25f, HoodTop + 0.7f, 2.9f),
             CabReach = 0.95f,
             Headlamps = [new Vector3(0.55f, 2.45f, HoodFront + 0.02f), new Vector3(-0.55f, 2.45f, HoodFront + 0.02f)],
         };
     }
 
-    private static void Frame(MeshBuilder b, TrainLivery livery, WheelGroupLayout wheels)
+    private static void Frame(MeshBuilder b, TrainLivery livery)
     {
         b.Block(new Vector3(-1.4f, 1.1f, -BeamZ), new Vector3(1.4f, DeckTop, BeamZ), livery.Frame);
         TrainMeshShapes.BothSides(side =>
         {
             b.Block(new Vector3(side * 0.95f, 0.35f, -3.3f), new Vector3(side * 1.05f, 1.1f, 3.5f), livery.Frame);
-            // Coupling rods joining the crank pins of the three axles, outside the wheels.
-            var x = side * (RunningGear.WheelX + 0.16f);
-            var y = WheelRadius + 0.18f;
-            b.Strut(new Vector3(x, y, wheels.CenterZ + 1.5f), new Vector3(x, y, wheels.CenterZ - 1.5f), 0.09f, TrainPalette.Steel);
             b.SidePanel(side, 1.41f, 0, 1.2f, BeamZ * 2f - 0.3f, 0.12f, livery.Accent);
             foreach (var z in new[] { 3.9f, 1.8f, -0.3f })
                 b.Strut(new Vector3(side * 1.32f, DeckTop, z), new Vector3(side * 1.32f, 2.35f, z), 0.04f, livery.Accent);

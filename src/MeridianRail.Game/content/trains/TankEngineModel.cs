@@ -37,6 +37,10 @@ internal static class TankEngineModel
             ColliderSize = new Vector3(2.7f, 3.4f, BeamZ * 2f),
             WheelGroups = [wheels],
             DriverEye = new Vector3(0.8f, 3.2f, -1.5f),
+            Rods = [.. RodLayout.CouplingPair(RunningGear.WheelX + 0.19f, 0.6f, 0.6f, 3.9f), .. RodLayout.ConnectingPair(RunningGear.WheelX + 0.27f, 0.6f, 0.6f, 3.0f)],
+            Crank = 0.24f,
+            Exhaust = new Vector3(0, 4.3f, SmokeboxZ),
+            Steam = true,
             Headlamps = [new Vector3(0.75f, 1.58f, BeamZ + 0.03f), new Vector3(-0.75f, 1.58f, BeamZ + 0.03f)],
         };
     }

@@ -49,6 +49,10 @@ internal static class TenderExpressModel
             ColliderSize = new Vector3(2.8f, 3.6f, FrontBeam - RearBeam),
             WheelGroups = groups,
             DriverEye = new Vector3(0.8f, 3.45f, -2.6f),
+            Rods = [.. RodLayout.CouplingPair(RunningGear.WheelX + 0.2f, driverRadius, drivers.CenterZ, 4.3f), .. RodLayout.ConnectingPair(RunningGear.WheelX + 0.3f, driverRadius, drivers.CenterZ, 3.9f)],
+            Crank = 0.32f,
+            Exhaust = new Vector3(0, BoilerY + 1.45f, SmokeboxZ),
+            Steam = true,
             CabReach = 0.65f,
             Headlamps = [new Vector3(0, 3.95f, SmokeboxZ + 0.58f), new Vector3(0.8f, 1.55f, FrontBeam + 0.03f), new Vector3(-0.8f, 1.55f, FrontBeam + 0.03f)],
         };
@@ -63,14 +67,10 @@ internal static class TenderExpressModel
         {
             b.Block(new Vector3(side * 0.5f, 0.7f, -2.2f), new Vector3(side * 0.6f, PlateY - 0.12f, FrontBeam - 0.1f), livery.Frame);
             b.Block(new Vector3(side * 1.38f, PlateY - 0.14f, CabBack), new Vector3(side * 1.41f, PlateY - 0.02f, FrontBeam), livery.Band);
-            // Cylinder, coupling rod over the crank pins and the connecting rod to the middle axle.
-            var x = side * (RunningGear.WheelX + 0.28f);
+            // The cylinder and its slide bars; the rods move with the wheels.
             var cylinder = new Vector3(side * 1.12f, 1.05f, 4.4f);
             b.Cylinder(cylinder, Vector3.UnitZ, 0.34f, 1.1f, 10, livery.Body);
             b.Cylinder(cylinder + new Vector3(0, 0, 0.56f), Vector3.UnitZ, 0.3f, 0.04f, 10, TrainPalette.Steel);
-            var pinY = r * 0.55f;
-            b.Strut(new Vector3(x, pinY, drivers.CenterZ + 2.0f), new Vector3(x, pinY, drivers.CenterZ - 2.0f), 0.1f, TrainPalette.Steel);
-            b.Strut(new Vector3(x + side * 0.08f, 1.0f, 3.9f), new Vector3(x + side * 0.08f, pinY, drivers.CenterZ), 0.09f, TrainPalette.Steel);
             b.Block(new Vector3(side * 0.95f, 0.95f, 2.6f), new Vector3(side * 1.15f, 1.1f, 3.9f), TrainPalette.Steel);
         });
     }
@@ -116,13 +116,14 @@ internal static class TenderExpressModel
     {
         b.Block(new Vector3(-1.4f, 1.0f, RearBeam), new Vector3(1.4f, 1.45f, TenderFront + 0.2f), livery.Frame);
         b.Block(new Vector3(-1.35f, 1.45f, RearBeam + 0.1f), new Vector3(1.35f, 3.3f, TenderFront), livery.Body);
-        b.Block(new Vector3(-1.38f, 3.3f, RearBeam + 0.1f), new Vector3(1.38f, 3.42f, TenderFront), livery.Band);
+        b.Block(new Vector3(-1.38f, 3.3f, RearBeam + 0.1f), new Vector3(1.38f, 3.42f, TenderFront), livery.Body);
         b.Block(new Vector3(-1.15f, 3.42f, TenderFront - 3.2f), new Vector3(1.15f, 3.7f, TenderFront - 0.1f), TrainPalette.Coal);
         b.Cylinder(new Vector3(0.6f, 3.55f, RearBeam + 1.0f), Vector3.UnitY, 0.25f, 0.25f, 8, TrainPalette.DarkSteel);
         b.Block(new Vector3(-1.4f, 0.85f, RearBeam), new Vector3(1.4f, 1.5f, RearBeam + 0.15f), TrainPalette.BufferBeam);
         TrainMeshShapes.BothSides(side =>
         {
             b.SidePanel(side, 1.36f, (RearBeam + TenderFront) * 0.5f, 2.4f, 5.8f, 1.3f, livery.Band);
+            b.SidePanel(side, 1.385f, (RearBeam + TenderFront) * 0.5f, 3.36f, 6.3f, 0.08f, livery.Band);
             b.SidePanel(side, 1.37f, (RearBeam + TenderFront) * 0.5f, 2.4f, 5.6f, 1.16f, livery.Body);
         });
     }

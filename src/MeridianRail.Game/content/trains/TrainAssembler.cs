@@ -24,11 +24,16 @@ internal sealed class TrainAssembler
     private const float CarriageDrag = 0.02f;
 
     private static readonly Color HeadlightColor = Color.FromHex("#FFF1CF");
+    private static readonly Color SteamColour = Color.FromHex("#F2F2EE");
+    private static readonly Color ExhaustColour = Color.FromHex("#55585C");
+    private const int PuffCount = 6;
 
     private readonly Dictionary<(float Radius, Color Centre), Mesh> _wheelsets = [];
     private readonly Dictionary<(TrainLivery, CoachStyle), CarriageShape> _coaches = [];
     private readonly Dictionary<(LocomotiveDesign, int), Mesh> _headlampLenses = [];
+    private readonly Dictionary<float, Mesh> _rods = [];
     private Mesh? _tailLenses;
+    private Mesh? _puff;
 
     public GameObject Build(TrainEntry entry, Transform holder)
     {
@@ -73,6 +78,8 @@ internal sealed class TrainAssembler
         wheels._WheelColliders = [.. physicalWheels];
         wheels._Wheels = [.. visibleWheels];
 
+        Rods(engine, locoShape, visibleWheels[0]);
+        Plume(engine, locoShape);
         CameraPoints(engine.Transform, locoShape, trainRear);
         var lights = Headlights(engine.Transform, entry, locoShape);
         TailLamps(last.Transform, lastShape);
@@ -202,6 +209,67 @@ internal sealed class TrainAssembler
         const float rearToPoint = 9.5f;
         const float pastTheNose = 2f;
         return new Vector3(0f, bounds.Max.Y, MathF.Min(bounds.Min.Z + rearToPoint, bounds.Max.Z + pastTheNose));
+    }
+
+    /// <summary>The moving rods of a rod-coupled locomotive, following the turn of its first driving wheel.</summary>
+    private void Rods(GameObject engine, CarriageShape loco, Transform wheel)
+    {
+        if (loco.Rods.Count == 0) return;
+        var rods = engine.AddComponent<CouplingRods>();
+        rods._Wheel = wheel;
+        rods._Crank = loco.Crank;
+        rods._Rods = [.. loco.Rods.Select((rod, i) =>
+        {
+            var part = new GameObject(rod.Crosshead is null ? $"CouplingRod{i + 1}" : $"ConnectingRod{i + 1}", engine.Transform);
+            part.Transform.LocalPosition = rod.PinCentre + new Vector3(0, loco.Crank, 0);
+            part.AddComponent<MeshRenderer>().Mesh = RodMesh(rod.Crosshead is null ? rod.Length : 1f);
+            return part.Transform;
+        })];
+        rods._PinCentres = [.. loco.Rods.Select(r => r.PinCentre)];
+        rods._Phases = [.. loco.Rods.Select(r => r.Phase)];
+        rods._Crossheads = [.. loco.Rods.Select(r => r.Crosshead ?? new Vector3(float.NaN))];
+    }
+
+    /// <summary>
+    /// Steam or exhaust puffs over the chimney. They start at no size, so a copy of the model's meshes (the showroom's)
+    /// shows none.
+    /// </summary>
+    private void Plume(GameObject engine, CarriageShape loco)
+    {
+        if (loco.Exhaust is not { } at) return;
+        var chimney = new GameObject("Exhaust", engine.Transform);
+        chimney.Transform.LocalPosition = at;
+        var plume = chimney.AddComponent<ExhaustPlume>();
+        plume._Body = engine.GetComponent<Rigidbody>();
+        plume._Colour = loco.Steam ? SteamColour : ExhaustColour;
+        plume._Size = loco.Steam ? 0.4f : 0.2f;
+        _puff ??= PuffMesh();
+        plume._Puffs = [.. Enumerable.Range(1, PuffCount).Select(i =>
+        {
+            var puff = new GameObject($"Puff{i}", chimney.Transform);
+            puff.Transform.LocalScale = Vector3.Zero;
+            puff.AddComponent<MeshRenderer>().Mesh = _puff;
+            return puff.Transform;
+        })];
+    }
+
+    private static Mesh PuffMesh()
+    {
+        var b = new MeshBuilder();
+        b.Sphere(Vector3.Zero, 1f, Color.White, rings: 3, segments: 8);
+        return b.Build("Puff");
+    }
+
+    /// <summary>A steel rod along z, centred; a connecting rod is one metre long and stretched to its length.</summary>
+    private Mesh RodMesh(float length)
+    {
+        if (!_rods.TryGetValue(length, out var mesh))
+        {
+            var b = new MeshBuilder();
+            b.Box(Vector3.Zero, new Vector3(0.07f, 0.12f, length), TrainPalette.Steel);
+            _rods[length] = mesh = b.Build($"Rod{length:0.0}");
+        }
+        return mesh;
     }
 
     private Light[] Headlights(Transform engine, TrainEntry entry, CarriageShape loco)

@@ -21,8 +21,22 @@ public sealed class Canvas : Component
     /// </summary>
     public bool KeyboardNavigation { get; set; }
 
+    /// <summary>
+    /// The smallest page, in reference units, that this canvas's layout needs: the player's UI scale enlarges it only
+    /// as far as the page keeps this size (a dense screen such as the driving controls would overlap beyond it).
+    /// Zero means any size.
+    /// </summary>
+    public Vector2 MinPageSize { get; set; }
+
     /// <summary>Pixels per reference unit: the page fitted to the window, times the player's UI scale.</summary>
-    public float ScaleFor(Vector2 screen) => MathF.Min(screen.X / ReferenceSize.X, screen.Y / ReferenceSize.Y) * World.Ui.Scale;
+    public float ScaleFor(Vector2 screen)
+    {
+        var fitted = MathF.Min(screen.X / ReferenceSize.X, screen.Y / ReferenceSize.Y);
+        var ui = World.Ui.Scale;
+        if (ui > 1f && MinPageSize.X > 0 && MinPageSize.Y > 0 && fitted > 0)
+            ui = MathF.Min(ui, MathF.Max(1f, MathF.Min(screen.X / (fitted * MinPageSize.X), screen.Y / (fitted * MinPageSize.Y))));
+        return fitted * ui;
+    }
 
     /// <summary>The canvas page size in reference units for this window.</summary>
     public Vector2 PageSize(Vector2 screen) => screen / ScaleFor(screen);

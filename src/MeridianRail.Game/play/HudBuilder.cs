@@ -20,10 +20,15 @@ public static partial class HudBuilder
     private static readonly Color GoGreen = Color.FromHex("#3FB56B");
     private static readonly Color ButtonFace = Color.FromHex("#17384D").WithAlpha(0.9f);
 
+    // The room the driving controls need: the right-hand column (speed, look-ahead, accelerator) fills the page's
+    // full height, so a larger UI scale grows them only on windows taller than 16:10.
+    private static readonly System.Numerics.Vector2 DrivingPageRoom = new(1180, 800);
+
     /// <summary>Adds the driving canvas, the route strip and the pop-up canvas under <paramref name="sceneRoot"/>.</summary>
     public static void Build(Transform sceneRoot)
     {
         var hud = Canvas("HudCanvas", sortOrder: 10);
+        hud.GetComponent<Canvas>()!.MinPageSize = DrivingPageRoom;
         hud.Transform.SetParent(sceneRoot, keepWorldPose: false);
         var playArea = Group(hud.Transform, "playAreaHolder", UiRect.Fill()).Transform;
         BuildClockAndScore(playArea);
@@ -197,6 +202,7 @@ public static partial class HudBuilder
     private static void BuildRouteStrip(Transform sceneRoot)
     {
         var map = Canvas("MapUiCanvas", sortOrder: 5);
+        map.GetComponent<Canvas>()!.MinPageSize = DrivingPageRoom;
         map.Transform.SetParent(sceneRoot, keepWorldPose: false);
         var strip = Image(map.Transform, "RouteStrip", UiRect.At(V(0.5f, 0), V(0, 26), V(620, 52)), "pill", PanelColor);
         var lineMiddle = RouteStripMarker.LineStart + RouteStripMarker.LineLength / 2f;

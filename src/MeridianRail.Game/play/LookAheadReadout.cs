@@ -93,7 +93,12 @@ public sealed class LookAheadReadout : Component
         var aspect = signal.mb_IsEnableUpdate ? e_TRAIN_SIGNAL.Red : signal.mCurrentSignal;
         Show(SignalText, SignalDistance, AspectWords(aspect), ahead);
         if (SignalLamp is null) return;
-        SignalLamp.Color = aspect switch { e_TRAIN_SIGNAL.Red => Red, e_TRAIN_SIGNAL.Yellow => Yellow, _ => Green };
+        SignalLamp.Color = aspect switch
+        {
+            e_TRAIN_SIGNAL.Red => ColourSafePalette.Stop(Red),
+            e_TRAIN_SIGNAL.Yellow => ColourSafePalette.Caution(Yellow),
+            _ => ColourSafePalette.Go(Green),
+        };
         // Stop is a square lamp, go a round one: the shape tells the aspect as well as the colour.
         SignalLamp.Sprite = aspect == e_TRAIN_SIGNAL.Red ? "panel" : "circle";
     }

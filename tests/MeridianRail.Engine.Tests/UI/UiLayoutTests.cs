@@ -57,6 +57,23 @@ public sealed class UiLayoutTests
     }
 
     [Theory]
+    [InlineData(1280, 800, 1.5f, 1.1f)]
+    [InlineData(1280, 720, 1.5f, 1.1f)]
+    [InlineData(800, 600, 1.5f, 1.28f)]
+    [InlineData(1280, 800, 0.8f, 0.8f)]
+    [InlineData(1280, 800, 1.05f, 1.05f)]
+    public void A_dense_canvas_grows_only_as_far_as_its_page_keeps_its_minimum(int width, int height, float uiScale, float applied)
+    {
+        var (world, canvas) = Page(new Vector2(width, height));
+        world.Ui.Scale = uiScale;
+        var c = canvas.GameObject.GetComponent<Canvas>()!;
+        c.MinPageSize = new Vector2(1000, 727.27f);
+
+        var fitted = MathF.Min(width / 1280f, height / 800f);
+        Assert.Equal(fitted * applied, c.ScaleFor(new Vector2(width, height)), 2);
+    }
+
+    [Theory]
     [InlineData(1f)]
     [InlineData(1.5f)]
     public void A_card_that_would_not_fit_shrinks_with_its_content_to_stay_on_screen(float uiScale)

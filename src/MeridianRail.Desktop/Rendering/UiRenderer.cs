@@ -21,6 +21,7 @@ internal sealed class UiRenderer : IDisposable
     private readonly SliderPainter _sliders;
     private readonly TextureCache _textures = new();
     private readonly List<(ScreenImage Image, int Order)> _screenImages = [];
+    private readonly List<ScreenText> _screenTexts = [];
     private float _scale;
 
     public UiRenderer()
@@ -170,6 +171,7 @@ internal sealed class UiRenderer : IDisposable
     private void DrawScreenImages(World world)
     {
         _screenImages.Clear();
+        _screenTexts.Clear();
         foreach (var root in world.Scenes.Active.Roots) Collect(root);
         foreach (var root in world.Scenes.Persistent.Roots) Collect(root);
         // Far first; equal depths keep scene order.
@@ -182,6 +184,9 @@ internal sealed class UiRenderer : IDisposable
             if (image.Text.Length > 0)
                 _text.DrawCentered(image.Text, r.Center, r.Height * 0.42f, bold: true, RaylibValues.ToRaylib(image.TextColor, image.Color.A));
         }
+        // Texts over the images; one with no size of its own gets the reference page's body size.
+        foreach (var text in _screenTexts)
+            _text.DrawCentered(text.Text, text.ScreenPosition, text.FontSize > 0 ? text.FontSize : 28f * _scale, text.Bold, RaylibValues.ToRaylib(text.Color));
     }
 
     private void Collect(GameObject obj)
@@ -189,8 +194,12 @@ internal sealed class UiRenderer : IDisposable
         if (!obj.ActiveInHierarchy) return;
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
+        {
             if (components[i] is ScreenImage { IsActiveAndEnabled: true } image && image.Color.A > 0f)
                 _screenImages.Add((image, _screenImages.Count));
+            else if (components[i] is ScreenText { IsActiveAndEnabled: true } text && text.Text.Length > 0 && text.Color.A > 0f)
+                _screenTexts.Add(text);
+        }
         var children = obj.Transform.Children;
         for (var i = 0; i < children.Count; i++) Collect(children[i].GameObject);
     }

@@ -24,6 +24,7 @@ public sealed class GUIClickEvent : Component
 
     public List<ScreenImage> _textures = [];
     public List<ScreenImage> _tempTexture = [];
+    public List<ScreenText> _textGui = [];
     public ScreenImage? _selectedTexture;
     public AudioSource? _audioSource;
     public float GUIPageWidth = 1280f;
@@ -39,6 +40,7 @@ public sealed class GUIClickEvent : Component
     {
         StaticVariables.forMobile = true;
         if (!manualButtonAdd) CollectImages();
+        CollectTexts();
         if (Transform.Parent is { } parent)
         {
             _selectedTexture = parent.Find("SelectionEffect")?.GameObject.GetComponent<ScreenImage>();
@@ -51,6 +53,7 @@ public sealed class GUIClickEvent : Component
         var screen = World.Input.ScreenSize;
         foreach (var image in _textures) SetImageSize(image, screen);
         HideHighlight();
+        foreach (var text in _textGui) SetTextSize(text, screen);
     }
 
     protected override void OnDisabled()
@@ -106,6 +109,26 @@ public sealed class GUIClickEvent : Component
             height = d * image.TextureSize.Y / GUIPageHeight * screen.Y;
         }
         image.PixelRect = new ScreenRect(0f, 0f, width, height);
+    }
+
+    /// <summary>
+    /// Sizes a text drawn for the 1280-pixel-wide page to the window's width (1280 / size is a whole-number step, as
+    /// the texts were laid out with); on a narrow window it also moves down 7 pixels.
+    /// </summary>
+    private static void SetTextSize(ScreenText text, Vector2 screen)
+    {
+        if (text.FontSize == 0) return;
+        if (screen.X / screen.Y < 1.5f) text.PixelOffset += new Vector2(0f, 7f);
+        var step = 1280 / text.FontSize;
+        if (step == 0) return;
+        text.FontSize = (int)(screen.X / step);
+    }
+
+    private void CollectTexts()
+    {
+        _textGui.Clear();
+        foreach (var obj in GameObject.AllObjects())
+            if (obj.GetComponent<ScreenText>() is { } text) _textGui.Add(text);
     }
 
     private void CollectImages()

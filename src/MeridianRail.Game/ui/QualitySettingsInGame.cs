@@ -8,7 +8,6 @@ namespace MeridianRail.Game;
 /// </summary>
 public sealed class QualitySettingsInGame : Component
 {
-    public const string SettingKey = "desktop.quality";
     public const int LowQualityLevel = 0;
     public const int HighQualityLevel = 3;
 
@@ -18,14 +17,14 @@ public sealed class QualitySettingsInGame : Component
 
     protected override void OnStarted()
     {
-        StaticVariables.mDeviceQuality = Choose(World.Settings.GetString(SettingKey, ""), World.Input.ScreenSize);
+        StaticVariables.mDeviceQuality = Choose(World.Settings.GetString(DesktopSettings.QualityKey, ""), World.Input.ScreenSize);
         World.Render.QualityLevel = StaticVariables.mDeviceQuality == eDEVICEQUALITY.Low ? LowQualityLevel : HighQualityLevel;
     }
 
     internal static eDEVICEQUALITY Choose(string setting, System.Numerics.Vector2 window) => setting switch
     {
-        "low" => eDEVICEQUALITY.Low,
-        "high" => eDEVICEQUALITY.HighEnd,
+        DesktopSettings.Low => eDEVICEQUALITY.Low,
+        DesktopSettings.High => eDEVICEQUALITY.HighEnd,
         _ => window.X < SmallWindowWidth || window.Y < SmallWindowHeight ? eDEVICEQUALITY.Low : eDEVICEQUALITY.HighEnd,
     };
 }

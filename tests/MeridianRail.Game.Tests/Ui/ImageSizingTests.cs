@@ -57,4 +57,22 @@ public sealed class ImageSizingTests
         Assert.Equal(placed, noSprite.PixelRect);
         Assert.Equal(placed, notUi.PixelRect);
     }
+
+    [Theory]
+    [InlineData(1280, 800, 30, 30, 0)] // 1280 / 30 = 42 steps; 1280 / 42 = 30.47, kept whole
+    [InlineData(1920, 1080, 30, 45, 0)]
+    [InlineData(1024, 768, 30, 24, 7)] // narrow: smaller, and 7 pixels lower
+    [InlineData(1280, 800, 0, 0, 0)] // no size of its own: left alone
+    public void Screen_texts_are_sized_to_the_windows_width(float screenW, float screenH, int size, int sized, float lowered)
+    {
+        _stage.World.Input.ScreenSize = new Vector2(screenW, screenH);
+        var text = new Engine.Core.GameObject("Caption").AddComponent<ScreenText>();
+        text.FontSize = size;
+        text.PixelOffset = new Vector2(5, 10);
+
+        _stage.AddHandler();
+
+        Assert.Equal(sized, text.FontSize);
+        Assert.Equal(new Vector2(5, 10 + (size == 0 ? 0 : lowered)), text.PixelOffset);
+    }
 }

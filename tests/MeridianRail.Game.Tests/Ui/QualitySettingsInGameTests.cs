@@ -18,7 +18,7 @@ public sealed class QualitySettingsInGameTests
         GameStateReset.ResetForTests();
         var world = new World();
         world.Input.ScreenSize = new Vector2(width, height);
-        if (setting is not null) world.Settings.SetString(QualitySettingsInGame.SettingKey, setting);
+        if (setting is not null) world.Settings.SetString(DesktopSettings.QualityKey, setting);
         StaticVariables.mDeviceQuality = eDEVICEQUALITY.Medium;
 
         new GameObject("Quality").AddComponent<QualitySettingsInGame>();

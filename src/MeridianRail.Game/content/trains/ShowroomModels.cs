@@ -18,6 +18,8 @@ internal static class ShowroomModels
         var model = new GameObject($"ShowTrain{train}", parent);
         foreach (var renderer in template.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
         {
+            // Effects that show only in play (crash sparks, dust) are built switched off.
+            if (!renderer.Visible || !renderer.Enabled || !ShownWithin(renderer.Transform, template.Transform)) continue;
             var part = new GameObject(renderer.GameObject.Name, model.Transform);
             part.Transform.LocalPosition = renderer.Transform.Position;
             part.Transform.LocalRotation = renderer.Transform.Rotation;
@@ -29,5 +31,12 @@ internal static class ShowroomModels
         }
         GameObject.Destroy(holder);
         return model;
+    }
+
+    private static bool ShownWithin(Transform part, Transform root)
+    {
+        for (var t = part; t is not null && t != root.Parent; t = t.Parent)
+            if (!t.GameObject.ActiveSelf) return false;
+        return true;
     }
 }

@@ -51,6 +51,9 @@ public sealed class CountTimer : Component
 
     public bool IsTicking => _tick is { IsCancelled: false };
 
+    /// <summary>Whole seconds until the running period gives its life, as the wall clock reads now.</summary>
+    public int SecondsToNextLife => (int)Math.Clamp((CounterTime + Period - WallTime.Now).TotalSeconds, 0, TimeToGetLife);
+
     /// <summary>Credits every whole period since the stored start, carries the part-period over and starts the tick.</summary>
     public void SetDefaults()
     {

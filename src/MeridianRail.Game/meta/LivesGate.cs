@@ -17,8 +17,7 @@ public static class LivesGate
     public static bool TryStart()
     {
         if (HasLife) return true;
-        var left = (int)Math.Max(CountTimer.Instance.TimeDifference.TotalSeconds, 0);
-        ExternalInterfaceHandler.Instance.ShowToastMsg("No lives left: the next one comes in " + UpdateLives.CountdownText(left) + ", or watch a video for one");
+        ExternalInterfaceHandler.Instance.ShowToastMsg("No lives left: the next one comes in " + UpdateLives.CountdownText(CountTimer.Instance.SecondsToNextLife) + ", or watch a video for one");
         return false;
     }
 }

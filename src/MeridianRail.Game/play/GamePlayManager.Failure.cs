@@ -81,6 +81,10 @@ public sealed partial class GamePlayManager
         if (_lifeTaken) return;
         _lifeTaken = true;
         CountTimer.Instance.DecreaseLive();
+        var left = LivesTimerhandler.LivesCount;
+        ExternalInterfaceHandler.Instance.ShowToastMsg(left > 0
+            ? $"One life spent: {left} left"
+            : "That was your last life: the next one comes in " + UpdateLives.CountdownText(CountTimer.Instance.SecondsToNextLife));
     }
 
     /// <summary>Offers the continue again, as after a timeout.</summary>

@@ -15,6 +15,19 @@ public sealed class FailureLifeTests
         return level;
     }
 
+    [Fact]
+    public void Spending_the_last_life_says_when_the_next_one_comes()
+    {
+        var level = CrashedLevel();
+        level.World.Settings.SetInt("Tlives", 1);
+
+        level.Host.Click("ContinueClose");
+
+        Assert.Equal(0, Lives);
+        // No refill period was stored, so one starts as the life is spent.
+        Assert.Matches("^That was your last life: the next one comes in (15 : 00|14 : 5[0-9])$", ExternalInterfaceHandler.Instance.GetComponentInChildren<ToastDisplay>()!.Text);
+    }
+
     private static int Lives => Engine.Core.World.Current!.Settings.GetInt("Tlives", -1);
 
     [Fact]
@@ -26,6 +39,7 @@ public sealed class FailureLifeTests
         level.Host.Click("ContinueClose");
 
         Assert.Equal(4, Lives);
+        Assert.Equal("One life spent: 4 left", ExternalInterfaceHandler.Instance.GetComponentInChildren<ToastDisplay>()!.Text);
     }
 
     [Fact]

@@ -10,7 +10,7 @@ public static class AchievementsPageBuilder
     public const string PageName = "AchievementsPage";
     public const string BackButtonName = "AchievementsBack";
 
-    private const float Width = 1040, Height = 660, RowWidth = 470, RowHeight = 82;
+    private const float Width = 1040, Height = 690, RowWidth = 470, RowHeight = 82;
 
     public static AchievementsPage Build(Transform parent)
     {

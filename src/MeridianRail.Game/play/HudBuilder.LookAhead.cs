@@ -8,14 +8,14 @@ namespace MeridianRail.Game;
 // What lies ahead, under the speed readout, and the backing-away notice under the route strip.
 public static partial class HudBuilder
 {
-    private const float LookAheadRow = 34f;
+    private const float LookAheadRow = 36f;
 
     private static void BuildLookAhead(Transform playArea)
     {
-        var panel = Image(playArea, "LookAheadPanel", UiRect.At(V(1, 0), V(-24, 248), V(300, 3 * LookAheadRow + 14)), "panel", PanelColor);
+        var panel = Image(playArea, "LookAheadPanel", UiRect.At(V(1, 0), V(-24, 246), V(340, 3 * LookAheadRow + 10)), "panel", PanelColor);
         var readout = panel.GameObject.AddComponent<LookAheadReadout>();
         (readout.StopText, readout.StopDistance) = Row(panel.Transform, "NextStop", 0, 16f);
-        readout.SignalLamp = Image(panel.Transform, "NextSignalLamp", UiRect.At(V(0, 0), V(16, 7 + LookAheadRow + 7), V(20, 20)), "circle", GoGreen);
+        readout.SignalLamp = Image(panel.Transform, "NextSignalLamp", UiRect.At(V(0, 0), V(16, 5 + LookAheadRow + 7), V(22, 22)), "circle", GoGreen);
         readout.SignalLamp.Enabled = false;
         (readout.SignalText, readout.SignalDistance) = Row(panel.Transform, "NextSignal", 1, 44f);
         (readout.LimitText, readout.LimitDistance) = Row(panel.Transform, "NextLimit", 2, 16f);
@@ -24,9 +24,9 @@ public static partial class HudBuilder
     // A row: what is ahead on the left, how far on the right.
     private static (UiText What, UiText HowFar) Row(Transform panel, string name, int row, float left)
     {
-        var y = 7 + row * LookAheadRow;
-        var what = Text(panel, name + "Text", UiRect.At(V(0, 0), V(left, y), V(200, LookAheadRow)), "", 22, Cream, TextAlign.Left);
-        var howFar = Text(panel, name + "Distance", UiRect.At(V(1, 0), V(-14, y), V(96, LookAheadRow)), "", 22, Amber, TextAlign.Right);
+        var y = 5 + row * LookAheadRow;
+        var what = Text(panel, name + "Text", UiRect.At(V(0, 0), V(left, y), V(230, LookAheadRow)), "", 26, Cream, TextAlign.Left);
+        var howFar = Text(panel, name + "Distance", UiRect.At(V(1, 0), V(-14, y), V(110, LookAheadRow)), "", 26, Amber, TextAlign.Right);
         return (what, howFar);
     }
 

@@ -58,13 +58,14 @@ public static partial class HudBuilder
 
         var xp = Image(playArea, "XPPanel", UiRect.At(V(0, 0), V(24, 98), V(236, 56)), "pill", PanelColor);
         Image(xp.Transform, "XPIcon", UiRect.At(V(0, 0.5f), V(16, 0), V(36, 36)), "icon-xp", Teal);
-        Text(xp.Transform, "XPLabel", UiRect.At(V(0, 0.5f), V(60, 0), V(60, 40)), "XP", 24, Teal, TextAlign.Left, bold: false);
+        Text(xp.Transform, "XPLabel", UiRect.At(V(0, 0.5f), V(60, 0), V(60, 40)), "XP", 26, Teal, TextAlign.Left);
         Text(xp.Transform, "XPGained", UiRect.At(V(1, 0.5f), V(-22, 0), V(130, 48)), "0", 34, Cream, TextAlign.Right);
 
-        var stars = Group(playArea, "HudStars", UiRect.At(V(0, 0), V(34, 164), V(216, 60))).Transform;
+        // On a panel of their own, so an unearned star reads over trees, sand or snow alike.
+        var stars = Image(playArea, "HudStars", UiRect.At(V(0, 0), V(24, 164), V(236, 68)), "pill", PanelColor).Transform;
         for (var i = 1; i <= 3; i++)
         {
-            var slot = Image(stars, "StarSlot" + i, UiRect.At(V(0, 0.5f), V((i - 1) * 74, 0), V(60, 60)), "icon-star-empty", Cream.WithAlpha(0.45f));
+            var slot = Image(stars, "StarSlot" + i, UiRect.At(V(0, 0.5f), V(14 + (i - 1) * 74, 0), V(60, 60)), "icon-star-empty", Cream.WithAlpha(0.8f));
             // Earned stars are switched on by the controller as the XP rises.
             Image(slot.Transform, "Star" + i, UiRect.Fill(), "icon-star", Amber).Enabled = false;
         }
@@ -75,8 +76,8 @@ public static partial class HudBuilder
     {
         RoundButton(playArea, "PauseButton", UiRect.At(V(1, 0), V(-24, 20), V(76, 76)), "icon-pause");
 
-        var panel = Image(playArea, "SpeedPanel", UiRect.At(V(1, 0), V(-24, 112), V(300, 128)), "panel", PanelColor);
-        Text(panel.Transform, "SpeedLabel", UiRect.At(V(0, 0), V(20, 10), V(150, 28)), "SPEED", 20, Teal, TextAlign.Left, bold: false);
+        var panel = Image(playArea, "SpeedPanel", UiRect.At(V(1, 0), V(-24, 112), V(340, 128)), "panel", PanelColor);
+        Text(panel.Transform, "SpeedLabel", UiRect.At(V(0, 0), V(20, 10), V(150, 28)), "SPEED", 24, Teal, TextAlign.Left, bold: false);
         Text(panel.Transform, "SpeedText", UiRect.At(V(0, 1), V(18, -8), V(170, 84)), "0", 76, Cream, TextAlign.Left);
 
         var board = Image(panel.Transform, "LimitBoard", UiRect.At(V(1, 0.5f), V(-18, 0), V(96, 96)), "circle", SignalRed);
@@ -106,7 +107,7 @@ public static partial class HudBuilder
 
         var brake = Button(playArea, "BreakButton", UiRect.At(V(0, 1), V(36, -36), V(156, 156)), "circle", SignalRed.WithAlpha(0.92f));
         Image(brake.Transform, "BreakIcon", UiRect.Fill(36), "icon-brake", Color.White);
-        Text(brake.Transform, "BreakCaption", UiRect.At(V(0.5f, 1), V(0, -14), V(140, 26)), "BRAKE", 20, Color.White);
+        Text(brake.Transform, "BreakCaption", UiRect.At(V(0.5f, 1), V(0, -14), V(140, 26)), "BRAKE", 24, Color.White);
         brake.GameObject.AddComponent<TrainBreakScript>();
 
         var horn = Button(playArea, "Horn", UiRect.At(V(0, 1), V(210, -44), V(112, 112)), "circle", Amber.WithAlpha(0.92f));
@@ -118,8 +119,8 @@ public static partial class HudBuilder
         RoundButton(playArea, "CameraButton", UiRect.At(V(1, 1), V(-176, -40), V(84, 84)), "icon-camera");
 
         var accel = Image(playArea, "AccelPanel", UiRect.At(V(1, 1), V(-36, -36), V(116, 400)), "panel", PanelColor);
-        Text(accel.Transform, "AccelMax", UiRect.At(V(0.5f, 0), V(0, 8), V(110, 26)), "MAX", 20, Teal, bold: false);
-        Text(accel.Transform, "AccelIdle", UiRect.At(V(0.5f, 1), V(0, -8), V(110, 26)), "IDLE", 20, Teal, bold: false);
+        Text(accel.Transform, "AccelMax", UiRect.At(V(0.5f, 0), V(0, 8), V(110, 26)), "MAX", 24, Teal, bold: false);
+        Text(accel.Transform, "AccelIdle", UiRect.At(V(0.5f, 1), V(0, -8), V(110, 26)), "IDLE", 24, Teal, bold: false);
         var slider = new GameObject("Accelerometer", accel.Transform) { Layer = 5 }.AddComponent<UiSlider>();
         slider.Rect = UiRect.At(V(0.5f, 0.5f), V(0, 0), V(64, 316));
         slider.Direction = SliderDirection.BottomToTop;
@@ -137,7 +138,8 @@ public static partial class HudBuilder
         var panel = Image(playArea, "SwipePanel", UiRect.At(V(0.5f, 1), V(0, -30), V(460, 96)), "pill", PanelColor);
         Image(panel.Transform, "SwipeLeftIcon", UiRect.At(V(0, 0.5f), V(18, 0), V(44, 44)), "icon-arrow-left", Teal);
         Image(panel.Transform, "SwipeRightIcon", UiRect.At(V(1, 0.5f), V(-18, 0), V(44, 44)), "icon-arrow-right", Teal);
-        Text(panel.Transform, "SwipeCaption", UiRect.At(V(0.5f, 0), V(0, -30), V(400, 26)), "SWIPE AT JUNCTIONS", 18, Teal, bold: false);
+        var caption = Image(panel.Transform, "SwipeCaptionBack", UiRect.At(V(0.5f, 0), V(0, -40), V(340, 38)), "pill", PanelColor);
+        Text(caption.Transform, "SwipeCaption", UiRect.Fill(), "SWIPE AT JUNCTIONS", 24, Cream);
         var slider = new GameObject("DirectionChangeSlider", panel.Transform) { Layer = 5 }.AddComponent<UiSlider>();
         slider.Rect = UiRect.Centered(V(0, 0), V(320, 52));
         slider.MinValue = -1;

@@ -37,13 +37,15 @@ internal static class InstructionHandLayout
     public static void Apply(InstructionHandler hand)
     {
         hand.AcclerationPos = PointingAt(-94, 112);
-        hand.BreakPos = PointingAt(114, 114);
+        // Clear of the BRAKE caption, from above its right shoulder.
+        hand.BreakPos = PointingAt(176, 188);
         hand.HornPos = PointingAt(266, 100);
         hand.CameraPos = PointingAt(-218, 82);
         hand.ReversePos = PointingAt(96, 270);
         hand.SpeedIndicatorPos = PointingAt(-262, -230);
-        hand.XPPointsPos = PointingAt(196, -146);
-        hand.TimePos = PointingAt(150, -80);
+        // At the right ends of the clock and the XP panel, so the hand hangs clear of their labels.
+        hand.XPPointsPos = PointingAt(250, -126);
+        hand.TimePos = PointingAt(250, -60);
         hand.SpeedLimitPos = PointingAt(-90, 584);
         // Half-way between the swipe's ends (the middle and two hand widths to the right), on the slider.
         hand.ChangeDirectionPos = new Vector3(HandSize.X, 78 - Fingertip.Y, 0);

@@ -23,11 +23,16 @@ internal static class FrontEndPage
     public static readonly Color Muted = Color.FromHex("#6F8797");
     public static readonly Color ButtonFace = Color.FromHex("#1D4A63");
 
+    // The smallest page the layout needs: a large UI scale enlarges the page only as far as it keeps this size.
+    private static readonly System.Numerics.Vector2 MinPage = new(1280, 720);
+
     /// <summary>The page's canvas; its buttons take the keyboard focus.</summary>
     public static GameObject Canvas(string name)
     {
         var canvas = UiFactory.Canvas(name, sortOrder: 5);
-        canvas.GetComponent<Canvas>()!.KeyboardNavigation = true;
+        var page = canvas.GetComponent<Canvas>()!;
+        page.KeyboardNavigation = true;
+        page.MinPageSize = MinPage;
         return canvas;
     }
 
@@ -38,13 +43,13 @@ internal static class FrontEndPage
         bar.CornerRadius = 0;
         var back = LabelledButton(bar.Transform, "Back", UiRect.At(V(0, 0.5f), V(24, 0), V(168, 64)), ButtonFace, "Back", 28, onClick);
         back.IsCancel = true;
-        Text(bar.Transform, "PageTitle", UiRect.Centered(V(0, 0), V(560, 64)), title, 40, Cream);
+        Text(bar.Transform, "PageTitle", UiRect.At(V(0, 0.5f), V(370, 0), V(440, 64)), title, 36, Cream, TextAlign.Left);
 
         // The coin counter, and the lives with the time to the next one (and a video for a life when none is left).
         var coins = Image(bar.Transform, CoinsHolderName, UiRect.At(V(1, 0.5f), V(-24, 0), V(210, 60)), "pill", Panel);
         Image(coins.Transform, "CoinsIcon", UiRect.At(V(0, 0.5f), V(10, 0), V(40, 40)), "icon-coin", Amber);
         coins.GameObject.AddComponent<CoinCounter>()._text = Text(coins.Transform, "CoinsText", UiRect.At(V(1, 0.5f), V(-18, 0), V(140, 48)), "", 30, Cream, TextAlign.Right);
-        LivesPanelBuilder.Build(Group(bar.Transform, LivesHolderName, UiRect.At(V(1, 1), V(-24, 68), V(210, 56))).Transform, withVideoOffer: true);
+        LivesPanelBuilder.Build(Group(bar.Transform, LivesHolderName, UiRect.At(V(1, 0.5f), V(-246, 0), V(210, 56))).Transform, withVideoOffer: true);
         return back;
     }
 

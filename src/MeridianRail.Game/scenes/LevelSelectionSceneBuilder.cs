@@ -15,6 +15,10 @@ public sealed class LevelSelectionSceneBuilder : ISceneBuilder
     private const float ItemHeight = 372f;
     private const float ItemPitch = 236f;
 
+    // The row fills the page between the progress line with its arrows and the key hints.
+    private const float ListTop = 172f;
+    private const float ListBottom = 52f;
+
     public string Name => SceneName;
 
     public IEnumerable<float> Build()
@@ -35,10 +39,10 @@ public sealed class LevelSelectionSceneBuilder : ISceneBuilder
         var stars = 0;
         for (var level = 1; level <= StaticVariables.iTotalLevels; level++)
             stars += World.Current!.Settings.GetInt(GlobalVariables.sStarsGainedInEachLevel + level, 0);
-        Text(canvas, "Progress", UiRect.At(V(0.5f, 0), V(0, 112), V(900, 34)),
+        Text(canvas, "Progress", UiRect.At(V(0.5f, 0), V(0, 118), V(700, 48)),
             $"{Math.Min(open, StaticVariables.iTotalLevels)} of {StaticVariables.iTotalLevels} levels open  ·  {stars} of {3 * StaticVariables.iTotalLevels} stars", 24, FrontEndPage.Teal, bold: false);
 
-        var viewport = Group(canvas, "LevelScrollView", new UiRect { AnchorMin = V(0, 0.5f), AnchorMax = V(1, 0.5f), SizeDelta = V(0, ItemHeight + 24), AnchoredPosition = V(0, 8) });
+        var viewport = Group(canvas, "LevelScrollView", new UiRect { AnchorMin = V(0, 0), AnchorMax = V(1, 1), SizeDelta = V(0, -(ListTop + ListBottom)), AnchoredPosition = V(0, (ListTop - ListBottom) / 2) });
         var content = Group(viewport.Transform, "LevelContent", new UiRect { AnchorMin = V(0, 0.5f), AnchorMax = V(0, 0.5f), Pivot = V(0, 0.5f), SizeDelta = V(StaticVariables.iTotalLevels * ItemPitch, ItemHeight) });
         var items = new LevelDataUI[StaticVariables.iTotalLevels];
         for (var i = 0; i < items.Length; i++) items[i] = Item(content.Transform, i + 1, i * ItemPitch);
@@ -76,9 +80,9 @@ public sealed class LevelSelectionSceneBuilder : ISceneBuilder
 
     private static GameObject Arrow(Transform canvas, string name, float side, string icon, Action<string> onClick)
     {
-        var anchor = V(side, 1);
-        var button = Button(canvas, name, UiRect.At(anchor, V(side == 0 ? 40 : -40, -64), V(84, 84)), "circle", FrontEndPage.ButtonFace, onClick);
-        Image(button.Transform, name + "Icon", UiRect.Fill(22), icon, FrontEndPage.Cream);
+        var anchor = V(side, 0);
+        var button = Button(canvas, name, UiRect.At(anchor, V(side == 0 ? 40 : -40, 106), V(60, 60)), "circle", FrontEndPage.ButtonFace, onClick);
+        Image(button.Transform, name + "Icon", UiRect.Fill(15), icon, FrontEndPage.Cream);
         return button.GameObject;
     }
 

@@ -19,6 +19,8 @@ internal static class TrainSelectionPage
 
         var panel = Image(canvas, "TrainPanel", UiRect.At(V(0.5f, 1), V(0, -54), V(1180, 232)), "panel", FrontEndPage.Night.WithAlpha(0.86f));
         panel.CornerRadius = 20;
+        // In a small window or at a large UI scale the panel shrinks as a whole to stay on screen.
+        panel.Rect.FitInside = true;
         Details(panel.Transform, handler);
         Actions(panel.Transform, handler);
         FrontEndPage.KeyHints(canvas, "Arrows or Tab to move  ·  Enter or click to press  ·  Esc for back");

@@ -49,7 +49,9 @@ if (folderInUse)
 }
 world.Settings = SettingsStore.Open(dataFolder, world.Clock);
 ControlPrompts.Use(KeyMap.Load(world.Settings));
-DesktopSettings.Load(world.Settings).Apply(world);
+var comforts = DesktopSettings.Load(world.Settings);
+comforts.QualityForThisRun = options.Quality;
+comforts.Apply(world);
 AdManager.AdsDisabled = options.NoAds;
 // Banners are the largest thing the game downloads; nothing bigger is read.
 world.Web = new HttpWebClient(maxBodyBytes: 2 * 1024 * 1024);

@@ -9,7 +9,7 @@ namespace MeridianRail.Desktop.Host;
 /// The drawing quality of this run: the command line's, else the player's, else picked once from how fast the
 /// first frames of a world draw (and kept as the player's choice, which the settings page can change).
 /// </summary>
-internal sealed class QualityChooser(string? forced, bool scripted)
+internal sealed class QualityChooser(bool forced, bool scripted)
 {
     // Frames of a world drawn before and while timing: the first ones build caches and are slow anyway.
     private const int WarmUpFrames = 30;
@@ -21,13 +21,13 @@ internal sealed class QualityChooser(string? forced, bool scripted)
     private int _worldFrames;
     private double _timedMs;
 
-    public bool IsLow => (forced ?? DesktopSettings.Current.Quality) == DesktopSettings.Low;
+    public bool IsLow => DesktopSettings.Current.DrawsLow;
 
     /// <summary>Told each frame's time; picks and stores the quality when the player has none yet.</summary>
     public void FrameDrawn(double frameMs, SettingsStore settings)
     {
         // Scripted runs (screenshots, figures) keep one look from the first frame to the last.
-        if (forced is not null || scripted || DesktopSettings.Current.Quality is not null || Camera.Main is null) return;
+        if (forced || scripted || DesktopSettings.Current.Quality is not null || Camera.Main is null) return;
         _worldFrames++;
         if (_worldFrames <= WarmUpFrames) return;
         _timedMs += frameMs;

@@ -62,6 +62,12 @@ public sealed class DesktopSettings
 
     public bool IsHighQuality => Quality == High;
 
+    /// <summary>A quality asked for on the command line: it holds for this run and is never stored.</summary>
+    public string? QualityForThisRun { get; set; }
+
+    /// <summary>The world is drawn and built at low quality (fewer plants, nearer scenery).</summary>
+    public bool DrawsLow => (QualityForThisRun ?? Quality) == Low;
+
     public static DesktopSettings Load(SettingsStore settings)
     {
         ArgumentNullException.ThrowIfNull(settings);

@@ -53,9 +53,13 @@ internal sealed class SceneryBuilder
         }
     }
 
+    // How far from the line plants keep their full density at low quality, in metres.
+    private const float SparseBeyond = 60f;
+
     public void Plants(AreaMeshes props)
     {
         var field = _terrain.Field;
+        var sparse = DesktopSettings.Current.DrawsLow;
         var from = field.PointOf(0, 0);
         var to = field.PointOf(field.CountX - 1, field.CountZ - 1);
         for (var z = from.Z; z < to.Z; z += Spacing)
@@ -63,6 +67,8 @@ internal sealed class SceneryBuilder
             {
                 var jx = x + (_noise.Hash((int)x, (int)z) - 0.5f) * Spacing * 0.9f;
                 var jz = z + (_noise.Hash((int)z, (int)x + 5) - 0.5f) * Spacing * 0.9f;
+                // Low quality plants half as many away from the line; near it the scenery still streams past.
+                if (sparse && _noise.Hash((int)x + 17, (int)z + 31) < 0.5f && _terrain.Field.Distance(jx, jz) > SparseBeyond) continue;
                 Scatter(props, new Vector3(jx, 0f, jz), forceTree: false);
             }
     }

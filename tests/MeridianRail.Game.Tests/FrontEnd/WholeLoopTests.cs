@@ -64,4 +64,22 @@ public sealed class WholeLoopTests
         // 4000, the first day's bonus of 500 claimed on the menu, less 3500 for locomotive 2, plus the level's coins.
         Assert.Equal(1000 + played.Coins, StaticVariables.iTotalCoins);
     }
+
+    [Fact]
+    public void Retry_from_a_level_opened_on_the_command_line_goes_through_train_selection_back_into_that_level()
+    {
+        var stage = new FrontEndStage();
+        var (options, _) = LaunchOptions.Parse(["--headless", "--level", "3"]);
+        Assert.Null(LevelLaunch.Open(stage.World, options!).Error);
+        Assert.True(stage.Host.RunUntil(() => GlobalVariables.mGameState == eGAME_STATE.GamePlay, 60f));
+
+        Assert.True(stage.Host.Click("PauseButton"));
+        stage.Host.Run(1f);
+        Assert.True(stage.Host.Click("Retry"));
+        stage.RunUntilScene(TrainSelectionSceneBuilder.SceneName);
+        Assert.True(stage.Host.Click("Play"));
+
+        stage.RunUntilScene(WorldThemes.Desert, 30f);
+        Assert.Equal(3, StaticVariables.iCurrentLevel);
+    }
 }

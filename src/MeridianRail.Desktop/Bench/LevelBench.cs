@@ -16,8 +16,8 @@ internal sealed class LevelBench(LaunchOptions options)
 {
     // A window drive draws about this many frames; between two of them the drive goes on undrawn, so the frames
     // sample every view of the line (stations, crossings, junctions, far views) in a run of bounded length.
-    private const int DrawnFramesPerDrive = 900;
-    private const int EmptyFrames = 300;
+    private const int DrawnFramesPerDrive = 600;
+    private const int EmptyFrames = 200;
     private const int WarmUpFrames = 60;
     private const float StepSeconds = 0.02f;
     private const float LongestDriveSeconds = 1800f;

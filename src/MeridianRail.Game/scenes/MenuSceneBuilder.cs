@@ -34,7 +34,10 @@ public sealed partial class MenuSceneBuilder : ISceneBuilder
     {
         SoundRig.AddSoundsHandler();
         var backdrop = new MenuBackdrop();
-        foreach (var done in backdrop.Build(WorldTheme.GreenIsland, StaticVariables.iCurrentUpgrades)) yield return done * 0.85f;
+        // The player's locomotive, or the first when the stored choice is not one they own (an edited save).
+        var chosen = StaticVariables.iCurrentUpgrades;
+        var shown = TrainSelectionHandler.IsOwned(chosen) ? chosen : 1;
+        foreach (var done in backdrop.Build(WorldTheme.GreenIsland, shown)) yield return done * 0.85f;
         var camera = backdrop.Camera!;
 
         var sceneRoot = new GameObject("MenuScene").Transform;

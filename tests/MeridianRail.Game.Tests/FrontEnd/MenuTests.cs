@@ -145,11 +145,18 @@ public sealed class MenuTests
         }
     }
 
-    [Fact]
-    public void The_locomotive_rolls_round_the_loop_at_its_gentle_pace_with_the_camera_alongside()
+    [Theory]
+    [InlineData("10100000000000000000", 3)]
+    [InlineData("10000000000000000000", 1)]
+    public void The_chosen_locomotive_rolls_round_the_loop_at_its_gentle_pace_with_the_camera_alongside(string owned, int shown)
     {
-        var stage = OpenMenu(s => s.SetInt("SC_CurrentSelectedUpgrades", 3));
-        var drive = GameObject.Find("Train3")!.GetComponent<MenuTrainMovement>()!;
+        var stage = OpenMenu(s =>
+        {
+            s.SetInt("SC_CurrentSelectedUpgrades", 3);
+            s.SetString("strUnlockedUpgrades", owned);
+        });
+        var train = GameObject.Find($"Train{shown}")!;
+        var drive = train.GetComponent<MenuTrainMovement>()!;
         var camera = GameObject.Find("MenuCamera")!.GetComponent<MenuPageCamera>()!;
         var viewpoint = camera._posTransform;
         camera.ChangeCamera(2);
@@ -158,7 +165,7 @@ public sealed class MenuTests
         stage.Host.Run(40f);
         Assert.True(drive.Enabled);
         Assert.InRange(drive.m_fTrainSpeed, 8f, drive.currentMaxSpeed + 3f);
-        var engine = GameObject.Find("Train3")!.Transform.Find("Engine")!;
+        var engine = train.Transform.Find("Engine")!;
         Assert.InRange(System.Numerics.Vector3.Distance(camera.Transform.Position, viewpoint!.Position), 0f, 3f);
         Assert.InRange(System.Numerics.Vector3.Distance(camera.Transform.Position, engine.Position), 10f, 40f);
     }

@@ -88,15 +88,15 @@ public sealed class InstructionHandler : Component
                 SetBGVisibility(false);
                 break;
             case e_INSTRUCTION_STATE.Accelration:
-                Show(TappingHand, AcclerationPos, "Drag this slider up to accelerate the train.");
+                Show(TappingHand, AcclerationPos, $"Drag this slider up, or hold {ControlPrompts.For(ControlAction.Accelerate)}, to accelerate the train.");
                 DragUpSlider();
                 break;
             case e_INSTRUCTION_STATE.Break:
-                Show(PressingHand, BreakPos, "Touch and hold this button to stop the train.");
+                Show(PressingHand, BreakPos, $"Hold {ControlPrompts.For(ControlAction.Brake)} or the brake button to stop the train.");
                 Pulse();
                 break;
             case e_INSTRUCTION_STATE.Horn:
-                Show(TappingHand, HornPos, "Use this to blow the Air Horn at the crossing and \n earn 250XP.");
+                Show(TappingHand, HornPos, $"Hold {ControlPrompts.For(ControlAction.Horn)} or this button to blow the Air Horn at the crossing and \n earn 250XP.");
                 Pulse();
                 break;
             case e_INSTRUCTION_STATE.Speed:
@@ -120,12 +120,12 @@ public sealed class InstructionHandler : Component
             case e_INSTRUCTION_STATE.ChangeDirection:
                 var left = GlobalVariables.mInsSubState == e_INSTRUCTION_STATE.ChangeDirection_Left;
                 Show(PressingHand, ChangeDirectionPos, left
-                    ? "Swipe Left to direct train to left direction."
-                    : "Swipe Right to direct train to Right direction");
+                    ? $"Swipe Left or press {ControlPrompts.For(ControlAction.SwitchLeft)} to direct train to left direction."
+                    : $"Swipe Right or press {ControlPrompts.For(ControlAction.SwitchRight)} to direct train to Right direction");
                 Swipe(left);
                 break;
             case e_INSTRUCTION_STATE.Signals:
-                Show(null, NoInstructionPos, "Watch out signals carefully and apply break to \n avoid crashing with other trains");
+                Show(null, NoInstructionPos, $"Watch out signals carefully and apply break ({ControlPrompts.For(ControlAction.Brake)}) to \n avoid crashing with other trains");
                 break;
         }
     }

@@ -11,11 +11,12 @@ public sealed class LoadingSceneBuilder : ISceneBuilder
 {
     public const string SceneName = "LoadingScene";
 
-    private static readonly string[] Tips =
+    // Built each time, so the keys named follow the player's key map.
+    private static string[] Tips() =>
     [
         "Stop inside the green zone at each station before the clock runs out.",
-        "Sound the horn at level crossings for bonus XP.",
-        "Swipe left or right before a junction to take the right line.",
+        $"Sound the horn ({ControlPrompts.Short(ControlAction.Horn)}) at level crossings for bonus XP.",
+        $"Swipe left or right (or press {ControlPrompts.Short(ControlAction.SwitchLeft)} or {ControlPrompts.Short(ControlAction.SwitchRight)}) before a junction to take the right line.",
         "Keep to the speed limit: driving within it earns XP.",
         "Never pass a signal showing stop.",
     ];
@@ -44,7 +45,8 @@ public sealed class LoadingSceneBuilder : ISceneBuilder
         page.txt_LoadingPercentage = Text(canvas, "LoadingPercentage", UiRect.Centered(V(300, 170), V(160, 40)), "0 %", 30, Color.FromHex("#F4E9C8"), TextAlign.Right);
         page.txt_Loading = Text(canvas, "LoadingText", UiRect.Centered(V(0, 170), V(760, 40)), "Loading", 30, Color.FromHex("#F4E9C8"), TextAlign.Left);
 
-        var tip = Tips[(int)(World.Current!.Time.FrameCount % Tips.Length)];
+        var tips = Tips();
+        var tip = tips[(int)(World.Current!.Time.FrameCount % tips.Length)];
         Text(canvas, "Tip", new UiRect { AnchorMin = V(0.5f, 1), AnchorMax = V(0.5f, 1), Pivot = V(0.5f, 1), AnchoredPosition = V(0, -70), SizeDelta = V(1100, 40) }, tip, 24, Color.FromHex("#9FD3C7"), bold: false);
         yield return 1f;
     }

@@ -13,11 +13,11 @@ public sealed class TrackInstructionTests
 {
     [Theory]
     [InlineData(SpeedTrigger, SpeedLimit, "Keep an eye on the speed always!")]
-    [InlineData(ChangeDirectionLeft_Trigger, ChangeDirection, "Swipe Left to direct train to left direction.")]
-    [InlineData(ChangeDirectionRight_Trigger, ChangeDirection, "Swipe Right to direct train to Right direction")]
-    [InlineData(HornTrigger, Horn, "Use this to blow the Air Horn at the crossing and \n earn 250XP.")]
-    [InlineData(StationStopTrigger, Break, "Touch and hold this button to stop the train.")]
-    [InlineData(AITrainSignalTrigger, Signals, "Watch out signals carefully and apply break to \n avoid crashing with other trains")]
+    [InlineData(ChangeDirectionLeft_Trigger, ChangeDirection, "Swipe Left or press A or Left to direct train to left direction.")]
+    [InlineData(ChangeDirectionRight_Trigger, ChangeDirection, "Swipe Right or press D or Right to direct train to Right direction")]
+    [InlineData(HornTrigger, Horn, "Hold H or this button to blow the Air Horn at the crossing and \n earn 250XP.")]
+    [InlineData(StationStopTrigger, Break, "Hold Space or the brake button to stop the train.")]
+    [InlineData(AITrainSignalTrigger, Signals, "Watch out signals carefully and apply break (Space) to \n avoid crashing with other trains")]
     public void A_volume_shows_its_instruction_freezes_the_game_and_GOT_IT_drives_on(e_INSTRUCTION_TRIGGER kind, e_INSTRUCTION_STATE shown, string text)
     {
         var track = TrackInstruction.Start();

@@ -13,8 +13,8 @@ public sealed class TutorialChainTests
     [InlineData(1, e_INSTRUCTION_STATE.SpeedLimit, "Watch out for the speed limit and drive \n responsibly.", true)]
     [InlineData(2, e_INSTRUCTION_STATE.Speed, "Monitor the speed of the train and stay \n within the speed limit to earn 3 stars.", true)]
     [InlineData(3, e_INSTRUCTION_STATE.XpPoints, "Track your XP here!", true)]
-    [InlineData(4, e_INSTRUCTION_STATE.Accelration, "Drag this slider up to accelerate the train.", false)]
-    [InlineData(5, e_INSTRUCTION_STATE.Accelration, "Drag this slider up to accelerate the train.", false)]
+    [InlineData(4, e_INSTRUCTION_STATE.Accelration, "Drag this slider up, or hold W or Up, to accelerate the train.", false)]
+    [InlineData(5, e_INSTRUCTION_STATE.Accelration, "Drag this slider up, or hold W or Up, to accelerate the train.", false)]
     public void Level_one_opens_with_the_intro_chain_that_OK_walks_through(int presses, e_INSTRUCTION_STATE shown, string text, bool okShown)
     {
         var level = LevelFixture.Start(level: 1).Play();
@@ -58,7 +58,7 @@ public sealed class TutorialChainTests
         var level = ToAcceleratorStep();
         level.Manager._gAccelSlider!.Value = 0.6f;
         level.Host.Step();
-        Assert.Equal("Touch and hold this button to stop the train.", LevelFixture.Text("InstructionText"));
+        Assert.Equal("Hold Space or the brake button to stop the train.", LevelFixture.Text("InstructionText"));
         Assert.False(Card.OkShown);
 
         level.Host.Run(3f);

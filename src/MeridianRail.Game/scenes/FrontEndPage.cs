@@ -63,8 +63,13 @@ internal static class FrontEndPage
     }
 
     /// <summary>A line of key hints along the bottom of the page.</summary>
-    public static UiText KeyHints(Transform canvas, string hints) =>
-        Text(canvas, "KeyHints", UiRect.At(V(0.5f, 1), V(0, -16), V(1200, 30)), hints, 20, Teal, bold: false);
+    public static UiText KeyHints(Transform canvas, string hints)
+    {
+        var text = Text(canvas, "KeyHints", UiRect.At(V(0.5f, 1), V(0, -16), V(1200, 30)), hints, 20, Teal, bold: false);
+        // A gamepad player reads the buttons instead.
+        text.GameObject.AddComponent<DevicePrompt>();
+        return text;
+    }
 
     /// <summary>The full-screen cover that fades out as the page opens and in before it leaves; it never takes clicks.</summary>
     public static UiImage FadeOverlay(string name)

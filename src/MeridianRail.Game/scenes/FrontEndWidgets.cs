@@ -96,6 +96,11 @@ public static class FrontEndWidgets
     }
 
     /// <summary>A quiet line telling the keyboard player what to press.</summary>
-    public static UiText KeyHint(Transform parent, string name, UiRect rect, string text, TextAlign align = TextAlign.Center) =>
-        Text(parent, name, rect, text, 20, Teal.WithAlpha(0.85f), align, bold: false);
+    public static UiText KeyHint(Transform parent, string name, UiRect rect, string text, TextAlign align = TextAlign.Center)
+    {
+        var hint = Text(parent, name, rect, text, 20, Teal.WithAlpha(0.85f), align, bold: false);
+        // A gamepad player reads the buttons instead.
+        hint.GameObject.AddComponent<DevicePrompt>();
+        return hint;
+    }
 }

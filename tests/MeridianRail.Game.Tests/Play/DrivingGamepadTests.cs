@@ -95,6 +95,20 @@ public sealed class DrivingGamepadTests
         Assert.True(LevelFixture.IsShown("Resume"));
     }
 
+    [Fact]
+    public void A_hint_names_the_gamepad_buttons_while_the_gamepad_is_in_use()
+    {
+        var level = LevelFixture.Start().Play();
+        var hint = FrontEndWidgets.KeyHint(new Engine.Core.GameObject("Page").Transform, "Hint", new Engine.UI.UiRect(), "Enter: press");
+        level.Host.Step();
+        Assert.Equal("Enter: press", hint.Text);
+
+        Press(level, GamepadButton.DpadDown);
+        Assert.Equal(DevicePrompt.GamepadMenuHint, hint.Text);
+        level.Host.PressKey(Key.Tab);
+        Assert.Equal("Enter: press", hint.Text);
+    }
+
     private static void Press(LevelFixture level, GamepadButton button)
     {
         level.World.Input.SetGamepadButton(button, true);

@@ -22,7 +22,11 @@ public sealed class CampaignAutopilot : Component
     private static readonly string[] PopUpButtons =
         [DailyBonusUIHandler.ClaimButtonName, DailyBonusUIHandler.CloseButtonName, ShopPageBuilder.CloseName, "PopUpClose", "CloseButton", RewardedVideoCard.CloseButtonName, LivesPanelBuilder.VideoButtonName];
 
+    // A driver that keeps failing the same level gives up rather than retry for ever.
+    private const int MostFailuresInARow = 3;
+
     private readonly HashSet<int> _completed = [];
+    private int _failedInARow;
     private double _waitUntil;
     private bool _inLevel;
 
@@ -125,7 +129,17 @@ public sealed class CampaignAutopilot : Component
         _inLevel = false;
         _monitor = null;
         LevelsPlayed++;
-        if (result.Result == "LevelComplete") _completed.Add(result.Level);
+        if (result.Result == "LevelComplete")
+        {
+            _completed.Add(result.Level);
+            _failedInARow = 0;
+        }
+        else if (++_failedInARow >= MostFailuresInARow)
+        {
+            LevelPlayed?.Invoke(result);
+            Finish($"level {result.Level} failed {MostFailuresInARow} times in a row");
+            return;
+        }
         LevelPlayed?.Invoke(result);
         if (LevelsToPlay > 0 && LevelsPlayed >= LevelsToPlay)
         {

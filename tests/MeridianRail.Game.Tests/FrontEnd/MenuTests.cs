@@ -145,6 +145,22 @@ public sealed class MenuTests
         }
     }
 
+    [Fact]
+    public void The_dispatchers_sign_in_answers_swap_the_menus_sign_in_and_sign_out_pictures()
+    {
+        OpenMenu();
+        Menu.spr_SignIn = new GameObject("SignInPicture");
+        Menu.spr_SignOut = new GameObject("SignOutPicture");
+
+        ExternalInterfaceHandler.Instance.OnPGSRelatedCalls(eBUTTON_CALL_STATE.SignIn, 0);
+        Assert.False(Menu.spr_SignIn.ActiveSelf);
+        Assert.True(Menu.spr_SignOut.ActiveSelf);
+
+        ExternalInterfaceHandler.Instance.OnPGSRelatedCalls(eBUTTON_CALL_STATE.SignIn, 0);
+        Assert.True(Menu.spr_SignIn.ActiveSelf);
+        Assert.False(Menu.spr_SignOut.ActiveSelf);
+    }
+
     [Theory]
     [InlineData("10100000000000000000", 3)]
     [InlineData("10000000000000000000", 1)]

@@ -90,6 +90,9 @@ else if (GameBootstrap.OpenFirstScene(world, options) is { } problem)
 
 if (options.ShowPage is { } page) DesktopPages.OpenOverFirstScene(world, page);
 
+// The boot scene makes the advert manager; a start that skips it makes its own, so adverts show there too.
+if ((options.Level is not null || options.Scene is not null) && options.Scene != BootSceneBuilder.SceneName) AdManager.Create();
+
 WavRecorder? recorder = null;
 if (options.AudioOut is { } wavPath)
 {

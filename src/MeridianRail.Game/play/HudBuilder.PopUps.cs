@@ -177,18 +177,8 @@ public static partial class HudBuilder
             var button = Button(card, name, rect, "pill", ButtonFace, PageClick);
             Image(button.Transform, name + "Icon", UiRect.At(V(0, 0.5f), V(14, 0), V(28, 28)), icon, Amber);
             Text(button.Transform, name + "Text", UiRect.At(V(0, 0.5f), V(46, 0), V(112, 34)), caption, 18, Cream, TextAlign.Left).RaycastTarget = false;
-            if (name == "MoreGames") MoreGamesBadge(button.Transform);
+            if (name == "MoreGames") MoreGamesBadge.Add(button.Transform);
         }
-    }
-
-    // The number badge in the button's top right corner.
-    private static void MoreGamesBadge(Transform button)
-    {
-        var badge = Image(button, "MoreGamesBadge", UiRect.At(V(1, 0), V(8, -10), V(28, 28)), "circle", FailRed);
-        var count = Text(badge.Transform, "MoreGamesCount", UiRect.Fill(), "", 16, Color.White);
-        count.Shadow = false;
-        count.RaycastTarget = false;
-        count.GameObject.AddComponent<UpdateMoregamesCount>();
     }
 
     // A round page button with its word beneath it, along the card's bottom edge.

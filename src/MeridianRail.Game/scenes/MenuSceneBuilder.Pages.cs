@@ -36,6 +36,7 @@ public sealed partial class MenuSceneBuilder
         var lb = Round(1, "LB", "icon-podium", "RECORDS");
         var rate = Round(2, "Rate", "icon-heart", "RATE US");
         var more = Round(3, "MoreGames", "icon-grid", "MORE GAMES");
+        MoreGamesBadge.Add(more.Transform, 30f);
         menu.btn_Rate = rate.GameObject;
 
         var coins = Group(page.Transform, CoinCounterSpot, UiRect.At(V(1, 0), V(-30, 26), V(290, 64))).Transform;

@@ -52,6 +52,9 @@ public sealed class AdManager : Component
         }
     }
 
+    /// <summary>The advert manager of a start that skips the boot scene (a level or scene opened directly).</summary>
+    public static AdManager Create() => new GameObject("AdManager").AddComponent<AdManager>();
+
     public void ShowInterstitial()
     {
         if (AdsDisabled) return;

@@ -65,8 +65,10 @@ public sealed class XMLMenu : Component
         yield return Wait.Until(() => feed.IsDone);
         if (feed.Error is { } error)
         {
-            // Expected with no network: the game starts as if there were no promotion.
-            EngineLog.Info($"No promotion feed: {error}.");
+            // No answer at all is what a machine without network gets: the game starts quietly without a promotion.
+            // An answer refused (an error page, a redirect elsewhere, too large) is worth a word.
+            if (feed.StatusCode == 0) EngineLog.Info($"No promotion feed: {error}.");
+            else EngineLog.Warn($"Promotion feed refused: {error}.");
             HandOver();
             yield break;
         }

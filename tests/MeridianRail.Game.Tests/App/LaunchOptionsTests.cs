@@ -19,7 +19,10 @@ public sealed class LaunchOptionsTests
     [InlineData("--levels 3", "--levels needs --autopilot without --level or --scene")]
     [InlineData("--autopilot --levels 3 --level 2", "--levels needs --autopilot without --level or --scene")]
     [InlineData("--autopilot --levels 0", "--levels takes a whole number of at least 1 (got '0')")]
-    public void The_campaign_length_goes_only_with_a_campaign(string line, string error)
+    [InlineData("--until-scene MenuSceneNew", "--until-scene needs --headless and cannot be combined with --level")]
+    [InlineData("--headless --level 2 --until-scene MenuSceneNew", "--until-scene needs --headless and cannot be combined with --level")]
+    [InlineData("--headless --until-scene", "--until-scene needs a value")]
+    public void The_campaign_length_and_the_scene_to_run_until_go_only_where_they_mean_something(string line, string error)
     {
         var (options, message) = LaunchOptions.Parse(line.Split(' '));
 

@@ -22,6 +22,9 @@ public sealed class Autopilot : Component
     private const float HornHoldSeconds = 0.4f;
     private const float SwipeHoldSeconds = 0.5f;
 
+    // Below this brightness of the sunlight the line ahead is hard to see without the headlights.
+    private const float DarkSunLight = 0.75f;
+
     // How far short of a signal's exit volume the locomotive's centre comes to rest.
     private const float SignalStandOff = 30f;
 
@@ -32,6 +35,7 @@ public sealed class Autopilot : Component
     private float _hornHeld;
     private float _swipeHeld;
     private bool _hasCrashed;
+    private bool _lightsChecked;
     private TrainSignalController[]? _signals;
     private float _plannedDeceleration = PlannedDecelerationPerBrake;
 
@@ -68,6 +72,7 @@ public sealed class Autopilot : Component
         if (engine is null) return;
 
         SoundHorn(manager);
+        HeadlightsAfterDark(manager);
         Swipe(manager);
         Drive(manager, train, engine);
     }
@@ -177,6 +182,16 @@ public sealed class Autopilot : Component
         }
         if (wanted == 0f) _swipeHeld = 0f;
         if (slider.Value != 0f) slider.Value = 0f;
+    }
+
+    // In the evening and at night the driver puts the headlights on once, as soon as it drives.
+    private void HeadlightsAfterDark(GamePlayManager manager)
+    {
+        if (_lightsChecked) return;
+        _lightsChecked = true;
+        var sun = World.Render.SunColor;
+        var dark = 0.3f * sun.R + 0.59f * sun.G + 0.11f * sun.B < DarkSunLight;
+        if (dark && !manager.isLightsOn) GameObject.Find("Light")?.GetComponent<UiButton>()?.Click();
     }
 
     private static bool BoardShowsWay(GamePlayManager manager)

@@ -47,8 +47,8 @@ internal static class ViaductBuilder
             var f = route.FrameAt(at);
             var b = meshes.At(f.Position);
             var centre = f.Position + f.Forward * (outward * 4f);
-            b.Push(PropShapes.Pose(new Vector3(centre.X, (f.Position.Y + Parapet + footing) / 2f, centre.Z), f.YawDegrees));
-            b.Box(Vector3.Zero, new Vector3(2 * Half + 1.6f, f.Position.Y + Parapet - footing, 8f + PierThickness), p.Stone, p.StoneDark, p.StoneDark);
+            b.Push(PropShapes.Pose(new Vector3(centre.X, (f.Position.Y + TrackBedBuilder.BallastFoot + footing) / 2f, centre.Z), f.YawDegrees));
+            b.Box(Vector3.Zero, new Vector3(2 * Half + 1.6f, f.Position.Y + TrackBedBuilder.BallastFoot - footing, 8f + PierThickness), p.Stone, p.StoneDark, p.StoneDark);
             b.Pop();
         }
     }

@@ -13,7 +13,7 @@ public sealed class SnowFall : Component
 {
     public const float TileSize = 48f;
     public const float TileHeight = 30f;
-    private const int FlakesPerTile = 300;
+    private const int FlakesPerTile = 240;
     private const float FallSpeed = 1.6f;
     private static readonly Vector2 Wind = new(0.7f, 0.35f);
     private static readonly Color Flake = Color.FromHex("#F4F8FC");

@@ -7,13 +7,13 @@ namespace MeridianRail.Game;
 /// <summary>The snow world's own scenery: snow-laden pines, bare birches, capped rocks, drifts, chalets and far peaks.</summary>
 internal static class SnowProps
 {
-    /// <summary>A spruce in three tiers, each with snow lying on its upper boughs.</summary>
+    /// <summary>A spruce in two tiers, each with snow lying on its upper boughs.</summary>
     public static void Pine(MeshBuilder b, Vector3 at, float yaw, float scale, Random rng)
     {
         b.Push(PropShapes.Pose(at, yaw, scale * (0.9f + 0.3f * (float)rng.NextDouble())));
         b.Cylinder(new Vector3(0f, 0.6f, 0f), Vector3.UnitY, 0.18f, 1.2f, 4, S.Trunk, caps: false);
         var needles = Color.Lerp(S.Pine, S.PineDark, (float)rng.NextDouble());
-        (float Y, float R, float H)[] tiers = [(1.0f, 1.8f, 2.6f), (2.6f, 1.35f, 2.3f), (4.0f, 0.9f, 2.0f)];
+        (float Y, float R, float H)[] tiers = [(1.0f, 1.85f, 3.0f), (3.1f, 1.25f, 2.7f)];
         foreach (var (y, r, h) in tiers)
         {
             b.Frustum(new Vector3(0f, y + h / 2f, 0f), Vector3.UnitY, r, 0f, h, 6, needles, caps: false);

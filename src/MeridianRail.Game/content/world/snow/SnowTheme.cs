@@ -43,7 +43,7 @@ internal sealed class SnowTheme : WorldTheme
         }
         p.Y -= 0.15f;
         var wood = noise.Fbm(p.X / 150f, p.Z / 150f, 3);
-        var density = spot.Planted ? 1f : Shaping.Smooth((wood - 0.36f) / 0.2f) * 0.9f + 0.06f;
+        var density = spot.Planted ? 1f : Shaping.Smooth((wood - 0.38f) / 0.2f) * 0.8f + 0.05f;
         if (spot.FromRails > 170f) density *= 0.6f;
         if (roll < density) SnowProps.Pine(props.At(p), p, yaw, scale, rng);
         else if (roll < density + 0.05f) SnowProps.Birch(props.At(p), p, yaw, scale, rng);

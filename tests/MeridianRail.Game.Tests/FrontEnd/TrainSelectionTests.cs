@@ -63,8 +63,12 @@ public sealed class TrainSelectionTests
         AdManager.AdsDisabled = true;
         stage.Host.Click("Next");
 
+        stage.Saves.Clear();
         Assert.True(stage.Host.Click("VideoUnlock"));
         Assert.Equal(1000, StaticVariables.iTotalCoins);
+        // The coins and the count of the video are one save.
+        Assert.Single(stage.Saves);
+        Assert.Equal(1, stage.Saves[0]["videoSeen_2"]);
         Assert.Equal("1", Page.txt_VideoVal!.Text);
         Assert.Equal(1000, StaticVariables.iTotalCoins);
         Assert.False(TrainSelectionHandler.IsOwned(2));

@@ -71,7 +71,7 @@ public sealed class TrainSelectionSceneBuilder : ISceneBuilder
     private static void Turnable(GameObject model)
     {
         Aabb? bounds = null;
-        foreach (var part in model.GetComponentsInChildren<MeshRenderer>())
+        foreach (var part in model.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
         {
             if (part.Mesh is not { } mesh) continue;
             var box = mesh.Bounds.Transformed(part.Transform.LocalMatrix);

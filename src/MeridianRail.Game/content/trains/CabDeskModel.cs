@@ -30,10 +30,10 @@ internal static class CabDeskModel
     {
         var cab = new GameObject("CabDesk", engine);
         cab.Transform.LocalPosition = eye;
-        cab.AddComponent<MeshRenderer>().Mesh = Shell(reach);
-
         var d = MathF.Min(DeskDistance, reach - 0.08f);
         var k = d / DeskDistance;
+        cab.AddComponent<MeshRenderer>().Mesh = Shell(reach, d, k);
+
         var panelCentre = new Vector3(0, -0.26f * k, d);
         var panelTilt = EulerMath.LookRotation(Vector3.Normalize(panelCentre), Vector3.UnitY);
         var panel = new GameObject("Gauges", cab.Transform);
@@ -58,8 +58,11 @@ internal static class CabDeskModel
         return desk;
     }
 
-    /// <summary>Walls, roof and floor facing the eye, the windows left open, and the desk top.</summary>
-    private static Mesh Shell(float reach)
+    /// <summary>
+    /// Walls, roof and floor facing the eye, the windows left open, and the desk top from <paramref name="d"/> ahead of
+    /// the eye to the front wall, its size scaled by <paramref name="k"/>.
+    /// </summary>
+    private static Mesh Shell(float reach, float d, float k)
     {
         var b = new MeshBuilder();
         float floor = -FloorBelowEye, roof = RoofAboveEye, back = -BackBehindEye, front = reach;
@@ -80,8 +83,6 @@ internal static class CabDeskModel
         });
         Wall(b, new Vector3(-HalfWidth, roof, back), new Vector3(HalfWidth, roof, front), -Vector3.UnitY);
         Wall(b, new Vector3(-HalfWidth, floor, back), new Vector3(HalfWidth, roof, back), Vector3.UnitZ);
-        var d = MathF.Min(DeskDistance, reach - 0.08f);
-        var k = d / DeskDistance;
         b.Box(new Vector3(0, -0.42f * k - 0.3f, (d + front) * 0.5f), new Vector3(HalfWidth * 1.9f, 0.6f, front - d), Desk);
         return b.Build("CabShell");
     }

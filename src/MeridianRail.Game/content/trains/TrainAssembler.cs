@@ -16,9 +16,14 @@ internal sealed class TrainAssembler
     private const float CoachMass = 30f;
 
     // The brake works through the drag of the wheel bodies, which hold about a tenth of the train's mass: heavier
-    // wheels brake harder. A brake figure of 1 gives these, and the wheels reach full brake drag at this rate.
+    // wheels brake harder. The first locomotive's train (60 t and two coaches on 11 wheelsets) has wheels of this
+    // mass; every train's wheels keep the same share of its mass times its brake figure, so the brake alone sets how
+    // hard it stops whatever its weight and wheels. The wheels reach full brake drag at the bite rate times the figure.
     private const float WheelMass = 1.2f;
+    private const float ReferenceCarriageMass = 120f;
+    private const int ReferenceWheelsets = 11;
     private const float BrakeBite = 0.5f;
+    private const int PuffCount = 6;
 
     // Rolling resistance: a coasting train loses speed gently.
     private const float CarriageDrag = 0.02f;
@@ -26,7 +31,6 @@ internal sealed class TrainAssembler
     private static readonly Color HeadlightColor = Color.FromHex("#FFF1CF");
     private static readonly Color SteamColour = Color.FromHex("#F2F2EE");
     private static readonly Color ExhaustColour = Color.FromHex("#55585C");
-    private const int PuffCount = 6;
 
     private readonly Dictionary<(float Radius, Color Centre), Mesh> _wheelsets = [];
     private readonly Dictionary<(TrainLivery, CoachStyle), CarriageShape> _coaches = [];
@@ -39,9 +43,11 @@ internal sealed class TrainAssembler
     {
         var root = new GameObject($"Train{entry.Number}", holder);
         var figures = entry.Figures;
-        var wheelMass = WheelMass * figures.Brake;
         var locoShape = Locomotive(entry);
         var coachShape = Coach(entry.Livery, entry.Coaches);
+        var carriageMass = figures.Mass + CoachMass * entry.CoachCount;
+        var wheelsets = Wheelsets(locoShape) + Wheelsets(coachShape) * entry.CoachCount;
+        var wheelMass = WheelMass * figures.Brake * (carriageMass / ReferenceCarriageMass) * (ReferenceWheelsets / (float)wheelsets);
 
         var wheelBodies = new List<Rigidbody>();
         var physicalWheels = new List<Transform>();
@@ -104,6 +110,8 @@ internal sealed class TrainAssembler
         CabDeskModel.Build(engine.Transform, locoShape.DriverEye, locoShape.CabReach, movement);
         return root;
     }
+
+    private static int Wheelsets(CarriageShape shape) => shape.WheelGroups.Sum(g => g.AxleOffsets.Length);
 
     /// <summary>
     /// The torque scale that gives this train its pull. The drive eases one torque towards demand × constant,

@@ -35,12 +35,17 @@ public sealed class LocomotiveTableTests
             var movement = TrainTemplates.Movement(train);
             Assert.Equal(figures.TopSpeed, movement._fMaxSpeedOfTrain);
             Assert.Equal(figures.Mass, train.Transform.GetChild(0).GameObject.GetComponent<Rigidbody>()!.Mass);
-            var wheels = train.GetComponentsInChildren<TrainWheelsScript>();
+            var wheels = train.GetComponentsInChildren<TrainWheelsScript>(includeInactive: true);
+            Assert.NotEmpty(wheels);
             Assert.All(wheels, w => Assert.Equal(0.5f * figures.Brake, w.f_DragSpeed, 4));
-            Assert.All(wheels, w => Assert.Equal(1.2f * figures.Brake, w.GetComponent<Rigidbody>()!.Mass, 4));
+            // The wheels, through whose drag the train brakes, hold a share of its mass set by the brake figure alone.
+            var bodies = train.GetComponentsInChildren<Rigidbody>(includeInactive: true);
+            var wheelShare = wheels.Sum(w => w.GetComponent<Rigidbody>()!.Mass) / bodies.Sum(b => b.Mass);
+            Assert.Equal(0.11f * figures.Brake / (1f + 0.11f * figures.Brake), wheelShare, 4);
         }
         // The first locomotive drives exactly as the levels were timed with.
         Assert.Equal(14208, TrainTemplates.Movement(trains.Model(1))._iConstantForMoveVelocity);
+        Assert.All(trains.Model(1).GetComponentsInChildren<TrainWheelsScript>(includeInactive: true), w => Assert.Equal(1.2f, w.GetComponent<Rigidbody>()!.Mass));
     }
 
     public static TheoryData<string, string> BrokenTables => new()

@@ -47,6 +47,27 @@ public sealed class TrainDriveTests
     }
 
     [Fact]
+    public void Each_dearer_locomotive_gets_going_sooner_and_stops_shorter_from_the_same_speed()
+    {
+        var previous = (ToTen: float.MaxValue, Stopping: float.MaxValue);
+        foreach (var number in new[] { 1, 7, 14, 20 })
+        {
+            var drive = TrainDriveFixture.Start(number);
+            drive.Accelerate(1f);
+            var toTen = drive.SecondsUntil(() => drive.Speed >= 10f, 20f)!.Value;
+            Assert.NotNull(drive.SecondsUntil(() => drive.Speed >= 50f, 60f));
+            var from = drive.Distance;
+            drive.Brake(true);
+            Assert.NotNull(drive.SecondsUntil(() => TrainMovementScript.InfreezeState, 30f));
+            var stopping = drive.Distance - from;
+
+            Assert.True(toTen < previous.ToTen, $"locomotive {number} takes {toTen} s to speed 10, no quicker than a cheaper one ({previous.ToTen} s)");
+            Assert.True(stopping < previous.Stopping, $"locomotive {number} stops in {stopping} m, no shorter than a cheaper one ({previous.Stopping} m)");
+            previous = (toTen, stopping);
+        }
+    }
+
+    [Fact]
     public void While_the_train_runs_the_visible_wheels_of_every_carriage_turn_about_their_axles()
     {
         var drive = TrainDriveFixture.Start(2);

@@ -32,6 +32,8 @@ internal sealed class DesktopHost(World world, LaunchOptions options, WavRecorde
         // The library reports every texture and shader it loads; a player only needs to hear of errors.
         Raylib.SetTraceLogLevel(options.Verbose ? TraceLogLevel.All : TraceLogLevel.Error);
         var comforts = DesktopSettings.Current;
+        // A quality asked for on the command line holds for the whole run, whoever made the world.
+        if (options.Quality is not null) comforts.QualityForThisRun = options.Quality;
         var quality = new QualityChooser(options.Quality is not null, scripted: options.Frames is not null || FrameMeasured is not null);
         // Measured runs draw as fast as they can; play waits for the display. Smoothed edges cost a fifth of the
         // frame or more, so only high quality has them (a choice made on this run applies from the next start).

@@ -34,7 +34,7 @@ internal static class CabDeskModel
         var k = d / DeskDistance;
         cab.AddComponent<MeshRenderer>().Mesh = Shell(reach, d, k);
 
-        var panelCentre = new Vector3(0, -0.26f * k, d);
+        var panelCentre = new Vector3(0, -0.22f * k, d);
         var panelTilt = EulerMath.LookRotation(Vector3.Normalize(panelCentre), Vector3.UnitY);
         var panel = new GameObject("Gauges", cab.Transform);
         panel.Transform.LocalPosition = panelCentre;
@@ -47,7 +47,7 @@ internal static class CabDeskModel
         needle.AddComponent<MeshRenderer>().Mesh = NeedleMesh(0.07f * k);
 
         var handle = new GameObject("PowerHandle", cab.Transform);
-        handle.Transform.LocalPosition = new Vector3(0.3f * k, -0.36f * k, d - 0.12f * k);
+        handle.Transform.LocalPosition = new Vector3(0.3f * k, -0.32f * k, d - 0.12f * k);
         handle.Transform.LocalRotation = EulerMath.FromEuler(CabDesk.HandleAtIdle, 0, 0);
         handle.AddComponent<MeshRenderer>().Mesh = HandleMesh(k);
 
@@ -83,7 +83,7 @@ internal static class CabDeskModel
         });
         Wall(b, new Vector3(-HalfWidth, roof, back), new Vector3(HalfWidth, roof, front), -Vector3.UnitY);
         Wall(b, new Vector3(-HalfWidth, floor, back), new Vector3(HalfWidth, roof, back), Vector3.UnitZ);
-        b.Box(new Vector3(0, -0.42f * k - 0.3f, (d + front) * 0.5f), new Vector3(HalfWidth * 1.9f, 0.6f, front - d), Desk);
+        b.Box(new Vector3(0, -0.36f * k - 0.3f, (d + front) * 0.5f), new Vector3(HalfWidth * 1.9f, 0.6f, front - d), Desk);
         return b.Build("CabShell");
     }
 

@@ -197,13 +197,14 @@ public sealed class RouteLoaderTests
     }
 
     [Fact]
-    public void Time_of_day_viaducts_tunnels_and_snow_sheds_are_read()
+    public void Time_of_day_viaducts_tunnels_snow_sheds_and_moles_are_read()
     {
         var xml = RouteXml.With("<route level=\"3\"", "<route level=\"3\" time=\"night\"")
             .Replace("  </events>", """
                     <viaduct at="380" length="96"/>
                     <tunnel at="500" length="120"/>
                     <shed at="630" length="50" hill="left"/>
+                    <mole at="880" length="20"/>
                   </events>
                 """);
 
@@ -214,6 +215,7 @@ public sealed class RouteLoaderTests
         Assert.Equal(120f, Assert.Single(route.Tunnels).Length);
         Assert.Equal((630f, PlatformSide.Left), (Assert.Single(route.Sheds).At, route.Sheds[0].HillSide));
         Assert.Equal(route.Viaducts, route.Decks);
+        Assert.Equal(880f, Assert.Single(route.Moles).At);
         Assert.Equal(TimeOfDay.Day, RouteLoader.Parse(RouteXml.Valid, RouteXml.FileName).Value!.Time);
     }
 }

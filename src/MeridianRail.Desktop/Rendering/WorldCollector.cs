@@ -24,6 +24,9 @@ internal sealed class WorldCollector(MeshCache meshes, LocalLights lights)
     public List<DrawItem> Opaque { get; } = [];
     public List<DrawItem> Translucent { get; } = [];
 
+    /// <summary>The texts standing in the world within their draw distance and in view, with their placement.</summary>
+    public List<(WorldText Text, Matrix4x4 World)> Texts { get; } = [];
+
     /// <summary>Where blob shadow discs go, in engine form.</summary>
     public List<Matrix4x4> Shadows { get; } = [];
 
@@ -31,6 +34,7 @@ internal sealed class WorldCollector(MeshCache meshes, LocalLights lights)
     {
         Opaque.Clear();
         Translucent.Clear();
+        Texts.Clear();
         Shadows.Clear();
         lights.Clear();
         _camera = camera;
@@ -68,6 +72,9 @@ internal sealed class WorldCollector(MeshCache meshes, LocalLights lights)
                 case MeshRenderer { Visible: true, Mesh: { } mesh } r when r.IsActiveAndEnabled:
                     Consider(r, mesh, obj.Layer);
                     break;
+                case WorldText { Text.Length: > 0 } text when text.IsActiveAndEnabled:
+                    ConsiderText(text);
+                    break;
                 case Light light when light.IsActiveAndEnabled:
                     lights.Offer(light, _eye);
                     break;
@@ -75,6 +82,15 @@ internal sealed class WorldCollector(MeshCache meshes, LocalLights lights)
         }
         var children = obj.Transform.Children;
         for (var i = 0; i < children.Count; i++) Walk(children[i].GameObject);
+    }
+
+    private void ConsiderText(WorldText text)
+    {
+        var world = text.Transform.WorldMatrix;
+        var at = world.Translation;
+        var reach = text.MaxWidth > 0f ? text.MaxWidth : text.LineHeight * text.Text.Length;
+        if (Vector3.Distance(at, _eye) > text.DrawDistance || !_frustum.Sees(new Aabb(at - new Vector3(reach), at + new Vector3(reach)))) return;
+        Texts.Add((text, world));
     }
 
     private void Consider(MeshRenderer renderer, Mesh mesh, int layer)

@@ -20,6 +20,7 @@ internal sealed class WorldRenderer : IDisposable
     private const int InstancingThreshold = 3;
 
     private readonly MeshCache _meshes = new();
+    private readonly WorldTextPainter _texts = new();
     private readonly SkyPainter _sky = new();
     private readonly LitShader[] _shaders =
     [
@@ -88,12 +89,14 @@ internal sealed class WorldRenderer : IDisposable
         Rlgl.EnableColorBlend();
         DrawShadows(_collector.Shadows);
         DrawTranslucent(_collector.Translucent);
+        _texts.Draw(_collector.Texts);
         End3D();
     }
 
     public void Dispose()
     {
         _meshes.Dispose();
+        _texts.Dispose();
         foreach (var shader in _shaders) shader.Dispose();
         _sky.Dispose();
     }

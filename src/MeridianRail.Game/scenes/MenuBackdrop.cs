@@ -67,7 +67,8 @@ internal sealed class MenuBackdrop
         rails.AddComponent<RailNetwork>().Graph = graph;
 
         yield return 0.45f;
-        foreach (var s in Loop.Stations) StationBuilder.Build(s, loop, structures, lamps, theme);
+        var signs = new GameObject("StationNames", group).Transform;
+        foreach (var s in Loop.Stations) StationBuilder.Build(s, loop, structures, lamps, theme, signs);
         var scenery = new SceneryBuilder(terrain, theme, clear, Seed);
         scenery.Villages(Loop, loop, houses);
         theme.Skyline(skyline, [loop], terrain, clear, Seed);

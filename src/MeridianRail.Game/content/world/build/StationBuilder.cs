@@ -1,4 +1,5 @@
 using System.Numerics;
+using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Rendering;
 
 namespace MeridianRail.Game;
@@ -24,7 +25,7 @@ internal static class StationBuilder
         return (to - s.Platform, to);
     }
 
-    public static void Build(StationEvent station, TrackPath route, AreaMeshes meshes, AreaMeshes lamps, WorldTheme theme)
+    public static void Build(StationEvent station, TrackPath route, AreaMeshes meshes, AreaMeshes lamps, WorldTheme theme, Transform signs)
     {
         var p = theme.Palette;
         var side = SideSign(station);
@@ -39,8 +40,8 @@ internal static class StationBuilder
         // Ahead of where the engine stops, so the shelter never stands between the chase camera and the train.
         Shelter(b, route.FrameAt(to - 9f), side, p);
         StationHouse(b, route.FrameAt(station.At - station.Platform * 0.35f), side, theme);
-        NameBoard(b, route.FrameAt(station.At + 6f), side, station.Name, parallel: true, p);
-        NameBoard(b, route.FrameAt(from + 8f), side, station.Name, parallel: false, p);
+        NameBoard(b, signs, route.FrameAt(station.At + 6f), side, station.Name, parallel: true, p);
+        NameBoard(b, signs, route.FrameAt(from + 8f), side, station.Name, parallel: false, p);
         for (var d = from + 6f; d < to - 3f; d += 18f) LampPost(b, lamps.At(route.PositionAt(d)), route.FrameAt(d), side, p);
         for (var i = 0; i + 1 < samples.Count; i++)
         {
@@ -99,20 +100,34 @@ internal static class StationBuilder
         b.Pop();
     }
 
-    private static void NameBoard(MeshBuilder b, TrackFrame f, float side, string name, bool parallel, WorldPalette p)
+    private static void NameBoard(MeshBuilder b, Transform signs, TrackFrame f, float side, string name, bool parallel, WorldPalette p)
     {
         var foot = f.Offset(side * (PlatformBack - 0.9f), PlatformHeight);
         var facing = parallel ? -f.Right * side : -f.Forward;
-        var width = MathF.Max(2.4f, MathF.Min(4.6f, PixelFont.WidthInDots(name) * 0.09f + 0.5f));
-        var dot = MathF.Min(0.09f, (width - 0.4f) / PixelFont.WidthInDots(name));
+        var width = Math.Clamp(name.Length * 0.3f + 0.7f, 2.4f, 4.6f);
         var yaw = MathF.Atan2(facing.X, facing.Z) * 180f / MathF.PI;
         var centre = foot + new Vector3(0f, 2.5f, 0f);
         b.Push(PropShapes.Pose(centre, yaw));
         foreach (var x in new[] { -width * 0.42f, width * 0.42f }) b.Box(new Vector3(x, -1.25f, -0.06f), new Vector3(0.1f, 2.5f, 0.1f), p.BoardFrame);
-        b.Box(new Vector3(0f, 0f, -0.03f), new Vector3(width + 0.16f, 0.86f, 0.05f), p.BoardFrame);
+        b.Box(new Vector3(0f, 0f, -0.06f), new Vector3(width + 0.16f, 0.86f, 0.11f), p.BoardFrame);
         b.Box(Vector3.Zero, new Vector3(width, 0.7f, 0.06f), p.BoardFace);
+        b.Box(new Vector3(0f, 0f, -0.12f), new Vector3(width, 0.7f, 0.06f), p.BoardFace);
         b.Pop();
-        PixelFont.Paint(b, name, centre + facing * 0.035f, facing, dot, p.BoardText);
+        // Both faces carry the name, drawn from the game's font: a train arriving from either side reads it.
+        BoardText(signs, name, centre + facing * 0.035f, yaw, width, p);
+        BoardText(signs, name, centre - facing * 0.155f, yaw + 180f, width, p);
+    }
+
+    private static void BoardText(Transform signs, string name, Vector3 at, float yaw, float width, WorldPalette p)
+    {
+        var obj = new GameObject($"StationName_{name}", signs);
+        obj.Transform.Position = at;
+        obj.Transform.Rotation = EulerMath.FromEuler(0f, yaw, 0f);
+        var text = obj.AddComponent<WorldText>();
+        text.Text = name;
+        text.LineHeight = 0.56f;
+        text.MaxWidth = width - 0.3f;
+        text.Color = p.BoardText;
     }
 
     private static void LampPost(MeshBuilder posts, MeshBuilder heads, TrackFrame f, float side, WorldPalette p)

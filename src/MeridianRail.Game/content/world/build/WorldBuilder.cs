@@ -112,7 +112,8 @@ public sealed class WorldBuilder
         foreach (var t in _route.Tunnels) TunnelBuilder.Build(t, Route, _structures, _land!, _theme.Palette, _seed);
         foreach (var s in _route.Sheds) ShedBuilder.Build(s, Route, _structures, _land!, _theme.Palette);
         foreach (var m in _route.Moles) MoleBuilder.Build(m, Route, _structures, _theme.Palette);
-        foreach (var s in _route.Stations) StationBuilder.Build(s, Route, _structures, _lamps, _theme);
+        var signs = new GameObject("StationNames", Group).Transform;
+        foreach (var s in _route.Stations) StationBuilder.Build(s, Route, _structures, _lamps, _theme, signs);
         var scenery = new SceneryBuilder(Terrain, _theme, _clear, _seed);
         foreach (var limit in _route.SpeedLimits)
         {

@@ -16,6 +16,8 @@ internal static class BenchRun
         var window = options.WindowSize is { } size ? $"{size.Width}x{size.Height}" : "1280x720";
         var quality = options.Quality ?? DesktopSettings.High;
         var benchOptions = WithDefaults(options, window, quality);
+        // Worlds are built for the quality as well as drawn at it (fewer plants on low).
+        DesktopSettings.Current.QualityForThisRun = quality;
         var hasWindow = DisplayCheck.Problem() is null;
 
         var (firstFrame, menuFrame) = hasWindow ? MenuStartBench.Run(benchOptions) : (0, null);

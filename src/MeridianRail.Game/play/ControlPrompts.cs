@@ -13,7 +13,14 @@ public static class ControlPrompts
     /// <summary>The key map in use; the driving keys read it and the controls page replaces it.</summary>
     public static KeyMap Keys { get; private set; } = KeyMap.Defaults();
 
-    public static void Use(KeyMap map) => Keys = map;
+    /// <summary>Counts the key maps put in use, so a text that shows keys knows when to look again.</summary>
+    public static int Version { get; private set; }
+
+    public static void Use(KeyMap map)
+    {
+        Keys = map;
+        Version++;
+    }
 
     /// <summary>The device the player used last, whose names the prompts give.</summary>
     public static InputDevice Device => World.Current?.Input.LastDevice ?? InputDevice.KeyboardAndMouse;
@@ -70,5 +77,5 @@ public static class ControlPrompts
         _ => key.ToString(),
     };
 
-    internal static void ResetForTests() => Keys = KeyMap.Defaults();
+    internal static void ResetForTests() => Use(KeyMap.Defaults());
 }

@@ -40,6 +40,7 @@ public static partial class HudBuilder
         BuildSwipeSlider(playArea);
         BuildInstructionPanel(hud.Transform);
         hud.AddComponent<DrivingKeyboard>();
+        KeyBadge.AddTo(playArea);
 
         BuildRouteStrip(sceneRoot);
 

@@ -109,6 +109,26 @@ public sealed class DrivingGamepadTests
         Assert.Equal("Enter: press", hint.Text);
     }
 
+    [Fact]
+    public void The_badges_on_the_controls_follow_the_key_map_and_the_device()
+    {
+        var level = LevelFixture.Start().Play();
+        level.Host.Step();
+        Assert.Equal("H", LevelFixture.Text("HornKeyBadgeText"));
+        Assert.Equal("W / S", LevelFixture.Text("AccelPanelKeyBadgeText"));
+
+        var map = KeyMap.Defaults();
+        map.TryAssign(ControlAction.Horn, 0, Key.G);
+        ControlPrompts.Use(map);
+        level.Host.Step();
+        Assert.Equal("G", LevelFixture.Text("HornKeyBadgeText"));
+
+        level.World.Input.SetGamepadConnected(true);
+        Press(level, GamepadButton.DpadDown);
+        Assert.Equal("B", LevelFixture.Text("HornKeyBadgeText"));
+        Assert.Equal("RT", LevelFixture.Text("AccelPanelKeyBadgeText"));
+    }
+
     private static void Press(LevelFixture level, GamepadButton button)
     {
         level.World.Input.SetGamepadButton(button, true);

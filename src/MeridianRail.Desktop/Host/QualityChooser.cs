@@ -7,9 +7,9 @@ namespace MeridianRail.Desktop.Host;
 
 /// <summary>
 /// The drawing quality of this run: the command line's, else the player's, else picked once from how fast the
-/// first frames of a world draw (and kept as the player's choice, which the settings page can change).
+/// first frames of a drive draw (and kept as the player's choice, which the settings page can change).
 /// </summary>
-internal sealed class QualityChooser(bool forced, bool scripted)
+internal sealed class QualityChooser(bool forced, bool scripted, Func<bool>? drawingADrive = null)
 {
     // Frames of a world drawn before and while timing: the first ones build caches and are slow anyway.
     private const int WarmUpFrames = 30;
@@ -23,11 +23,16 @@ internal sealed class QualityChooser(bool forced, bool scripted)
 
     public bool IsLow => DesktopSettings.Current.DrawsLow;
 
+    private static bool IsDriving() =>
+        Camera.Main is not null && GamePlayManager.Instance is { IsDestroyed: false } && GlobalVariables.mGameState == eGAME_STATE.GamePlay;
+
     /// <summary>Told each frame's time; picks and stores the quality when the player has none yet.</summary>
     public void FrameDrawn(double frameMs, SettingsStore settings)
     {
         // Scripted runs (screenshots, figures) keep one look from the first frame to the last.
-        if (forced || scripted || DesktopSettings.Current.Quality is not null || Camera.Main is null) return;
+        if (forced || scripted || DesktopSettings.Current.Quality is not null) return;
+        // Timed on a drive, the heaviest thing the game draws; the menu's backdrop would flatter the machine.
+        if (!(drawingADrive ?? IsDriving)()) return;
         _worldFrames++;
         if (_worldFrames <= WarmUpFrames) return;
         _timedMs += frameMs;

@@ -11,8 +11,8 @@ namespace MeridianRail.Game;
 /// </summary>
 internal sealed class SnowTheme : WorldTheme
 {
-    private const float RangeFrom = 650f;
-    private const float RangeTo = 1100f;
+    private const float RangeFrom = 520f;
+    private const float RangeTo = 880f;
 
     public override string SceneName => WorldThemes.Snow;
     public override int Number => 3;
@@ -20,7 +20,7 @@ internal sealed class SnowTheme : WorldTheme
 
     private protected override (string Name, Color Colour, float Height) Horizon => ("FrozenLake", S.Ice, SnowLandform.IceLevel);
 
-    public override WorldSky Sky { get; } = new(S.SkyTop, S.SkyHorizon, S.Fog, 140f, 760f, S.Ambient, S.Sun, new Vector3(0.35f, -0.55f, -0.6f));
+    public override WorldSky Sky { get; } = new(S.SkyTop, S.SkyHorizon, S.Fog, 160f, 980f, S.Ambient, S.Sun, new Vector3(0.35f, -0.55f, -0.6f));
 
     internal override Landform Landform(int seed) => new SnowLandform(seed);
 

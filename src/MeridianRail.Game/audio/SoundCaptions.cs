@@ -32,7 +32,7 @@ public sealed class SoundCaptions : Component
         Instance = this;
         var canvas = Canvas("SoundCaptionCanvas", sortOrder: 8);
         canvas.Transform.SetParent(Transform, keepWorldPose: false);
-        _backing = Image(canvas.Transform, "SoundCaptionBacking", UiRect.At(V(0.5f, 1), V(0, -170), V(620, 48)), "panel", Color.FromHex("#03090E").WithAlpha(0.72f));
+        _backing = Image(canvas.Transform, "SoundCaptionBacking", UiRect.At(V(0.5f, 1), V(0, -212), V(620, 48)), "panel", Color.FromHex("#03090E").WithAlpha(0.72f));
         _backing.CornerRadius = 14;
         _text = Text(_backing.Transform, TextName, UiRect.Fill(), "", 26, Color.FromHex("#F4E9C8"));
         _backing.GameObject.SetActive(false);

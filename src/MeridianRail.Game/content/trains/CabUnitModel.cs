@@ -6,7 +6,8 @@ namespace MeridianRail.Game;
 /// <summary>
 /// A classic diesel cab unit: a rounded bulldog nose with twin headlights on its face, a raked two-pane windscreen, a
 /// full-width body with portholes, louvres and roof fans. The family's variants come short on two-axle bogies or
-/// long on three-axle bogies, with a roof brake blister, nose chevrons or ditch lights.
+/// long on three-axle bogies, with a roof brake blister, nose chevrons, ditch lights, a windscreen visor or painted
+/// wings along the cab sides.
 /// </summary>
 internal static class CabUnitModel
 {
@@ -57,6 +58,8 @@ internal static class CabUnitModel
         public bool Blister => Variant % 2 == 1;
         public bool Chevrons => Variant % 3 == 2;
         public bool DitchLights => Variant >= 5;
+        public bool Visor => Variant % 3 == 1;
+        public bool Wings => Variant % 3 == 0;
     }
 
     private static Vector2[] Section(float half, float top, float floor) =>
@@ -89,6 +92,8 @@ internal static class CabUnitModel
         if (style.Blister)
             b.Block(new Vector3(-0.9f, Roof - 0.02f, -0.6f), new Vector3(0.9f, Roof + 0.3f, 1.6f), livery.Roof);
         RoofGear.Horns(b, 0.3f, screenFoot - 1.2f, Roof);
+        if (style.Visor)
+            b.Block(new Vector3(-1.3f, Roof - 0.05f, screenFoot - 0.1f), new Vector3(1.3f, Roof + 0.02f, screenFoot + 0.45f), TrainPalette.DarkSteel);
         b.EndPanel(-1, back - 0.01f, 0, 2.5f, 0.8f, 1.9f, TrainPalette.Rubber);
         foreach (var x in new[] { -0.85f, 0.85f }) b.EndPanel(-1, back - 0.01f, x, 3.2f, 0.5f, 0.45f, TrainPalette.Glass);
     }
@@ -107,6 +112,13 @@ internal static class CabUnitModel
         b.Block(new Vector3(-1.45f, 0.75f, beam - 0.9f), new Vector3(1.45f, Floor, beam), livery.Frame);
         b.Block(new Vector3(-1.2f, 0.35f, beam - 0.35f), new Vector3(1.2f, 0.75f, beam + 0.1f), TrainPalette.DarkSteel);
         foreach (var x in new[] { -0.65f, 0.65f }) b.EndPanel(1, beam - 0.145f, x, 2.12f, 0.38f, 0.3f, TrainPalette.Smokebox);
+        // Painted wings sweeping back from the nose along the cab sides.
+        if (style.Wings)
+            TrainMeshShapes.BothSides(side =>
+            {
+                for (var i = 0; i < 3; i++)
+                    b.SidePanel(side, HalfWidth + 0.015f, cabFront - 1.6f - i * 0.9f, 2.05f + i * 0.12f, 0.9f, 0.22f, livery.Accent);
+            });
         if (style.Chevrons)
             for (var i = 0; i < 3; i++)
                 b.EndPanel(1, beam - 0.14f, 0, 1.45f + i * 0.2f, 2.0f - i * 0.3f, 0.1f, livery.Band);

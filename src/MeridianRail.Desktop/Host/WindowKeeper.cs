@@ -49,7 +49,10 @@ internal sealed class WindowKeeper
         if (fullScreenPressed) ToggleFullScreen();
         if (_fullScreen || Raylib.IsWindowMinimized()) return;
         var position = Raylib.GetWindowPosition();
-        _windowed = new WindowPlacement(Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), (int)position.X, (int)position.Y, false);
+        var (width, height, x, y) = (Raylib.GetScreenWidth(), Raylib.GetScreenHeight(), (int)position.X, (int)position.Y);
+        // A new record only when the window moved or changed size: a frame allocates nothing.
+        if (width != _windowed.Width || height != _windowed.Height || x != _windowed.X || y != _windowed.Y)
+            _windowed = new WindowPlacement(width, height, x, y, false);
     }
 
     /// <summary>The window to reopen next time; a run with a size from the command line leaves the player's alone.</summary>

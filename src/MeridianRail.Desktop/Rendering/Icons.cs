@@ -191,11 +191,14 @@ internal static partial class Icons
     {
         Hand(c);
         var outline = new Raylib_cs.Color((byte)20, (byte)28, (byte)38, c.Color.A);
-        foreach (var (r, sweep) in new[] { (0.24f, 110f), (0.4f, 96f) })
-        {
-            c.ArcLine(-0.22f, -0.78f, r, 0.14f, 360f - sweep / 2f, sweep, outline);
-            c.ArcLine(-0.22f, -0.78f, r, 0.07f, 360f - sweep / 2f, sweep);
-        }
+        PressRing(c, 0.24f, 110f, outline);
+        PressRing(c, 0.4f, 96f, outline);
+    }
+
+    private static void PressRing(IconCanvas c, float r, float sweep, Raylib_cs.Color outline)
+    {
+        c.ArcLine(-0.22f, -0.78f, r, 0.14f, 360f - sweep / 2f, sweep, outline);
+        c.ArcLine(-0.22f, -0.78f, r, 0.07f, 360f - sweep / 2f, sweep);
     }
 
     private static void HandParts(IconCanvas c, Raylib_cs.Color color, float grow)

@@ -37,8 +37,11 @@ internal sealed class UiRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.DisableBackfaceCulling();
         var screen = world.Input.ScreenSize;
-        foreach (var canvas in world.Ui.CanvasesInOrder)
+        // Index loops over the read-only lists: a foreach would box their enumerators every frame.
+        var canvases = world.Ui.CanvasesInOrder;
+        for (var c = 0; c < canvases.Count; c++)
         {
+            var canvas = canvases[c];
             if (!canvas.IsActiveAndEnabled) continue;
             _scale = canvas.ScaleFor(screen);
             DrawTree(canvas.GameObject, canvas, 1f);
@@ -172,8 +175,8 @@ internal sealed class UiRenderer : IDisposable
     {
         _screenImages.Clear();
         _screenTexts.Clear();
-        foreach (var root in world.Scenes.Active.Roots) Collect(root);
-        foreach (var root in world.Scenes.Persistent.Roots) Collect(root);
+        Collect(world.Scenes.Active.Roots);
+        Collect(world.Scenes.Persistent.Roots);
         // Far first; equal depths keep scene order.
         _screenImages.Sort(static (a, b) => a.Image.Depth != b.Image.Depth ? b.Image.Depth.CompareTo(a.Image.Depth) : a.Order.CompareTo(b.Order));
         foreach (var (image, _) in _screenImages)
@@ -187,6 +190,11 @@ internal sealed class UiRenderer : IDisposable
         // Texts over the images; one with no size of its own gets the reference page's body size.
         foreach (var text in _screenTexts)
             _text.DrawCentered(text.Text, text.ScreenPosition, text.FontSize > 0 ? text.FontSize : 28f * _scale, text.Bold, RaylibValues.ToRaylib(text.Color));
+    }
+
+    private void Collect(IReadOnlyList<GameObject> roots)
+    {
+        for (var i = 0; i < roots.Count; i++) Collect(roots[i]);
     }
 
     private void Collect(GameObject obj)

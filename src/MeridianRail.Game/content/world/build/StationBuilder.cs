@@ -94,9 +94,23 @@ internal static class StationBuilder
         var at = f.Offset(side * (PlatformBack + 5.5f), PlatformHeight);
         // Long side along the line, door towards the platform.
         theme.StationHouse(b, at, f.YawDegrees - 90f * side);
-        // A canopy over the door on the platform side.
+        // A canopy over the door on the platform side, on posts, with the station clock hung under its edge.
         b.Push(PropShapes.Pose(f.Offset(side * (PlatformBack + 1.6f), PlatformHeight), f.YawDegrees));
         b.Box(new Vector3(0f, 3.2f, 0f), new Vector3(1.8f, 0.12f, 5f), p.StationTrim);
+        foreach (var z in new[] { -2.3f, 2.3f }) b.Box(new Vector3(-side * 0.8f, 1.6f, z), new Vector3(0.12f, 3.2f, 0.12f), p.StationTrim);
+        b.Cylinder(new Vector3(-side * 0.92f, 2.75f, 0f), Vector3.UnitX, 0.34f, 0.1f, 12, p.BoardFrame);
+        b.Cylinder(new Vector3(-side * 0.98f, 2.75f, 0f), Vector3.UnitX, 0.28f, 0.04f, 12, p.BoardFace);
+        b.Pop();
+        // Benches either side of the door, facing the line.
+        foreach (var along in new[] { -4.2f, 4.2f }) Bench(b, f, side, along, p);
+    }
+
+    private static void Bench(MeshBuilder b, TrackFrame f, float side, float along, WorldPalette p)
+    {
+        b.Push(PropShapes.Pose(f.Offset(side * (PlatformBack - 1.1f), PlatformHeight, along), f.YawDegrees));
+        b.Box(new Vector3(0f, 0.45f, 0f), new Vector3(0.45f, 0.08f, 1.8f), p.Bench);
+        b.Box(new Vector3(side * 0.22f, 0.72f, 0f), new Vector3(0.06f, 0.45f, 1.8f), p.Bench);
+        foreach (var z in new[] { -0.75f, 0.75f }) b.Box(new Vector3(0f, 0.22f, z), new Vector3(0.4f, 0.44f, 0.08f), p.LampPost);
         b.Pop();
     }
 

@@ -38,7 +38,7 @@ internal static class PropShapes
         b.Pop();
     }
 
-    /// <summary>The door in the middle of the +Z side and two windows on each long side of a building posed at its foot.</summary>
+    /// <summary>The door in the middle of the +Z side, two windows on each long side and one in each end of a building posed at its foot.</summary>
     public static void Openings(MeshBuilder b, float w, float d, WorldPalette palette, float windowWidth = 1.1f)
     {
         foreach (var side in new[] { -1f, 1f })
@@ -49,6 +49,9 @@ internal static class PropShapes
             var half = windowWidth / 2f;
             foreach (var x in new[] { -w * 0.32f, w * 0.32f })
                 Surfaces.Quad(b, new(x - half, 1.1f, z), new(x + half, 1.1f, z), new(x + half, 2.2f, z), new(x - half, 2.2f, z), face, palette.Window);
+            // And one in each end wall, so no side of a building is a blank box.
+            var end = side * (w / 2f + 0.02f);
+            Surfaces.Quad(b, new(end, 1.1f, -half), new(end, 1.1f, half), new(end, 2.2f, half), new(end, 2.2f, -half), new Vector3(side, 0, 0), palette.Window);
         }
     }
 

@@ -80,6 +80,7 @@ public sealed class LocomotiveTable
                 problems.Add(e, $"unknown element \"{e.Name.LocalName}\" (the table holds locomotive elements)");
                 continue;
             }
+            var known = problems.Messages.Count;
             var r = new ElementReader(e, problems, "number", "topSpeed", "pull", "mass", "brake");
             var row = new LocomotiveFigures(
                 r.Integer("number", 1, StaticVariables.iTotalUpgrades),
@@ -89,7 +90,9 @@ public sealed class LocomotiveTable
                 r.Number("brake", 0.5f, 3f));
             if (row.Number != rows.Count + 1)
                 r.Problem($"locomotive {row.Number} stands in row {rows.Count + 1}; the rows must number the locomotives 1, 2, 3, ... in order");
-            if (rows.Count > 0 && row.TopSpeed < rows[^1].TopSpeed)
+            // A figure that could not be read says so already; comparing its stand-in would only add a false report.
+            var readWell = problems.Messages.Count == known;
+            if (readWell && rows.Count > 0 && row.TopSpeed < rows[^1].TopSpeed)
                 r.Problem($"locomotive {row.Number} has a lower top speed than locomotive {rows[^1].Number}, which costs less");
             rows.Add(row);
         }

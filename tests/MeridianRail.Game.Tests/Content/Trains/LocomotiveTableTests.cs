@@ -52,7 +52,7 @@ public sealed class LocomotiveTableTests
     {
         { "<trains/>", "Locomotives.xml: trains (line 1): the root element must be \"locomotives\"" },
         { Table(n => n == 3 ? "<locomotive number=\"3\" topSpeed=\"98\" pull=\"1720\" mass=\"45\"/>" : null), "Locomotives.xml: locomotive (line 4): missing attribute \"brake\"" },
-        { Table(n => n == 1 ? "<locomotive number=\"1\" topSpeed=\"fast\" pull=\"1720\" mass=\"45\" brake=\"1\"/>" : null), "Locomotives.xml: locomotive (line 2): attribute \"topSpeed\" is \"fast\", which is not a number" },
+        { Table(n => n == 2 ? "<locomotive number=\"2\" topSpeed=\"fast\" pull=\"1720\" mass=\"45\" brake=\"1\"/>" : null), "Locomotives.xml: locomotive (line 3): attribute \"topSpeed\" is \"fast\", which is not a number" },
         { Table(n => n == 5 ? "<locomotive number=\"6\" topSpeed=\"110\" pull=\"1720\" mass=\"45\" brake=\"1\"/>" : null), "Locomotives.xml: locomotive (line 6): locomotive 6 stands in row 5; the rows must number the locomotives 1, 2, 3, ... in order" },
         { Table(n => n == 4 ? "<locomotive number=\"4\" topSpeed=\"50\" pull=\"1720\" mass=\"45\" brake=\"1\"/>" : null), "Locomotives.xml: locomotive (line 5): locomotive 4 has a lower top speed than locomotive 3, which costs less" },
         { Table(n => n == 20 ? "" : null), "Locomotives.xml: locomotives (line 1): there are 19 locomotive rows, but the game has 20 locomotives" },

@@ -56,12 +56,12 @@ internal static class EcoHybridModel
         b.Extrude(section, BodyBack, BodyFront, edges, livery.Body);
         TrainMeshShapes.BothSides(side =>
         {
-            // The leaf band rises from the skirt at the back to the windscreen at the front.
-            for (var i = 0; i < 6; i++)
-            {
-                var z = BodyBack + 1.4f + i * 2.3f;
-                b.SidePanel(side, HalfWidth + 0.01f, z, 1.55f + i * 0.22f, 2.3f, 0.3f, livery.Accent);
-            }
+            // The leaf band rises from low at the back to the windscreen at the front.
+            var x = side * (HalfWidth + 0.01f);
+            Vector3 backLow = new(x, 1.4f, BodyBack + 0.3f), backHigh = new(x, 1.72f, BodyBack + 0.3f);
+            Vector3 frontLow = new(x, 2.6f, BodyFront), frontHigh = new(x, 2.95f, BodyFront);
+            if (side > 0) b.Quad(frontLow, backLow, backHigh, frontHigh, livery.Accent);
+            else b.Quad(backLow, frontLow, frontHigh, backHigh, livery.Accent);
             for (var i = 0; i < 4; i++)
                 b.SidePanel(side, HalfWidth + 0.012f, -4.6f + i * 2.3f, 3.0f, 1.8f, 0.6f, TrainPalette.Glass);
             b.Disc(new Vector3(side * (HalfWidth + 0.015f), 2.7f, -6.8f), new Vector3(side, 0, 0), 0.45f, 10, livery.Accent);

@@ -81,4 +81,20 @@ public sealed class LevelScenesTests
         var station = layout.Route.FrameAt(route.Stations[1].At).Offset(-20f);
         Assert.True(terrain.SurfaceHeight(station.X, station.Z) > GreenIslandLandform.SeaLevel);
     }
+
+    [Fact]
+    public void A_tunnel_camera_watches_the_far_portal_for_the_train_to_come_out()
+    {
+        var route = LevelContent.Load(7).Route!;
+        var line = TrackLayout.Of(route).Route;
+        var tunnel = Assert.Single(route.Tunnels);
+        WorldScene.Load(WorldThemes.Snow, 7);
+
+        var entry = WorldScene.Volumes(eTRIGGER_STATE.StaticCameraEntry).Single(v => v.cammode == e_CAMERA_MODE.DriverView);
+        var spot = entry.GetComponent<TrainStaticCamera>()!._staticCameraTransform!;
+        var beyond = line.PositionAt(tunnel.End + 28f);
+        Assert.InRange(System.Numerics.Vector2.Distance(new(spot.Position.X, spot.Position.Z), new(beyond.X, beyond.Z)), 8f, 10f);
+        var toMouth = System.Numerics.Vector3.Normalize(line.PositionAt(tunnel.End) - spot.Position);
+        Assert.True(System.Numerics.Vector3.Dot(spot.Forward, toMouth) > 0.95f);
+    }
 }

@@ -15,6 +15,20 @@ public sealed class TrainRosterTests
         Assert.Equal(entries.Count, entries.Select(e => e.Livery).Distinct().Count());
     }
 
+    [Fact]
+    public void Locomotives_sharing_a_name_are_one_design_in_different_variants_or_liveries_and_each_name_has_its_own_design()
+    {
+        var names = new Engine.Core.GameObject("TrainSelection").AddComponent<TrainSelectionHandler>().Train_names;
+        var families = TrainRoster.Entries.GroupBy(e => names[e.Number - 1]).ToList();
+        foreach (var family in families)
+        {
+            Assert.Single(family.Select(e => e.Design).Distinct());
+            Assert.Equal(family.Count(), family.Select(e => (e.Variant, e.Livery)).Distinct().Count());
+        }
+        Assert.Equal(families.Count, families.Select(f => f.First().Design).Distinct().Count());
+        Assert.True(families.Count >= 10);
+    }
+
     [Theory]
     [MemberData(nameof(TrainTemplates.TrainNumbers), MemberType = typeof(TrainTemplates))]
     public void Locomotives_and_coaches_keep_to_their_triangle_budgets(int number)

@@ -83,11 +83,7 @@ public sealed class CameraSmoothFollowWithRotation : Component
         for (var i = 1; i <= totalInitalViews; i++)
             if (GameObject.Find("Pos" + i) is { } pos) _arrInitialViewList.Add(pos.Transform);
 
-        if (GetComponent<Camera>() is { } cam)
-        {
-            for (var layer = 0; layer < 32; layer++) cam.LayerCullDistances[layer] = 0f;
-            for (var layer = 8; layer <= 11; layer++) cam.LayerCullDistances[layer] = 200f;
-        }
+        if (GetComponent<Camera>() is { } cam) SceneryReach.Apply(cam);
 
         var screen = World.Input.ScreenSize;
         XTouchSwipeLowerLimit = screen.X / 10f;

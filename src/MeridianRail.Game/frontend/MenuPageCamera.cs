@@ -9,7 +9,6 @@ namespace MeridianRail.Game;
 /// </summary>
 public sealed class MenuPageCamera : Component
 {
-    private const float NearSceneryCull = 200f;
     private const float GlideStartDelay = 0.1f;
 
     public float DistanceDamping = 4f;
@@ -22,9 +21,7 @@ public sealed class MenuPageCamera : Component
 
     protected override void OnStarted()
     {
-        if (GetComponent<Camera>() is { } lens)
-            for (var layer = 0; layer < lens.LayerCullDistances.Length; layer++)
-                lens.LayerCullDistances[layer] = layer is >= 8 and <= 11 ? NearSceneryCull : 0f;
+        if (GetComponent<Camera>() is { } lens) SceneryReach.Apply(lens);
         FollowViewpoint(_MenuposTransform);
         After(GlideStartDelay, OnCameraMoveAnimationFinish);
     }

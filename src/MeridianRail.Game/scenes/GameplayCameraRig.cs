@@ -11,9 +11,6 @@ internal static class GameplayCameraRig
 {
     public const string ObjectName = "GameplayCamera";
 
-    // Small scenery and houses (layers 8 to 11) are culled nearer than the land and the line.
-    private const float NearSceneryCull = 200f;
-
     public static GameObject Build(LevelEnabler levelSetUp)
     {
         var camera = levelSetUp.GameObject;
@@ -22,7 +19,7 @@ internal static class GameplayCameraRig
         lens.FieldOfView = 55f;
         lens.NearClip = 0.3f;
         lens.FarClip = 1000f;
-        for (var layer = 8; layer <= 11; layer++) lens.LayerCullDistances[layer] = NearSceneryCull;
+        SceneryReach.Apply(lens);
         AttachCameraModes(camera);
         // The crash view's point stands in the world; the crash moves it to the impact.
         _ = new GameObject(GamePlayManager.CrashViewPointName);

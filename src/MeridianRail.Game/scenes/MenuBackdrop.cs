@@ -56,7 +56,7 @@ internal sealed class MenuBackdrop
         yield return 0.15f;
 
         AreaMeshes ground = new("Ground"), track = new("Track"), sleepers = new("Sleepers"), structures = new("Structures"),
-            lamps = new("Lamps"), props = new("Scenery"), houses = new("Houses"), skyline = new("Skyline", 600f);
+            lamps = new("Lamps"), props = new("Scenery"), nearProps = new("SceneryNear"), houses = new("Houses"), skyline = new("Skyline", 600f);
         terrain.Emit(ground);
         yield return 0.3f;
         TrackBedBuilder.Build(loop, track, sleepers, [], 0f, Seed, theme.Palette);
@@ -72,7 +72,7 @@ internal sealed class MenuBackdrop
         var scenery = new SceneryBuilder(terrain, theme, clear, Seed);
         scenery.Villages(Loop, loop, houses);
         theme.Skyline(skyline, [loop], terrain, clear, Seed);
-        scenery.Plants(props);
+        scenery.Plants(props, nearProps);
         scenery.Poles(loop, Loop, props);
         scenery.Fences(loop, props);
 
@@ -84,6 +84,7 @@ internal sealed class MenuBackdrop
         structures.Emit(world, 0);
         lamps.Emit(world, 0, new Material { Emission = theme.Palette.LampGlow * 0.7f });
         props.Emit(world, WorldBuilder.PropLayer);
+        nearProps.Emit(world, WorldBuilder.NearPropLayer);
         houses.Emit(world, WorldBuilder.HouseLayer);
         skyline.Emit(world, 0);
         theme.Backdrop(group, loop.PositionAt(loop.Length * 0.25f));

@@ -56,7 +56,12 @@ internal sealed class SceneryBuilder
     // How far from the line plants keep their full density at low quality, in metres.
     private const float SparseBeyond = 60f;
 
-    public void Plants(AreaMeshes props)
+    // Plants nearer the rails than this are always drawn as far as the scenery reaches; of the others, every
+    // other one stands on the near scenery layer and thins out beyond its shorter reach.
+    private const float AlwaysFarFromRails = 20f;
+
+    /// <param name="nearOnly">Where every other plant away from the rails goes: drawn only near the camera.</param>
+    public void Plants(AreaMeshes props, AreaMeshes nearOnly)
     {
         var field = _terrain.Field;
         var sparse = DesktopSettings.Current.DrawsLow;
@@ -69,7 +74,8 @@ internal sealed class SceneryBuilder
                 var jz = z + (_noise.Hash((int)z, (int)x + 5) - 0.5f) * Spacing * 0.9f;
                 // Low quality plants half as many away from the line; near it the scenery still streams past.
                 if (sparse && _noise.Hash((int)x + 17, (int)z + 31) < 0.5f && _terrain.Field.Distance(jx, jz) > SparseBeyond) continue;
-                Scatter(props, new Vector3(jx, 0f, jz), forceTree: false);
+                var thinned = _noise.Hash((int)x + 43, (int)z + 71) < 0.5f && _terrain.Field.Distance(jx, jz) > AlwaysFarFromRails;
+                Scatter(thinned ? nearOnly : props, new Vector3(jx, 0f, jz), forceTree: false);
             }
     }
 

@@ -16,6 +16,12 @@ public sealed class WorldBuilder
     public const int HouseLayer = 9;
     public const int SleeperLayer = 10;
 
+    /// <summary>Half the plants away from the rails: a shorter reach than the other scenery, so far woods thin out.</summary>
+    public const int NearPropLayer = 11;
+
+    // Scenery areas are smaller than the land's, so the reach and the view cut them more finely.
+    private const float SceneryCell = 100f;
+
     private readonly RouteDefinition _route;
     private readonly LevelCatalogueEntry _entry;
     private readonly WorldTheme _theme;
@@ -25,7 +31,8 @@ public sealed class WorldBuilder
     private readonly AreaMeshes _sleepers = new("Sleepers");
     private readonly AreaMeshes _structures = new("Structures");
     private readonly AreaMeshes _lamps = new("Lamps");
-    private readonly AreaMeshes _props = new("Scenery");
+    private readonly AreaMeshes _props = new("Scenery", SceneryCell);
+    private readonly AreaMeshes _nearProps = new("SceneryNear", SceneryCell);
     private readonly AreaMeshes _houses = new("Houses");
     private readonly AreaMeshes _skyline = new("Skyline", 600f);
     private readonly KeepClear _clear = new();
@@ -150,7 +157,7 @@ public sealed class WorldBuilder
         var scenery = new SceneryBuilder(Terrain, _theme, _clear, _seed);
         scenery.Villages(_route, Route, _houses);
         _theme.Skyline(_skyline, Lines, Terrain, _clear, _seed);
-        scenery.Plants(_props);
+        scenery.Plants(_props, _nearProps);
         scenery.Poles(Route, _route, _props);
         scenery.Fences(Route, _props);
     }
@@ -258,8 +265,9 @@ public sealed class WorldBuilder
         _structures.Emit(world, 0);
         _lamps.Emit(world, 0, new Material { Emission = _theme.Palette.LampGlow * 0.7f });
         _props.Emit(world, PropLayer);
+        _nearProps.Emit(world, NearPropLayer);
         _houses.Emit(world, HouseLayer);
         _skyline.Emit(world, 0);
-        Result.StaticTriangles = new[] { _ground, _track, _sleepers, _structures, _lamps, _props, _houses, _skyline }.Sum(m => m.TriangleCount);
+        Result.StaticTriangles = new[] { _ground, _track, _sleepers, _structures, _lamps, _props, _nearProps, _houses, _skyline }.Sum(m => m.TriangleCount);
     }
 }

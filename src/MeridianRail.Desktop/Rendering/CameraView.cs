@@ -10,6 +10,9 @@ namespace MeridianRail.Desktop.Rendering;
 /// </summary>
 internal readonly struct CameraView
 {
+    // Past this, a still taller window crops the sides rather than widening the view further.
+    private const float TallestShownWhole = 0.5f;
+
     private CameraView(Camera camera, float aspect)
     {
         var t = camera.Transform;
@@ -36,6 +39,9 @@ internal readonly struct CameraView
         else
         {
             var tanHalf = MathF.Tan(Math.Clamp(camera.FieldOfView, 1f, 179f) * MathF.PI / 360f);
+            // A window taller than wide keeps the view as wide as it is tall would be, so a tall window shows the
+            // line beside the train instead of a narrow slot of it.
+            if (aspect < 1f) tanHalf /= MathF.Max(aspect, TallestShownWhole);
             HalfExtent = new Vector2(tanHalf * aspect, tanHalf);
             Projection = Perspective(HalfExtent, near, far);
             DepthFromClip = new Vector3(0f, 1f, 0f);

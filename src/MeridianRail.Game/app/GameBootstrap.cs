@@ -24,6 +24,15 @@ public static class GameBootstrap
         foreach (var s in Scenes()) scenes.Register(s);
     }
 
+    // A world opened by name shows a drive: the current level when it is that world's, else the world's first level.
+    private static void DriveInWorldOpened(string scene)
+    {
+        var theme = scene switch { WorldThemes.GreenIsland => 1, WorldThemes.Desert => 2, WorldThemes.Snow => 3, _ => 0 };
+        if (theme == 0 || WorldThemes.ThemeOfLevel(StaticVariables.iCurrentLevel) == theme) return;
+        var levels = theme switch { 2 => WorldThemes.DesertLevels, 3 => WorldThemes.SnowLevels, _ => WorldThemes.GreenLevels };
+        StaticVariables.iCurrentLevel = levels.FirstOrDefault(l => LevelContent.Load(l).IsComplete, levels[0]);
+    }
+
     /// <summary>Loads the scene to start in. Returns a message when the request cannot be met.</summary>
     public static string? OpenFirstScene(World world, LaunchOptions options)
     {
@@ -31,6 +40,7 @@ public static class GameBootstrap
         {
             if (!world.Scenes.IsRegistered(name))
                 return $"There is no scene named \"{name}\". Scenes: {string.Join(", ", Scenes().Select(s => s.Name))}";
+            DriveInWorldOpened(name);
             world.Scenes.Load(name);
             return null;
         }

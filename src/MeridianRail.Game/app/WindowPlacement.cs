@@ -3,7 +3,8 @@ namespace MeridianRail.Game;
 /// <summary>Where the window was when the player last left it: its size and place in screen pixels, and full screen.</summary>
 public sealed record WindowPlacement(int Width, int Height, int X, int Y, bool FullScreen)
 {
-    public const int MinWidth = 800;
+    // Narrow enough for a window stood on its side beside other work.
+    public const int MinWidth = 640;
     public const int MinHeight = 480;
 
     /// <summary>

@@ -89,7 +89,7 @@ public sealed class DesktopSettingsTests
     [InlineData(1920, 1080, 1536, 864)]
     [InlineData(1280, 1024, 1024, 576)]
     [InlineData(2560, 1080, 1536, 864)]
-    [InlineData(800, 600, 800, 480)]
+    [InlineData(800, 600, 640, 480)]
     public void The_first_window_takes_about_four_fifths_of_the_screen_at_16_by_9(int screenWidth, int screenHeight, int width, int height)
     {
         var first = WindowPlacement.FirstFor(screenWidth, screenHeight);

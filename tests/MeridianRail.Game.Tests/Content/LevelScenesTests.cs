@@ -83,18 +83,14 @@ public sealed class LevelScenesTests
     }
 
     [Fact]
-    public void A_tunnel_camera_watches_the_far_portal_for_the_train_to_come_out()
+    public void Through_every_tunnel_and_snow_shed_the_view_goes_to_the_cab()
     {
-        var route = LevelContent.Load(7).Route!;
-        var line = TrackLayout.Of(route).Route;
-        var tunnel = Assert.Single(route.Tunnels);
-        WorldScene.Load(WorldThemes.Snow, 7);
-
-        var entry = WorldScene.Volumes(eTRIGGER_STATE.StaticCameraEntry).Single(v => v.cammode == e_CAMERA_MODE.DriverView);
-        var spot = entry.GetComponent<TrainStaticCamera>()!._staticCameraTransform!;
-        var beyond = line.PositionAt(tunnel.End + 28f);
-        Assert.InRange(System.Numerics.Vector2.Distance(new(spot.Position.X, spot.Position.Z), new(beyond.X, beyond.Z)), 8f, 10f);
-        var toMouth = System.Numerics.Vector3.Normalize(line.PositionAt(tunnel.End) - spot.Position);
-        Assert.True(System.Numerics.Vector3.Dot(spot.Forward, toMouth) > 0.95f);
+        for (var level = 1; level <= StaticVariables.iTotalLevels; level++)
+        {
+            var route = LevelContent.Load(level).Route!;
+            var cab = route.CameraZones.Where(z => z.Mode == e_CAMERA_MODE.DriverView).ToList();
+            foreach (var (at, end) in route.Tunnels.Select(t => (t.At, t.End)).Concat(route.Sheds.Select(s => (s.At, s.End))))
+                Assert.True(cab.Any(z => z.At <= at && z.At + z.Length >= end), $"level {level}: the structure from {at} m has no cab view");
+        }
     }
 }

@@ -92,18 +92,8 @@ internal static class LevelTriggersBuilder
             var middle = path.FrameAt(zone.At + zone.Length / 2f);
             var side = zone.Side == PlatformSide.Right ? 1f : -1f;
             var point = new GameObject(CameraZoneEvent.HasNamedPoint(zone.Mode) ? zone.Mode.ToString() : "CameraSpot", parent);
-            // A zone through a tunnel watches the far portal for the train to come out; others look on from the side.
-            if (route.Tunnels.FirstOrDefault(t => t.At < zone.At + zone.Length && zone.At < t.End) is { } tunnel)
-            {
-                var mouth = path.FrameAt(tunnel.End);
-                point.Transform.Position = path.FrameAt(tunnel.End + 28f).Offset(side * 9f, 4.5f);
-                point.Transform.LookAt(mouth.Offset(0f, 2.5f));
-            }
-            else
-            {
-                point.Transform.Position = middle.Offset(side * 30f, 8f, -12f);
-                point.Transform.LookAt(middle.Offset(0f, 1.5f, 8f));
-            }
+            point.Transform.Position = middle.Offset(side * 30f, 8f, -12f);
+            point.Transform.LookAt(middle.Offset(0f, 1.5f, 8f));
             entry.AddComponent<TrainStaticCamera>()._staticCameraTransform = point.Transform;
             TrackVolume.Place(parent, "CameraExit", path, zone.At + zone.Length, 6f).Volume
                 .AddComponent<TriggerPropertiesForTrain>().mTriggerState = eTRIGGER_STATE.StaticCameraExit;

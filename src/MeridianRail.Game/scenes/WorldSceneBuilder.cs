@@ -48,7 +48,7 @@ public sealed class WorldSceneBuilder(WorldTheme theme) : ISceneBuilder
         var built = world.Result;
         EngineLog.Info($"Level {level} ({content.Route!.Name}): {built.StaticTriangles} triangles of static world.");
         theme.Backdrop(environment.Transform, built.TrainPos!.Position);
-        theme.Weather(environment.Transform);
+        theme.Weather(environment.Transform, built.Covered);
 
         var sceneRoot = new GameObject("LevelScene").Transform;
         // The level plays its own driving music; the front end's track must not run on under it.

@@ -52,4 +52,23 @@ public sealed class SnowSceneTests
             Assert.NotEqual(before, tiles[0].Transform.Position);
         }
     }
+
+    [Fact]
+    public void No_snow_falls_in_the_tunnel()
+    {
+        var route = LevelContent.Load(2).Route!;
+        var tunnel = Assert.Single(route.Tunnels);
+        var line = TrackLayout.Of(route).Route;
+        var tiles = GameObject.Find("SnowFall")!.Transform.Children.Select(c => c.GameObject.GetComponent<MeshRenderer>()!).ToList();
+        var camera = new GameObject("Watcher").Transform;
+        camera.GameObject.AddComponent<Engine.Rendering.Camera>().Depth = 10f;
+
+        camera.Position = line.FrameAt(tunnel.At + tunnel.Length / 2f).Offset(0f, 3.5f);
+        _host.Step(2);
+        Assert.All(tiles, t => Assert.False(t.Visible));
+
+        camera.Position = line.FrameAt(tunnel.End + 40f).Offset(0f, 3.5f);
+        _host.Step(2);
+        Assert.All(tiles, t => Assert.True(t.Visible));
+    }
 }

@@ -14,6 +14,9 @@ public sealed class BuiltLevel
     public MyStationCharacters? Passengers { get; set; }
     public TrackGraph? Graph { get; set; }
 
+    /// <summary>Where the line runs under cover (tunnels and sheds): pieces of its centreline, a few metres apart.</summary>
+    public IReadOnlyList<(System.Numerics.Vector3 From, System.Numerics.Vector3 To)> Covered { get; set; } = [];
+
     /// <summary>Triangles of the merged static meshes, for the look budget.</summary>
     public int StaticTriangles { get; set; }
 }

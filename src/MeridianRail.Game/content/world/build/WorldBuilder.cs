@@ -119,6 +119,9 @@ public sealed class WorldBuilder
         foreach (var t in _route.Tunnels) TunnelBuilder.Build(t, Route, _structures, _land!, _theme.Palette, _seed);
         foreach (var s in _route.Sheds) ShedBuilder.Build(s, Route, _structures, _land!, _theme.Palette);
         foreach (var m in _route.Moles) MoleBuilder.Build(m, Route, _structures, _theme.Palette);
+        Result.Covered = [.. _route.Tunnels.Select(t => (t.At, t.End)).Concat(_route.Sheds.Select(s => (s.At, s.End)))
+            .SelectMany(span => Route.Samples(10f, 10f, span.Item1, span.Item2).Zip(Route.Samples(10f, 10f, span.Item1, span.Item2).Skip(1)))
+            .Select(piece => (Route.PositionAt(piece.First), Route.PositionAt(piece.Second)))];
         var signs = new GameObject("StationNames", Group).Transform;
         foreach (var s in _route.Stations) StationBuilder.Build(s, Route, _structures, _lamps, _theme, signs);
         var scenery = new SceneryBuilder(Terrain, _theme, _clear, _seed);

@@ -18,7 +18,14 @@ public sealed class SnowFall : Component
     private static readonly Vector2 Wind = new(0.7f, 0.35f);
     private static readonly Color Flake = Color.FromHex("#F4F8FC");
 
+    // Under cover the camera sees no snow: in a tunnel or a shed it rides within this of the line.
+    private const float CoverReach = 6f;
+
     private readonly List<Transform> _tiles = [];
+    private readonly List<MeshRenderer> _renderers = [];
+
+    /// <summary>Pieces of the line under cover (tunnels, sheds), where no snow falls.</summary>
+    public (Vector3 From, Vector3 To)[] Covered { get; set; } = [];
 
     protected override void OnCreated()
     {
@@ -30,6 +37,7 @@ public sealed class SnowFall : Component
             renderer.Mesh = mesh;
             renderer.Material = new Material { Emission = Flake * 0.45f };
             _tiles.Add(tile.Transform);
+            _renderers.Add(renderer);
         }
     }
 
@@ -37,6 +45,9 @@ public sealed class SnowFall : Component
     {
         if (Camera.Main is not { } camera) return;
         var eye = camera.Transform.Position;
+        var sheltered = UnderCover(eye);
+        foreach (var renderer in _renderers) renderer.Visible = !sheltered;
+        if (sheltered) return;
         var t = (float)Time.GameSeconds;
         var drift = new Vector3(Wind.X * t, -FallSpeed * t, Wind.Y * t);
         // The pattern repeats every tile; the 2 x 2 x 2 block is placed so the camera is always well inside it.
@@ -46,6 +57,17 @@ public sealed class SnowFall : Component
             Snap(eye.Z - TileSize / 2f, drift.Z, TileSize));
         for (var i = 0; i < _tiles.Count; i++)
             _tiles[i].Position = origin + new Vector3((i & 1) * TileSize, ((i >> 1) & 1) * TileHeight, ((i >> 2) & 1) * TileSize);
+    }
+
+    private bool UnderCover(Vector3 eye)
+    {
+        foreach (var (from, to) in Covered)
+        {
+            var along = to - from;
+            var t = Math.Clamp(Vector3.Dot(eye - from, along) / MathF.Max(along.LengthSquared(), 0.01f), 0f, 1f);
+            if (Vector3.DistanceSquared(eye, from + along * t) < CoverReach * CoverReach) return true;
+        }
+        return false;
     }
 
     // The greatest offset + k * size not above the low edge.

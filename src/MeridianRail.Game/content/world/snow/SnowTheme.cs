@@ -88,10 +88,10 @@ internal sealed class SnowTheme : WorldTheme
         }
     }
 
-    internal override void Weather(Transform parent)
+    internal override void Weather(Transform parent, IReadOnlyList<(Vector3 From, Vector3 To)> covered)
     {
         var snow = new GameObject("SnowFall", parent);
-        snow.AddComponent<SnowFall>();
+        snow.AddComponent<SnowFall>().Covered = [.. covered];
     }
 
 }

@@ -43,8 +43,8 @@ public abstract class WorldTheme
     {
     }
 
-    /// <summary>What the air does in this world (falling snow), placed under <paramref name="parent"/>.</summary>
-    internal virtual void Weather(Transform parent)
+    /// <summary>What the air does in this world (falling snow), placed under <paramref name="parent"/>; none falls where the line is <paramref name="covered"/>.</summary>
+    internal virtual void Weather(Transform parent, IReadOnlyList<(Vector3 From, Vector3 To)> covered)
     {
     }
 

@@ -112,19 +112,25 @@ internal static class LevelTriggersBuilder
         return obstacle;
     }
 
-    // A red and white barrier across the line: run the stop and the train hits it.
+    // A red and white barrier across the line under a big red stop board, seen over the locomotive from the chase
+    // view: run the stop and the train hits it.
     private static GameObject RoadBlocker(Transform parent, TrackFrame frame, int stop)
     {
         var blocker = Obstacle(parent, $"StationRoadBlocker_{stop}", frame);
         var b = new MeshBuilder();
         foreach (var x in new[] { -2.1f, 2.1f })
         {
-            b.Box(new Vector3(x, 0.6f, 0f), new Vector3(0.18f, 1.6f, 0.18f), P.SignPost);
-            b.Box(new Vector3(x, 1.5f, 0f), new Vector3(0.32f, 0.32f, 0.1f), P.SignRed);
+            b.Box(new Vector3(x, 1.3f, 0f), new Vector3(0.2f, 2.6f, 0.2f), P.SignPost);
+            b.Box(new Vector3(x, 1.5f, 0f), new Vector3(0.34f, 0.34f, 0.12f), P.SignRed);
         }
         const float segment = 0.6f;
         for (var x = -2f; x < 2f - 0.01f; x += segment)
-            b.Box(new Vector3(x + segment / 2f, 1.05f, -0.05f), new Vector3(segment, 0.22f, 0.1f), ((int)MathF.Round((x + 2f) / segment) & 1) == 0 ? P.SignRed : P.SignWhite);
+            b.Box(new Vector3(x + segment / 2f, 1.05f, -0.05f), new Vector3(segment, 0.26f, 0.12f), ((int)MathF.Round((x + 2f) / segment) & 1) == 0 ? P.SignRed : P.SignWhite);
+        // The board: a white-rimmed red disc with a white bar, facing the train on both sides.
+        b.Box(new Vector3(0f, 2.7f, -0.05f), new Vector3(4.4f, 0.16f, 0.12f), P.SignPost);
+        b.Cylinder(new Vector3(0f, 3.55f, 0f), Vector3.UnitZ, 0.85f, 0.1f, 16, P.SignWhite);
+        b.Cylinder(new Vector3(0f, 3.55f, 0f), Vector3.UnitZ, 0.72f, 0.14f, 16, P.SignRed);
+        b.Box(new Vector3(0f, 3.55f, 0f), new Vector3(0.95f, 0.22f, 0.18f), P.SignWhite);
         blocker.AddComponent<MeshRenderer>().Mesh = b.Build(blocker.Name);
         return blocker;
     }

@@ -19,6 +19,9 @@ internal sealed class WorldCollector(MeshCache meshes, LocalLights lights)
     // props thin out first, then the rest.
     private static readonly float[] LowQualityReach = BuildLowQualityReach();
 
+    // At low quality meshes with a far stand-in keep their full detail only to this part of its distance.
+    private const float LowQualityDetail = 0.6f;
+
     public bool LowQuality { get; set; }
 
     public List<DrawItem> Opaque { get; } = [];
@@ -98,6 +101,7 @@ internal sealed class WorldCollector(MeshCache meshes, LocalLights lights)
         if (mesh.TriangleCount == 0) return;
         // Upload even what is culled now, so driving on does not stall on first sight.
         var gpu = meshes.Get(mesh);
+        if (renderer.FarMesh is { } far) meshes.Get(far);
         var world = renderer.Transform.WorldMatrix;
         var box = mesh.Bounds.Transformed(world);
         var nearest = Vector3.Clamp(_eye, box.Min, box.Max);
@@ -105,6 +109,8 @@ internal sealed class WorldCollector(MeshCache meshes, LocalLights lights)
         var reach = _camera.CullDistanceFor(layer);
         if (LowQuality) reach *= LowQualityReach[layer];
         if (distance > reach || !_frustum.Sees(box)) return;
+        // Low quality takes the simpler stand-in nearer.
+        if (renderer.MeshAt(LowQuality ? distance / LowQualityDetail : distance) is { } seen && seen != mesh) gpu = meshes.Get(seen);
 
         var material = renderer.Material;
         if (material.Texture is { } texture && _reportedTextures.Add(texture))

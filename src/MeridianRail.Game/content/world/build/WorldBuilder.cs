@@ -21,12 +21,16 @@ public sealed class WorldBuilder
 
     // Scenery areas are smaller than the land's, so the reach and the view cut them more finely.
     private const float SceneryCell = 100f;
+    private const float GroundCell = 200f;
+
+    // Beyond this distance an area of land is drawn from its coarser grid.
+    private const float GroundDetailReach = 250f;
 
     private readonly RouteDefinition _route;
     private readonly LevelCatalogueEntry _entry;
     private readonly WorldTheme _theme;
     private readonly int _seed;
-    private readonly AreaMeshes _ground = new("Ground");
+    private readonly AreaMeshes _ground = new("Ground", GroundCell);
     private readonly AreaMeshes _track = new("Track");
     private readonly AreaMeshes _sleepers = new("Sleepers");
     private readonly AreaMeshes _structures = new("Structures");
@@ -93,6 +97,7 @@ public sealed class WorldBuilder
         _land = _theme.Landform(_seed);
         _terrain = new WorldTerrain(new TrackProximityField(Lines, WorldTerrain.Margin), _route, Route, _land);
         Terrain.Emit(_ground);
+        Terrain.EmitDistant(_ground, GroundCell);
     }
 
     private void Track()
@@ -262,7 +267,7 @@ public sealed class WorldBuilder
     private void Emit()
     {
         var world = new GameObject("StaticWorld", Group).Transform;
-        _ground.Emit(world, 0);
+        _ground.Emit(world, 0, farFrom: GroundDetailReach);
         _track.Emit(world, 0);
         _sleepers.Emit(world, SleeperLayer);
         _structures.Emit(world, 0);

@@ -79,20 +79,106 @@ internal sealed class WorldTerrain
         for (var iz = 0; iz < _field.CountZ - 1; iz++)
             for (var ix = 0; ix < _field.CountX - 1; ix++)
             {
-                var corners = new[] { Vertex(ix, iz), Vertex(ix, iz + 1), Vertex(ix + 1, iz + 1), Vertex(ix + 1, iz) };
-                if (corners.Max(c => c.Y) < _land.HiddenBelow) continue;
-                var builder = meshes.At(corners[0]);
+                var (a, b, c, d) = Square(ix, iz);
+                if (Highest(a, b, c, d) < _land.HiddenBelow) continue;
+                var builder = meshes.At(a);
                 if (SplitsForward(ix, iz))
                 {
-                    Face(builder, corners[0], corners[1], corners[2]);
-                    Face(builder, corners[0], corners[2], corners[3]);
+                    Face(builder, a, b, c);
+                    Face(builder, a, c, d);
                 }
                 else
                 {
-                    Face(builder, corners[0], corners[1], corners[3]);
-                    Face(builder, corners[1], corners[2], corners[3]);
+                    Face(builder, a, b, d);
+                    Face(builder, b, c, d);
                 }
             }
+    }
+
+    /// <summary>
+    /// The ground's simpler version for far areas of <paramref name="areaSize"/> metres: each square of four grid
+    /// squares as two triangles, but along an area's edges the grid's own points stay, so the land meets a
+    /// detailed neighbour without gaps.
+    /// </summary>
+    public void EmitDistant(AreaMeshes meshes, float areaSize)
+    {
+        var squaresPerArea = (int)MathF.Round(areaSize / TrackProximityField.Spacing);
+        var originX = (int)MathF.Round(_field.Origin.X / TrackProximityField.Spacing);
+        var originZ = (int)MathF.Round(_field.Origin.Y / TrackProximityField.Spacing);
+        // Blocks of two by two squares start on even grid lines of the world, so none straddles two areas.
+        var firstX = originX & 1;
+        var firstZ = originZ & 1;
+        for (var iz = 0; iz < _field.CountZ - 1; iz++)
+            for (var ix = 0; ix < _field.CountX - 1; ix++)
+            {
+                var bx = ix - ((ix - firstX) & 1);
+                var bz = iz - ((iz - firstZ) & 1);
+                if (IsBlock(bx, bz))
+                {
+                    if (ix == bx && iz == bz) Block(meshes, bx, bz, originX, originZ, squaresPerArea);
+                    continue;
+                }
+                // Squares at the field's rim that make no whole block stay as they are.
+                var (a, b, c, d) = Square(ix, iz);
+                if (Highest(a, b, c, d) < _land.HiddenBelow) continue;
+                var builder = meshes.FarAt(a);
+                Face(builder, a, b, c);
+                Face(builder, a, c, d);
+            }
+    }
+
+    private bool IsBlock(int ix, int iz) => ix >= 0 && iz >= 0 && ix + 2 <= _field.CountX - 1 && iz + 2 <= _field.CountZ - 1;
+
+    private (Vector3 A, Vector3 B, Vector3 C, Vector3 D) Square(int ix, int iz) =>
+        (Vertex(ix, iz), Vertex(ix, iz + 1), Vertex(ix + 1, iz + 1), Vertex(ix + 1, iz));
+
+    private static float Highest(Vector3 a, Vector3 b, Vector3 c, Vector3 d) => MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
+
+    private void Block(AreaMeshes meshes, int ix, int iz, int originX, int originZ, int squaresPerArea)
+    {
+        var highest = float.MinValue;
+        for (var dz = 0; dz <= 2; dz++)
+            for (var dx = 0; dx <= 2; dx++) highest = MathF.Max(highest, H(ix + dx, iz + dz));
+        if (highest < _land.HiddenBelow) return;
+        var builder = meshes.FarAt(Vertex(ix, iz));
+        int AreaX(int x) => (int)MathF.Floor((originX + x) / (float)squaresPerArea);
+        int AreaZ(int z) => (int)MathF.Floor((originZ + z) / (float)squaresPerArea);
+        // A side keeps its middle point where the land beyond it is drawn from the full grid.
+        var keepSouth = !IsBlock(ix, iz - 2) || AreaZ(iz - 2) != AreaZ(iz);
+        var keepNorth = !IsBlock(ix, iz + 2) || AreaZ(iz + 2) != AreaZ(iz);
+        var keepWest = !IsBlock(ix - 2, iz) || AreaX(ix - 2) != AreaX(ix);
+        var keepEast = !IsBlock(ix + 2, iz) || AreaX(ix + 2) != AreaX(ix);
+        var c00 = Vertex(ix, iz);
+        var c20 = Vertex(ix + 2, iz);
+        var c22 = Vertex(ix + 2, iz + 2);
+        var c02 = Vertex(ix, iz + 2);
+        if (!keepSouth && !keepNorth && !keepWest && !keepEast)
+        {
+            if (SplitsForward(ix / 2, iz / 2))
+            {
+                Face(builder, c00, c02, c22);
+                Face(builder, c00, c22, c20);
+            }
+            else
+            {
+                Face(builder, c00, c02, c20);
+                Face(builder, c02, c22, c20);
+            }
+            return;
+        }
+        // A fan from the block's middle point round its outline, through every kept side point.
+        var middle = Vertex(ix + 1, iz + 1);
+        Span<Vector3> ring = stackalloc Vector3[8];
+        var n = 0;
+        ring[n++] = c00;
+        if (keepSouth) ring[n++] = Vertex(ix + 1, iz);
+        ring[n++] = c20;
+        if (keepEast) ring[n++] = Vertex(ix + 2, iz + 1);
+        ring[n++] = c22;
+        if (keepNorth) ring[n++] = Vertex(ix + 1, iz + 2);
+        ring[n++] = c02;
+        if (keepWest) ring[n++] = Vertex(ix, iz + 1);
+        for (var i = 0; i < n; i++) Face(builder, middle, ring[i], ring[(i + 1) % n]);
     }
 
     // Alternating diagonals keep the facets from lining up into stripes.

@@ -19,6 +19,9 @@ public sealed class ExhaustPlume : Component
 
     public Transform[] _Puffs = [];
 
+    /// <summary>The puffs' renderers, paired by index, whose tint fades them.</summary>
+    public MeshRenderer[] _PuffRenderers = [];
+
     /// <summary>The locomotive's body, whose speed blows the puffs back.</summary>
     public Rigidbody? _Body;
 
@@ -31,17 +34,18 @@ public sealed class ExhaustPlume : Component
 
     protected override void OnUpdate()
     {
-        if (_Puffs.Length == 0) return;
+        var count = Math.Min(_Puffs.Length, _PuffRenderers.Length);
+        if (count == 0) return;
         var demand = Math.Clamp(GamePlayManager.Instance?._gAccelSlider?.Value ?? 0.3f, 0f, 1f);
         _cycle += Time.DeltaTime * (IdleRate + RatePerDemand * demand);
         var speed = _Body is null ? 0f : Vector3.Dot(_Body.Velocity, Transform.Forward);
-        for (var i = 0; i < _Puffs.Length; i++)
+        for (var i = 0; i < count; i++)
         {
-            var age = (_cycle + i / (float)_Puffs.Length) % 1f;
+            var age = (_cycle + i / (float)count) % 1f;
             var puff = _Puffs[i];
             puff.LocalPosition = new Vector3(0f, Rise * age, -speed * DriftPerSpeed * age);
             puff.LocalScale = Vector3.One * (_Size * (1f + Swell * age));
-            if (puff.GameObject.GetComponent<MeshRenderer>() is { } renderer) renderer.Material.Tint = _Colour.WithAlpha(0.7f * (1f - age));
+            _PuffRenderers[i].Material.Tint = _Colour.WithAlpha(0.7f * (1f - age));
         }
     }
 }

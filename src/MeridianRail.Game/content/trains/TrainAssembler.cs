@@ -252,13 +252,15 @@ internal sealed class TrainAssembler
         plume._Colour = loco.Steam ? SteamColour : ExhaustColour;
         plume._Size = loco.Steam ? 0.4f : 0.2f;
         _puff ??= PuffMesh();
-        plume._Puffs = [.. Enumerable.Range(1, PuffCount).Select(i =>
+        plume._PuffRenderers = [.. Enumerable.Range(1, PuffCount).Select(i =>
         {
             var puff = new GameObject($"Puff{i}", chimney.Transform);
             puff.Transform.LocalScale = Vector3.Zero;
-            puff.AddComponent<MeshRenderer>().Mesh = _puff;
-            return puff.Transform;
+            var renderer = puff.AddComponent<MeshRenderer>();
+            renderer.Mesh = _puff;
+            return renderer;
         })];
+        plume._Puffs = [.. plume._PuffRenderers.Select(r => r.Transform)];
     }
 
     private static Mesh PuffMesh()

@@ -143,11 +143,19 @@ internal sealed class WorldRenderer : IDisposable
         foreach (var (first, count, _) in _runs) DrawRun(items, first, count);
     }
 
-    private unsafe void DrawRun(List<DrawItem> items, int start, int count)
+    private void DrawRun(List<DrawItem> items, int start, int count)
     {
         var first = items[start];
         // The view mirrors Z, so unmirrored models show their front faces clockwise.
         Rlgl.SetCullFace(first.Mirrored ? CullBack : CullFront);
+        if (first.Material.TwoSided) Rlgl.DisableBackfaceCulling();
+        DrawRunCulled(items, start, count);
+        if (first.Material.TwoSided) Rlgl.EnableBackfaceCulling();
+    }
+
+    private unsafe void DrawRunCulled(List<DrawItem> items, int start, int count)
+    {
+        var first = items[start];
         if (count < InstancingThreshold)
         {
             for (var i = start; i < start + count; i++) DrawSingle(items[i]);
@@ -193,7 +201,9 @@ internal sealed class WorldRenderer : IDisposable
         foreach (var item in items)
         {
             Rlgl.SetCullFace(item.Mirrored ? CullBack : CullFront);
+            if (item.Material.TwoSided) Rlgl.DisableBackfaceCulling();
             DrawSingle(item);
+            if (item.Material.TwoSided) Rlgl.EnableBackfaceCulling();
         }
         Rlgl.EnableDepthMask();
     }

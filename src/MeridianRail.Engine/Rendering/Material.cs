@@ -18,5 +18,8 @@ public sealed class Material
     /// <summary>Drawn without sun and fog (sky objects, lamp glows).</summary>
     public bool Unlit { get; set; }
 
+    /// <summary>Both faces of each triangle are drawn (thin things seen from either side, such as snowflakes).</summary>
+    public bool TwoSided { get; set; }
+
     public Material Clone() => (Material)MemberwiseClone();
 }

@@ -35,7 +35,8 @@ public sealed class SnowFall : Component
             var tile = new GameObject($"SnowTile_{i}", GameObject.Transform);
             var renderer = tile.AddComponent<MeshRenderer>();
             renderer.Mesh = mesh;
-            renderer.Material = new Material { Emission = Flake * 0.45f };
+            // Two-sided, so a flake shows from either side.
+            renderer.Material = new Material { Emission = Flake * 0.45f, TwoSided = true };
             _tiles.Add(tile.Transform);
             _renderers.Add(renderer);
         }
@@ -87,9 +88,7 @@ public sealed class SnowFall : Component
             var p0 = centre - across - up * 0.5f;
             var p1 = centre + across - up * 0.5f;
             var p2 = centre + up;
-            // Both windings, so a flake shows from either side.
             b.Triangle(p0, p1, p2, Flake);
-            b.Triangle(p0, p2, p1, Flake);
         }
         return b.Build("SnowFlakes");
     }

@@ -35,6 +35,8 @@ public sealed class LookAheadReadout : Component
 
     private TrainSignalController[] _signals = [];
     private TriggerPropertiesForTrain[] _limits = [];
+    private Vector3[] _signalSpots = [];
+    private Vector3[] _limitSpots = [];
     private string[] _limitLabels = [];
     private bool _gathered;
 
@@ -62,6 +64,9 @@ public sealed class LookAheadReadout : Component
         }
         _signals = [.. signals];
         _limits = [.. limits];
+        // A signal's controller sits on the volume that sets it; the driver reads the distance to its mast.
+        _signalSpots = [.. signals.Select(s => (s.mg_signalIndicator?.Transform ?? s.Transform).Position)];
+        _limitSpots = [.. limits.Select(l => l.Transform.Position)];
         _limitLabels = [.. limits.Select(l => "LIMIT " + l.SpeedLimit.ToString(CultureInfo.InvariantCulture))];
     }
 
@@ -82,7 +87,7 @@ public sealed class LookAheadReadout : Component
 
     private void ShowSignal(Vector3 position, Vector3 forward)
     {
-        var (index, ahead) = Nearest(_signals, position, forward);
+        var (index, ahead) = Nearest(_signals, _signalSpots, position, forward);
         if (SignalLamp is not null) SignalLamp.Enabled = index >= 0;
         if (index < 0)
         {
@@ -105,7 +110,7 @@ public sealed class LookAheadReadout : Component
 
     private void ShowLimit(Vector3 position, Vector3 forward)
     {
-        var (index, ahead) = Nearest(_limits, position, forward);
+        var (index, ahead) = Nearest(_limits, _limitSpots, position, forward);
         Show(LimitText, LimitDistance, index >= 0 ? _limitLabels[index] : "", index >= 0 ? ahead : -1f);
     }
 
@@ -118,7 +123,7 @@ public sealed class LookAheadReadout : Component
         if (!ReferenceEquals(distance.Text, shown)) distance.Text = shown;
     }
 
-    private static (int Index, float Ahead) Nearest<T>(T[] items, Vector3 position, Vector3 forward) where T : Component
+    private static (int Index, float Ahead) Nearest<T>(T[] items, Vector3[] spots, Vector3 position, Vector3 forward) where T : Component
     {
         var best = -1;
         var bestAhead = float.MaxValue;
@@ -126,7 +131,7 @@ public sealed class LookAheadReadout : Component
         {
             var item = items[i];
             if (!item.GameObject.ActiveInHierarchy) continue;
-            var p = item.Transform.Position;
+            var p = spots[i];
             var ahead = Ahead(p, position, forward);
             if (ahead <= 0f || ahead > LookAheadReach || ahead >= bestAhead) continue;
             var beside = Vector3.Cross(forward, p - position).Length();

@@ -23,7 +23,8 @@ internal static class SignalModel
     private const float ArmPivotX = 0.5f;
     private const float ArmPivotY = 5.7f;
     private const float HeadFront = 0.18f;
-    private const float LampRadius = 0.12f;
+    // Large enough to read the aspect from the chase view a few hundred metres out.
+    private const float LampRadius = 0.18f;
     private const float BoardY = 2.4f;
     private const float BoardWidth = 2.1f;
     private const float BoardHeight = 0.55f;
@@ -97,9 +98,9 @@ internal static class SignalModel
     private static Mesh HeadMesh()
     {
         var b = new MeshBuilder();
-        b.Box(new Vector3(0f, 3.92f, 0.02f), new Vector3(0.5f, 1.85f, 0.32f), P.HeadBlack);
+        b.Box(new Vector3(0f, 3.92f, 0.02f), new Vector3(0.56f, 1.9f, 0.32f), P.HeadBlack);
         foreach (var y in LampHeights)
-            b.Box(new Vector3(0f, y + 0.15f, HeadFront + 0.09f), new Vector3(0.3f, 0.03f, 0.18f), P.HeadBlack);
+            b.Box(new Vector3(0f, y + 0.21f, HeadFront + 0.09f), new Vector3(0.42f, 0.03f, 0.18f), P.HeadBlack);
         return b.Build(HeadName);
     }
 

@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using System.Text.Json;
+using System.Text.Json.Nodes;
 using MeridianRail.Desktop.Host;
 using MeridianRail.Game;
 
@@ -15,56 +16,44 @@ internal static class BenchRun
     {
         var window = options.WindowSize is { } size ? $"{size.Width}x{size.Height}" : "1280x720";
         var quality = options.Quality ?? DesktopSettings.High;
-        var benchOptions = WithDefaults(options, window, quality);
         // Worlds are built for the quality as well as drawn at it (fewer plants on low).
         DesktopSettings.Current.QualityForThisRun = quality;
-        var hasWindow = DisplayCheck.Problem() is null;
-
-        var (firstFrame, menuFrame) = hasWindow ? MenuStartBench.Run(benchOptions) : (0, null);
-        var engine = options.Json ? null : EngineFrameBench.Run();
-        var levels = new LevelBench(benchOptions);
-        levels.Run();
-        using var process = Process.GetCurrentProcess();
-        var peakMb = process.PeakWorkingSet64 / Megabyte;
-        var soundMb = GameClips.BytesHeld / Megabyte;
-
-        if (options.Json)
+        if (BenchSuite.IsLevelProcess)
         {
-            Console.WriteLine(Json(levels, window, quality, peakMb, soundMb, firstFrame, menuFrame));
+            Console.WriteLine(MeasureLevel(options.Level!.Value, window, quality).ToJsonString());
             return 0;
         }
-        Console.WriteLine(engine);
-        Console.WriteLine(hasWindow
-            ? $"start: first frame {firstFrame:F0} ms after launch, first frame of the menu {(menuFrame is { } m ? $"{m:F0} ms" : "never (no menu in this build)")}"
-            : "start and window frames: skipped (no display; run under xvfb-run to measure them)");
-        foreach (var l in levels.Levels) Console.WriteLine(Text(l, window, quality));
-        Console.WriteLine($"peak memory: {peakMb:F0} MB (meshes on the card {levels.MeshBytes / Megabyte:F1} MB, font textures {levels.TextureBytes / Megabyte:F1} MB, sounds {soundMb:F1} MB)");
+
+        // The start is measured first, while this process is as fresh as a player's launch; each level then runs
+        // in a process of its own, so nothing the menu left in the game's static state reaches its drive.
+        var (firstFrame, menuFrame) = DisplayCheck.Problem() is null ? MenuStartBench.Run(WithDefaults(1, window, quality)) : (0, null);
+        var report = BenchSuite.Run(LevelBench.ChooseLevels(options.Level), window, quality);
+        if (report is null) return 1;
+        report["first_frame_ms"] = Round(firstFrame);
+        report["menu_first_frame_ms"] = menuFrame is { } menu ? Round(menu) : null;
+        if (options.Json)
+        {
+            Console.WriteLine(report.ToJsonString());
+            return 0;
+        }
+        Console.WriteLine(EngineFrameBench.Run());
+        BenchText.Print(report);
         return 0;
     }
 
-    private static LaunchOptions WithDefaults(LaunchOptions options, string window, string quality)
+    private static JsonObject MeasureLevel(int level, string window, string quality)
     {
-        List<string> args = ["--window", window, "--quality", quality];
-        if (options.Level is { } level) args.AddRange(["--level", level.ToString(CultureInfo.InvariantCulture)]);
-        return LaunchOptions.Parse(args).Options!;
+        var levels = new LevelBench(WithDefaults(level, window, quality));
+        levels.Run();
+        using var process = Process.GetCurrentProcess();
+        var peakMb = process.PeakWorkingSet64 / Megabyte;
+        return (JsonObject)JsonNode.Parse(Json(levels, window, quality, peakMb, GameClips.BytesHeld / Megabyte))!;
     }
 
-    private static string Text(LevelFigures l, string window, string quality)
-    {
-        var lines = new List<string>
-        {
-            $"level {l.Level} ({l.World}): {l.Result}; world build {l.BuildFirstMs:F0} ms first, {l.BuildLaterMs:F0} ms later; headless {l.HeadlessSpeed:F0}x real time, {l.HeadlessAllocBytesPerFrame:F0} bytes allocated per frame",
-        };
-        if (l.Frame.Frames > 0)
-        {
-            var ratio = l.Empty.Median > 0 ? l.Frame.Median / l.Empty.Median : 0;
-            lines.Add($"  window {window} {quality}: frame median {l.Frame.Median:F1} ms, p99 {l.Frame.P99:F1} ms, max {l.Frame.Max:F1} ms over {l.Frame.Frames} frames of the drive; " +
-                      $"empty frame median {l.Empty.Median:F1} ms, p99 {l.Empty.P99:F1} ms (level / empty {ratio:F1}x); busiest view {l.Triangles} triangles in {l.DrawCalls} draw calls; {l.AllocBytesPerFrame:F0} bytes allocated per frame");
-        }
-        return string.Join(Environment.NewLine, lines);
-    }
+    private static LaunchOptions WithDefaults(int level, string window, string quality) =>
+        LaunchOptions.Parse(["--window", window, "--quality", quality, "--level", level.ToString(CultureInfo.InvariantCulture)]).Options!;
 
-    private static string Json(LevelBench levels, string window, string quality, double peakMb, double soundMb, double firstFrame, double? menuFrame)
+    private static string Json(LevelBench levels, string window, string quality, double peakMb, double soundMb)
     {
         using var buffer = new MemoryStream();
         using (var w = new Utf8JsonWriter(buffer))
@@ -98,9 +87,6 @@ internal static class BenchRun
             w.WriteNumber("mesh_mb", Round(levels.MeshBytes / Megabyte));
             w.WriteNumber("texture_mb", Round(levels.TextureBytes / Megabyte));
             w.WriteNumber("sound_mb", Round(soundMb));
-            w.WriteNumber("first_frame_ms", Round(firstFrame));
-            if (menuFrame is { } menu) w.WriteNumber("menu_first_frame_ms", Round(menu));
-            else w.WriteNull("menu_first_frame_ms");
             w.WriteNumber("headless_speed", Round(levels.Levels.Count == 0 ? 0 : levels.Levels.Min(l => l.HeadlessSpeed)));
             w.WriteEndObject();
         }

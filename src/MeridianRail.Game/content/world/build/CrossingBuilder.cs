@@ -25,6 +25,7 @@ internal static class CrossingBuilder
         var b = meshes.At(frame.Position);
         var half = crossing.RoadWidth / 2f;
         var road = new CrossingRoad(crossing, frame.Position, along, s => RoadHeight(frame.Position, along, s, terrain));
+        var lamps = new List<MeshRenderer>();
 
         foreach (var direction in new[] { -1f, 1f })
         {
@@ -38,7 +39,9 @@ internal static class CrossingBuilder
                 clear.Add(farm, farm, 9f);
             }
             var sign = frame.Position + along * (direction * 7.5f) + across * (direction * (half + 1.2f));
-            CrossSign(b, sign with { Y = terrain.SurfaceHeight(sign.X, sign.Z) }, -along * direction);
+            var signFoot = sign with { Y = terrain.SurfaceHeight(sign.X, sign.Z) };
+            CrossSign(b, signFoot, -along * direction);
+            if (crossing.Gates) lamps.AddRange(Lamps(parent, signFoot, -along * direction));
         }
         if (!crossing.Gates) return road;
 
@@ -50,7 +53,28 @@ internal static class CrossingBuilder
         gates.mTriggerState = eTRIGGER_STATE.HornGateClose;
         gates._ArrayOfGameObjects = [arm0, arm1];
         road.Gates = gates;
+        var flasher = volume.AddComponent<CrossingLamps>();
+        flasher._Gates = gates;
+        flasher._Lamps = [.. lamps];
         return road;
+    }
+
+    // The pair of red lamps under a cross, as objects of their own so they can flash.
+    private static IEnumerable<MeshRenderer> Lamps(Transform parent, Vector3 foot, Vector3 facing)
+    {
+        var lens = new MeshBuilder();
+        lens.Cylinder(Vector3.Zero, Vector3.UnitZ, 0.11f, 0.03f, 10, Color.White);
+        var mesh = lens.Build("CrossingLamp");
+        foreach (var x in new[] { -0.16f, 0.16f })
+        {
+            var lamp = new GameObject("CrossingLamp", parent);
+            lamp.Transform.Position = foot + new Vector3(0f, 1.9f, 0f) + facing * 0.16f + Vector3.Cross(Vector3.UnitY, facing) * x;
+            lamp.Transform.Rotation = EulerMath.FromEuler(0f, MathF.Atan2(facing.X, facing.Z) * 180f / MathF.PI, 0f);
+            var renderer = lamp.AddComponent<MeshRenderer>();
+            renderer.Mesh = mesh;
+            renderer.Material = new Material { Unlit = true, Tint = Color.FromHex("#3A1512") };
+            yield return renderer;
+        }
     }
 
     // The road ramps down from the rails and then follows the land, never below it.

@@ -41,9 +41,12 @@ internal sealed class WorldTerrain
         _platforms = [.. route.Stations.Select(s => (StationBuilder.PlatformSpan(s).From - 10f, StationBuilder.PlatformSpan(s).To + 10f, StationBuilder.SideSign(s)))];
         _moles = route.Moles;
         _height = new float[field.CountX * field.CountZ];
-        for (var iz = 0; iz < field.CountZ; iz++)
+        // Each point's height depends on nothing but the point, so the rows are worked out side by side.
+        Parallel.For(0, field.CountZ, iz =>
+        {
             for (var ix = 0; ix < field.CountX; ix++)
                 _height[iz * field.CountX + ix] = HeightOfVertex(ix, iz);
+        });
     }
 
     public TrackProximityField Field => _field;

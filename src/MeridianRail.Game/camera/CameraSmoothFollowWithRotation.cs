@@ -402,6 +402,18 @@ public sealed class CameraSmoothFollowWithRotation : Component
         _shakeOffset = offset;
     }
 
+    /// <summary>
+    /// Takes the follow view's place at once (its height and heading) instead of easing into it: used when a far
+    /// view hands back, which leaves the camera low behind the cab.
+    /// </summary>
+    public void SnapToFollow()
+    {
+        if (target is null || !ShownFull) return;
+        Transform.Position = Transform.Position with { Y = target.Position.Y + height };
+        Transform.Rotation = EulerMath.FromEuler(0f, target.EulerAngles.Y - rotationOffSet.Y, 0f);
+        FollowStep(0f);
+    }
+
     private void FollowStep(float dt)
     {
         var t = target!;

@@ -51,8 +51,10 @@ public sealed partial class GamePlayManager
     /// <summary>The camera zone is left: the driving view from before the zone returns.</summary>
     public void OnStaticCameraExit()
     {
+        var fromFarView = false;
         if (FarFollowCamera is { } far)
         {
+            fromFarView = far.Islongview == HandBackView;
             if (far.Islongview == HandBackView) far.Islongview = 0;
             if (far.Islongview != 0)
             {
@@ -65,6 +67,7 @@ public sealed partial class GamePlayManager
         isStaticCamera = false;
         iCameraCurrentView = cameraOldTag;
         SetCameraBasedOnTag(cameraOldTag);
+        if (fromFarView) CameraSmoothFollowWithRotation.Instance?.SnapToFollow();
     }
 
     // The follow camera sits on the object that carries the level set-up.

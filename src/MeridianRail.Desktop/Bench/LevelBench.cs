@@ -105,16 +105,23 @@ internal sealed class LevelBench(LaunchOptions options)
         // The opening view first, so the steady drive is what is measured.
         host.RunUntil(() => GlobalVariables.mGameState == eGAME_STATE.GamePlay, 60f);
         var start = world.Time.GameSeconds;
-        var frames = 0L;
-        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        long drivingFrames = 0, allocated = 0;
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         var watch = Stopwatch.StartNew();
         host.RunUntil(() =>
         {
-            frames++;
+            // Only frames that are driving on: the result page built at the end is no steady frame.
+            var now = GC.GetAllocatedBytesForCurrentThread();
+            if (GlobalVariables.mGameState == eGAME_STATE.GamePlay)
+            {
+                drivingFrames++;
+                allocated += now - allocatedBefore;
+            }
+            allocatedBefore = now;
             return launch.Monitor?.Result is not null;
         }, LongestDriveSeconds);
         watch.Stop();
-        figures.HeadlessAllocBytesPerFrame = (GC.GetAllocatedBytesForCurrentThread() - allocated) / (double)Math.Max(1, frames);
+        figures.HeadlessAllocBytesPerFrame = allocated / (double)Math.Max(1, drivingFrames);
         var simulated = world.Time.GameSeconds - start;
         figures.HeadlessSpeed = simulated / watch.Elapsed.TotalSeconds;
         figures.Result = launch.Monitor?.Result?.Result ?? "Unfinished";
@@ -139,7 +146,7 @@ internal sealed class LevelBench(LaunchOptions options)
         var undrawnSteps = Math.Max(0, (int)(driveSeconds / StepSeconds / DrawnFramesPerDrive) - 1);
         var times = new List<double>(DrawnFramesPerDrive + WarmUpFrames);
         var drawn = 0;
-        long allocatedBefore = 0, allocated = 0;
+        long allocatedBefore = 0, allocated = 0, drivingFrames = 0;
         var busiest = default(FrameSample);
         var host = new DesktopHost(world, LevelOptions(figures.Level, "--frames", "1000000"), null)
         {
@@ -153,7 +160,11 @@ internal sealed class LevelBench(LaunchOptions options)
             FrameMeasured = sample =>
             {
                 if (++drawn <= WarmUpFrames) return;
-                allocated += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+                if (GlobalVariables.mGameState == eGAME_STATE.GamePlay)
+                {
+                    drivingFrames++;
+                    allocated += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+                }
                 times.Add(sample.Milliseconds);
                 if (sample.Triangles > busiest.Triangles) busiest = sample;
             },
@@ -167,7 +178,7 @@ internal sealed class LevelBench(LaunchOptions options)
         figures.Frame = FrameStats.Of(times);
         figures.Triangles = busiest.Triangles;
         figures.DrawCalls = busiest.DrawCalls;
-        figures.AllocBytesPerFrame = allocated / (double)Math.Max(1, times.Count);
+        figures.AllocBytesPerFrame = allocated / (double)Math.Max(1, drivingFrames);
     }
 
     private FrameStats EmptyFrame(int level)

@@ -20,6 +20,7 @@ public sealed class LookAheadReadout : Component
     // Only what stands on or beside the line ahead, not on a far branch or a parallel line.
     private const float LookAheadReach = 3000f;
     private const float BesideTheLine = 30f;
+    private const float PassedWithin = 5f;
 
     private static readonly Color Red = Color.FromHex("#E0412F");
     private static readonly Color Green = Color.FromHex("#3FB56B");
@@ -133,7 +134,8 @@ public sealed class LookAheadReadout : Component
             if (!item.GameObject.ActiveInHierarchy) continue;
             var p = spots[i];
             var ahead = Ahead(p, position, forward);
-            if (ahead <= 0f || ahead > LookAheadReach || ahead >= bestAhead) continue;
+            // A board the locomotive is level with is passed: the readout moves on to the next.
+            if (ahead <= PassedWithin || ahead > LookAheadReach || ahead >= bestAhead) continue;
             var beside = Vector3.Cross(forward, p - position).Length();
             if (beside > BesideTheLine + ahead * 0.25f) continue;
             best = i;

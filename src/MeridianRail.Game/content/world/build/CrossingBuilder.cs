@@ -142,7 +142,7 @@ internal static class CrossingBuilder
         var mesh = new MeshBuilder();
         const float band = 0.7f;
         for (var z = 0f; z < length; z += band)
-            mesh.Box(new Vector3(0f, 0f, z + band / 2f), new Vector3(0.12f, 0.14f, band), ((int)(z / band) & 1) == 0 ? P.SignRed : P.SignWhite);
+            mesh.Box(new Vector3(0f, 0f, z + band / 2f), new Vector3(0.18f, 0.24f, band), ((int)(z / band) & 1) == 0 ? P.SignRed : P.SignWhite);
         mesh.Box(new Vector3(0f, 0f, -0.5f), new Vector3(0.22f, 0.3f, 0.7f), P.SignBlack);
         arm.AddComponent<MeshRenderer>().Mesh = mesh.Build(name);
         return arm;

@@ -196,7 +196,7 @@ public sealed partial class TrainSelectionHandler : FadeOverlayController
     /// <summary>The coins of a watched video.</summary>
     public void addcoins()
     {
-        StaticVariables.iTotalCoins += VideoCoins;
+        StaticVariables.AddCoins(VideoCoins);
         ExternalInterfaceHandler.Instance.OnExternalCallFromGame(eBUTTON_CALL_STATE.CoinVideoAds, null);
     }
 

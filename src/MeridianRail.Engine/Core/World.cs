@@ -23,6 +23,7 @@ public sealed class World
     private readonly List<Component> _toStart = [];
     private readonly List<GameObject> _objectsToDestroy = [];
     private readonly List<Component> _componentsToDestroy = [];
+    private readonly Dictionary<Type, object> _attached = [];
     private long _sequence;
 
     public World(IWallClock? clock = null)
@@ -57,6 +58,12 @@ public sealed class World
 
     /// <summary>Set by a host with a window; null where there is no picture to save.</summary>
     public IScreenCapture? ScreenCapture { get; set; }
+
+    /// <summary>Gives this world its own object of type <typeparamref name="T"/>, in place of any given before.</summary>
+    public void Attach<T>(T value) where T : class => _attached[typeof(T)] = value;
+
+    /// <summary>The object of type <typeparamref name="T"/> attached to this world, or null.</summary>
+    public T? Attached<T>() where T : class => _attached.TryGetValue(typeof(T), out var value) ? (T)value : null;
 
     /// <summary>Makes this world the one game code reaches (hosts call it when they take over).</summary>
     public void MakeCurrent() => Current = this;

@@ -23,7 +23,7 @@ public sealed partial class TrainSelectionHandler
         var owned = IsOwned(n);
         if (txt_Position is not null) txt_Position.Text = $"Locomotive {n} of {StaticVariables.iTotalUpgrades}";
         var figures = LocomotiveTable.For(n);
-        var fastest = LocomotiveTable.Shipped.Rows.Max(r => r.TopSpeed);
+        var fastest = LocomotiveTable.Current.Rows.Max(r => r.Figures.TopSpeed);
         if (txt_TopSpeed is not null) txt_TopSpeed.Text = MathF.Round(figures.TopSpeed).ToString(CultureInfo.InvariantCulture);
         if (txt_Pull is not null) txt_Pull.Text = $"{figures.PullRating}/10";
         if (img_TopSpeedBar is not null) img_TopSpeedBar.FillAmount = figures.TopSpeed / fastest;

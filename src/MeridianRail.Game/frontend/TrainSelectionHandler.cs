@@ -22,13 +22,7 @@ public sealed partial class TrainSelectionHandler : FadeOverlayController
 
     public static TrainSelectionHandler? Instance;
 
-    public string[] Train_names =
-    [
-        "Royal Chugger", "Speedy Blaze", "Bullet Breeze", "Harrison Trail", "Loco Swifter",
-        "Ecostar Flite", "Smoky Runner", "Jetsetter Dream", "Flash Track", "Classic Trot",
-        "Classic Trot", "Classic Trot", "Classic Trot", "Classic Trot", "Classic Trot",
-        "Classic Trot", "Classic Trot", "Smoky Runner", "Jetsetter Dream", "Flash Track",
-    ];
+    public string[] Train_names = [.. LocomotiveTable.Current.Rows.Select(r => r.Name)];
 
     public int iCurrentTrain = 1;
     public GameObject? obj_camera;

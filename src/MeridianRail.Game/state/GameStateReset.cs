@@ -22,12 +22,6 @@ internal static class GameStateReset
         StaticVariables.str_SceneToLoad = "MenuSceneNew";
         StaticVariables.str_LoadedSceneToLoad = "MenuSceneNew";
         StaticVariables.mDeviceQuality = eDEVICEQUALITY.Low;
-        StaticVariables._BuyCost =
-        [
-            0, 3500, 6500, 12500, 18500, 25500, 32500, 45500, 58500, 68500,
-            74500, 79500, 88350, 92350, 99650, 104250, 109985, 116500, 121020, 135000,
-        ];
-        StaticVariables._VideoCount = [0, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2];
 
         SmoothFollowCs.mee = null;
         SmoothFollowCs.angle = 20f;

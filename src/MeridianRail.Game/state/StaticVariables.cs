@@ -10,10 +10,9 @@ namespace MeridianRail.Game;
 public static class StaticVariables
 {
     public const int iTotalLevels = 20;
-    public const int iTotalUpgrades = 20;
 
-    // Train 1 is owned from the start.
-    private const string NoTrainOwnedButTheFirst = "10000000000000000000";
+    /// <summary>The number of locomotives: the rows of the locomotive table.</summary>
+    public static int iTotalUpgrades => LocomotiveTable.Current.Rows.Count;
 
     private const string str_TotalCoins = "_TotalCoins";
     private const string str_UnlockedLevels = "_UnlockedLevel";
@@ -35,15 +34,11 @@ public static class StaticVariables
 
     public static eDEVICEQUALITY mDeviceQuality = eDEVICEQUALITY.Low;
 
-    /// <summary>Coin price by train number minus 1.</summary>
-    public static int[] _BuyCost =
-    [
-        0, 3500, 6500, 12500, 18500, 25500, 32500, 45500, 58500, 68500,
-        74500, 79500, 88350, 92350, 99650, 104250, 109985, 116500, 121020, 135000,
-    ];
+    /// <summary>Coin price by train number minus 1, from the locomotive table.</summary>
+    public static int[] _BuyCost => [.. LocomotiveTable.Current.Rows.Select(r => r.Price)];
 
-    /// <summary>Rewarded videos that unlock a train instead of coins, by train number minus 1; only the first 20 are reachable.</summary>
-    public static int[] _VideoCount = [0, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2, 2];
+    /// <summary>Rewarded videos that unlock a train instead of coins, by train number minus 1, from the locomotive table.</summary>
+    public static int[] _VideoCount => [.. LocomotiveTable.Current.Rows.Select(r => r.Videos)];
 
     /// <summary>The coin wallet; a negative stored total (a damaged file) reads as empty.</summary>
     public static int iTotalCoins
@@ -65,7 +60,7 @@ public static class StaticVariables
     /// <summary>One character per train in train order, "1" when owned.</summary>
     public static string strUnlockedUpgrades
     {
-        get => Store.GetString("strUnlockedUpgrades", NoTrainOwnedButTheFirst);
+        get => Store.GetString("strUnlockedUpgrades", NoTrainOwnedButTheFirst());
         set => Store.SetString("strUnlockedUpgrades", value);
     }
 
@@ -89,6 +84,9 @@ public static class StaticVariables
         get => Store.GetInt(str_SoundStatus, 0);
         set => Store.SetInt(str_SoundStatus, value);
     }
+
+    // Train 1 is owned from the start.
+    private static string NoTrainOwnedButTheFirst() => "1" + new string('0', iTotalUpgrades - 1);
 
     private static SettingsStore Store => World.Current!.Settings;
 }

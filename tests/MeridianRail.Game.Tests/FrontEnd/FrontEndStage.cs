@@ -12,9 +12,16 @@ namespace MeridianRail.Game.Tests.FrontEnd;
 internal sealed class FrontEndStage
 {
     public FrontEndStage(Action<SettingsStore>? profile = null, params string[] leaveOut)
+        : this(null, profile, leaveOut)
+    {
+    }
+
+    /// <summary>As above, with the game made of <paramref name="content"/> rather than the shipped data.</summary>
+    public FrontEndStage(GameContent? content, Action<SettingsStore>? profile = null, params string[] leaveOut)
     {
         GameStateReset.ResetForTests();
         World = new World();
+        content?.UseIn(World);
         World.Settings = SettingsStore.InMemory(Saves.Add);
         foreach (var scene in GameBootstrap.Scenes())
             if (Array.IndexOf(leaveOut, scene.Name) < 0) World.Scenes.Register(scene);

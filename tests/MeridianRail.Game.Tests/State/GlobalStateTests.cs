@@ -37,7 +37,7 @@ public sealed class GlobalStateTests
             [0, 3500, 6500, 12500, 18500, 25500, 32500, 45500, 58500, 68500, 74500, 79500, 88350, 92350, 99650, 104250, 109985, 116500, 121020, 135000],
             StaticVariables._BuyCost);
         Assert.Equal(StaticVariables.iTotalUpgrades, StaticVariables._BuyCost.Length);
-        Assert.Equal(23, StaticVariables._VideoCount.Length);
+        Assert.Equal(StaticVariables.iTotalUpgrades, StaticVariables._VideoCount.Length);
         Assert.Equal(0, StaticVariables._VideoCount[0]);
         Assert.All(StaticVariables._VideoCount[1..], count => Assert.Equal(2, count));
     }

@@ -7,8 +7,10 @@ namespace MeridianRail.Game;
 /// A flat-ended electric box: a square body with three-window cab ends, open end porches with railings, a row of
 /// louvres and portholes, two pantographs and resistor boxes on the roof, two three-axle bogies.
 /// </summary>
-internal static class BoxCabModel
+internal sealed class BoxCabModel : ILocomotiveModel
 {
+    CarriageShape ILocomotiveModel.Build(TrainLivery livery, int variant) => Build(livery);
+
     private const float BeamZ = 8.1f;
     private const float BoxEnd = 6.9f;
     private const float HalfWidth = 1.4f;

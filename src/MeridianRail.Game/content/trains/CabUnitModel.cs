@@ -9,8 +9,10 @@ namespace MeridianRail.Game;
 /// long on three-axle bogies, with a roof brake blister, nose chevrons, ditch lights, a windscreen visor or painted
 /// wings along the cab sides.
 /// </summary>
-internal static class CabUnitModel
+internal sealed class CabUnitModel : ILocomotiveModel
 {
+    CarriageShape ILocomotiveModel.Build(TrainLivery livery, int variant) => Build(livery, variant);
+
     private const float HalfWidth = 1.42f;
     private const float Floor = 1.35f;
     private const float Roof = 3.95f;

@@ -7,8 +7,10 @@ namespace MeridianRail.Game;
 /// A diesel hood unit: cab behind a short nose, a long engine hood with a side stripe, louvres and roof fans,
 /// walkways with handrails, a fuel tank slung between two three-axle bogies.
 /// </summary>
-internal static class DieselHoodModel
+internal sealed class DieselHoodModel : ILocomotiveModel
 {
+    CarriageShape ILocomotiveModel.Build(TrainLivery livery, int variant) => Build(livery);
+
     private const float BeamZ = 7.65f;
     private const float DeckTop = 1.45f;
     private const float HoodHalfWidth = 1.05f;

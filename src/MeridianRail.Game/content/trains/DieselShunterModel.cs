@@ -7,8 +7,10 @@ namespace MeridianRail.Game;
 /// A small yard diesel: a low engine hood with a radiator grille and exhaust stack ahead of a tall cab at the back,
 /// three axles tied by coupling rods, buffer beams in warning stripes.
 /// </summary>
-internal static class DieselShunterModel
+internal sealed class DieselShunterModel : ILocomotiveModel
 {
+    CarriageShape ILocomotiveModel.Build(TrainLivery livery, int variant) => Build(livery);
+
     private const float BeamZ = 4.7f;
     private const float DeckTop = 1.3f;
     private const float HoodHalfWidth = 0.95f;

@@ -7,8 +7,10 @@ namespace MeridianRail.Game;
 /// A battery-hybrid unit: a wedge nose of flat raked planes under a wide windscreen, solar panels and battery
 /// packs along the roof, a leaf band sweeping along the sides, skirts over two two-axle bogies.
 /// </summary>
-internal static class EcoHybridModel
+internal sealed class EcoHybridModel : ILocomotiveModel
 {
+    CarriageShape ILocomotiveModel.Build(TrainLivery livery, int variant) => Build(livery);
+
     private const float HalfWidth = 1.42f;
     private const float Floor = 1.2f;
     private const float Roof = 3.75f;

@@ -7,8 +7,10 @@ namespace MeridianRail.Game;
 /// A streamlined double-ended electric: raked wrap-round windscreens, a band along the lower body,
 /// louvred machine room, a raised pantograph on the roof, two two-axle bogies behind skirts.
 /// </summary>
-internal static class ElectricModel
+internal sealed class ElectricModel : ILocomotiveModel
 {
+    CarriageShape ILocomotiveModel.Build(TrainLivery livery, int variant) => Build(livery, variant);
+
     private const float BodyEnd = 7f;
     private const float ScreenFoot = 7.75f;
     private const float NoseTip = 8.55f;

@@ -7,8 +7,10 @@ namespace MeridianRail.Game;
 /// A high-speed power car: a long pointed nose that drops from the roof to a low tip, the cockpit glass on its
 /// slope, skirts along the body, one pantograph at the back of the roof. The later variant has a longer nose.
 /// </summary>
-internal static class HighSpeedModel
+internal sealed class HighSpeedModel : ILocomotiveModel
 {
+    CarriageShape ILocomotiveModel.Build(TrainLivery livery, int variant) => Build(livery, variant);
+
     private const float HalfWidth = 1.45f;
     private const float Floor = 1.1f;
     private const float Roof = 3.7f;

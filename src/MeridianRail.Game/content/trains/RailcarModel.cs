@@ -7,8 +7,10 @@ namespace MeridianRail.Game;
 /// A self-propelled diesel car: a rounded bullet nose with a wrap-round windscreen at the front, a ribbon of
 /// passenger windows and doors along the sides, engine rafts under the floor and exhausts on the roof.
 /// </summary>
-internal static class RailcarModel
+internal sealed class RailcarModel : ILocomotiveModel
 {
+    CarriageShape ILocomotiveModel.Build(TrainLivery livery, int variant) => Build(livery);
+
     private const float HalfWidth = 1.42f;
     private const float Floor = 1.15f;
     private const float BodyFront = 8.2f;

@@ -14,7 +14,7 @@ internal static class ShowroomModels
     {
         var holder = new GameObject("ShowroomTemplate");
         holder.SetActive(false);
-        var template = assembler.Build(TrainRoster.Entries[train - 1] with { CoachCount = 0 }, holder.Transform);
+        var template = assembler.Build(LocomotiveTable.Current.Row(train) with { CoachCount = 0 }, holder.Transform);
         var model = new GameObject($"ShowTrain{train}", parent);
         foreach (var renderer in template.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
         {

@@ -7,8 +7,10 @@ namespace MeridianRail.Game;
 /// A small steam-era tank engine: boiler between lined side tanks, tall chimney on a black smokebox,
 /// brass dome, cab and coal bunker at the back, three coupled axles.
 /// </summary>
-internal static class TankEngineModel
+internal sealed class TankEngineModel : ILocomotiveModel
 {
+    CarriageShape ILocomotiveModel.Build(TrainLivery livery, int variant) => Build(livery);
+
     private const float BeamZ = 4.35f;
     private const float PlateTop = 1.38f;
     private const float TankHalfWidth = 1.3f;

@@ -8,8 +8,10 @@ namespace MeridianRail.Game;
 /// coupling and connecting rods, cylinders and a two-axle leading truck, a roomy cab, a tender on two bogies. The
 /// bigger variant rides on larger wheels and carries smoke deflectors beside the smokebox.
 /// </summary>
-internal static class TenderExpressModel
+internal sealed class TenderExpressModel : ILocomotiveModel
 {
+    CarriageShape ILocomotiveModel.Build(TrainLivery livery, int variant) => Build(livery, variant);
+
     private const float FrontBeam = 6.9f;
     private const float RearBeam = -10.5f;
     private const float PlateY = 2.0f;

@@ -34,7 +34,7 @@ internal sealed class TrainAssembler
 
     private readonly Dictionary<(float Radius, Color Centre), Mesh> _wheelsets = [];
     private readonly Dictionary<(TrainLivery, CoachStyle), CarriageShape> _coaches = [];
-    private readonly Dictionary<(LocomotiveDesign, int), Mesh> _headlampLenses = [];
+    private readonly Dictionary<(string, int), Mesh> _headlampLenses = [];
     private readonly Dictionary<float, Mesh> _rods = [];
     private Mesh? _tailLenses;
     private Mesh? _puff;
@@ -335,20 +335,7 @@ internal sealed class TrainAssembler
         return mesh;
     }
 
-    private static CarriageShape Locomotive(TrainEntry entry) => entry.Design switch
-    {
-        LocomotiveDesign.TankEngine => TankEngineModel.Build(entry.Livery),
-        LocomotiveDesign.DieselHood => DieselHoodModel.Build(entry.Livery),
-        LocomotiveDesign.Electric => ElectricModel.Build(entry.Livery, entry.Variant),
-        LocomotiveDesign.DieselShunter => DieselShunterModel.Build(entry.Livery),
-        LocomotiveDesign.Railcar => RailcarModel.Build(entry.Livery),
-        LocomotiveDesign.BoxCab => BoxCabModel.Build(entry.Livery),
-        LocomotiveDesign.EcoHybrid => EcoHybridModel.Build(entry.Livery),
-        LocomotiveDesign.TenderExpress => TenderExpressModel.Build(entry.Livery, entry.Variant),
-        LocomotiveDesign.HighSpeed => HighSpeedModel.Build(entry.Livery, entry.Variant),
-        LocomotiveDesign.CabUnit => CabUnitModel.Build(entry.Livery, entry.Variant),
-        _ => throw new ArgumentOutOfRangeException(nameof(entry), entry.Design, "no model for this design"),
-    };
+    private static CarriageShape Locomotive(TrainEntry entry) => LocomotiveModels.Build(entry);
 
     private CarriageShape Coach(TrainLivery livery, CoachStyle style)
     {

@@ -10,7 +10,7 @@ public sealed class LocomotiveTableTests
     {
         var read = LocomotiveTable.Load(LocomotiveTable.ShippedPath!);
         Assert.Empty(read.Problems);
-        var rows = read.Value!.Rows;
+        var rows = read.Value!.Rows.Select(r => r.Figures).ToList();
         Assert.Equal(StaticVariables.iTotalUpgrades, rows.Count);
         Assert.Equal(new LocomotiveFigures(1, 90f, 1600f, 60f, 1f), rows[0]);
         for (var i = 1; i < rows.Count; i++)
@@ -48,14 +48,36 @@ public sealed class LocomotiveTableTests
         Assert.All(trains.Model(1).GetComponentsInChildren<TrainWheelsScript>(includeInactive: true), w => Assert.Equal(1.2f, w.GetComponent<Rigidbody>()!.Mass));
     }
 
+    [Fact]
+    public void The_shipped_table_names_prices_and_videos_are_the_shop_s()
+    {
+        string[] names =
+        [
+            "Royal Chugger", "Speedy Blaze", "Bullet Breeze", "Harrison Trail", "Loco Swifter", "Ecostar Flite", "Smoky Runner",
+            "Jetsetter Dream", "Flash Track", "Classic Trot", "Classic Trot", "Classic Trot", "Classic Trot", "Classic Trot",
+            "Classic Trot", "Classic Trot", "Classic Trot", "Smoky Runner", "Jetsetter Dream", "Flash Track",
+        ];
+        int[] prices = [0, 3500, 6500, 12500, 18500, 25500, 32500, 45500, 58500, 68500, 74500, 79500, 88350, 92350, 99650, 104250, 109985, 116500, 121020, 135000];
+        var rows = LocomotiveTable.Shipped.Rows;
+
+        Assert.Equal(names, rows.Select(r => r.Name));
+        Assert.Equal(prices, rows.Select(r => r.Price));
+        Assert.Equal([0, .. Enumerable.Repeat(2, 19)], rows.Select(r => r.Videos));
+    }
+
     public static TheoryData<string, string> BrokenTables => new()
     {
         { "<trains/>", "Locomotives.xml: trains (line 1): the root element must be \"locomotives\"" },
-        { Table(n => n == 3 ? "<locomotive number=\"3\" topSpeed=\"98\" pull=\"1720\" mass=\"45\"/>" : null), "Locomotives.xml: locomotive (line 4): missing attribute \"brake\"" },
-        { Table(n => n == 2 ? "<locomotive number=\"2\" topSpeed=\"fast\" pull=\"1720\" mass=\"45\" brake=\"1\"/>" : null), "Locomotives.xml: locomotive (line 3): attribute \"topSpeed\" is \"fast\", which is not a number" },
-        { Table(n => n == 5 ? "<locomotive number=\"6\" topSpeed=\"110\" pull=\"1720\" mass=\"45\" brake=\"1\"/>" : null), "Locomotives.xml: locomotive (line 6): locomotive 6 stands in row 5; the rows must number the locomotives 1, 2, 3, ... in order" },
-        { Table(n => n == 4 ? "<locomotive number=\"4\" topSpeed=\"50\" pull=\"1720\" mass=\"45\" brake=\"1\"/>" : null), "Locomotives.xml: locomotive (line 5): locomotive 4 has a lower top speed than locomotive 3, which costs less" },
-        { Table(n => n == 20 ? "" : null), "Locomotives.xml: locomotives (line 1): there are 19 locomotive rows, but the game has 20 locomotives" },
+        { "<locomotives/>", "Locomotives.xml: locomotives (line 1): there is no locomotive row; the game needs at least one" },
+        { Table(n => n == 3 ? Row(3, ("brake", null)) : null), "Locomotives.xml: locomotive (line 4): missing attribute \"brake\"" },
+        { Table(n => n == 2 ? Row(2, ("topSpeed", "fast")) : null), "Locomotives.xml: locomotive (line 3): attribute \"topSpeed\" is \"fast\", which is not a number" },
+        { Table(n => n == 5 ? Row(6) : null), "Locomotives.xml: locomotive (line 6): locomotive 6 stands in row 5; the rows must number the locomotives 1, 2, 3, ... in order" },
+        { Table(n => n == 4 ? Row(4, ("topSpeed", "50")) : null), "Locomotives.xml: locomotive (line 5): locomotive 4 has a lower top speed than locomotive 3, which costs less" },
+        { Table(n => n == 7 ? Row(7, ("design", "Monorail")) : null), "Locomotives.xml: locomotive (line 8): attribute \"design\" is \"Monorail\", which has no model; designs: BoxCab, CabUnit, DieselHood, DieselShunter, EcoHybrid, Electric, HighSpeed, Railcar, TankEngine, TenderExpress" },
+        { Table(n => n == 8 ? Row(8, ("band", "red")) : null), "Locomotives.xml: locomotive (line 9): attribute \"band\" is \"red\", which is not a colour written #RRGGBB" },
+        { Table(n => n == 9 ? Row(9, ("coaches", "Cattle")) : null), "Locomotives.xml: locomotive (line 10): attribute \"coaches\" is \"Cattle\", but must be one of: Heritage, Standard, Sleek" },
+        { Table(n => n == 10 ? Row(10, ("name", " ")) : null), "Locomotives.xml: locomotive (line 11): attribute \"name\" is empty" },
+        { Table(n => n == 1 ? Row(1, ("price", "10")) : null), "Locomotives.xml: locomotives (line 1): locomotive 1 costs 10, but every player owns it from the start, so it must cost 0" },
     };
 
     [Theory]
@@ -69,6 +91,19 @@ public sealed class LocomotiveTableTests
 
     /// <summary>A sound table of 20 rows, one line each, with <paramref name="replace"/> giving other text for some rows.</summary>
     private static string Table(Func<int, string?> replace) =>
-        "<locomotives>\n" + string.Join("\n", Enumerable.Range(1, 20).Select(n =>
-            replace(n) ?? $"<locomotive number=\"{n}\" topSpeed=\"{90 + 4 * n}\" pull=\"1600\" mass=\"60\" brake=\"1\"/>")) + "\n</locomotives>";
+        "<locomotives>\n" + string.Join("\n", Enumerable.Range(1, 20).Select(n => replace(n) ?? Row(n))) + "\n</locomotives>";
+
+    /// <summary>A sound row for locomotive <paramref name="n"/>, with some attributes changed (null leaves one out).</summary>
+    internal static string Row(int n, params (string Name, string? Value)[] changes)
+    {
+        var attributes = new Dictionary<string, string?>
+        {
+            ["number"] = $"{n}", ["name"] = $"Loco {n}", ["price"] = $"{(n - 1) * 1000}", ["videos"] = "2",
+            ["topSpeed"] = $"{90 + 4 * n}", ["pull"] = "1600", ["mass"] = "60", ["brake"] = "1",
+            ["design"] = "CabUnit", ["variant"] = "0", ["coaches"] = "Standard", ["coachCount"] = "2",
+            ["body"] = "#C8342B", ["band"] = "#C9CED4", ["accent"] = "#F2C230", ["roof"] = "#6F7780", ["frame"] = "#2A2C30", ["wheel"] = "#2A2C30",
+        };
+        foreach (var (name, value) in changes) attributes[name] = value;
+        return "<locomotive " + string.Join(" ", attributes.Where(a => a.Value is not null).Select(a => $"{a.Key}=\"{a.Value}\"")) + "/>";
+    }
 }

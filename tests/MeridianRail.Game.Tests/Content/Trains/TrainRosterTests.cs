@@ -10,8 +10,8 @@ public sealed class TrainRosterTests
     [Fact]
     public void Every_design_appears_with_liveries_of_its_own()
     {
-        var entries = TrainRoster.Entries;
-        Assert.Equal(Enum.GetValues<LocomotiveDesign>().Order(), entries.Select(e => e.Design).Distinct().Order());
+        var entries = LocomotiveTable.Shipped.Rows;
+        Assert.Equal(LocomotiveModels.Designs, entries.Select(e => e.Design).Distinct().Order(StringComparer.Ordinal));
         Assert.Equal(entries.Count, entries.Select(e => e.Livery).Distinct().Count());
     }
 
@@ -19,7 +19,7 @@ public sealed class TrainRosterTests
     public void Locomotives_sharing_a_name_are_one_design_in_different_variants_or_liveries_and_each_name_has_its_own_design()
     {
         var names = new Engine.Core.GameObject("TrainSelection").AddComponent<TrainSelectionHandler>().Train_names;
-        var families = TrainRoster.Entries.GroupBy(e => names[e.Number - 1]).ToList();
+        var families = LocomotiveTable.Shipped.Rows.GroupBy(e => names[e.Number - 1]).ToList();
         foreach (var family in families)
         {
             Assert.Single(family.Select(e => e.Design).Distinct());

@@ -1,5 +1,6 @@
 using System.Globalization;
 using System.Xml.Linq;
+using MeridianRail.Engine.Rendering;
 
 namespace MeridianRail.Game;
 
@@ -73,6 +74,16 @@ internal sealed class ElementReader
         if (value < min || value > max)
             _problems.Add(_element, $"attribute \"{name}\" is {value}, but must be from {min} to {max}");
         return value;
+    }
+
+    /// <summary>A colour written "#RRGGBB"; white when it is missing or written otherwise.</summary>
+    public Color Colour(string name)
+    {
+        var text = Text(name);
+        var digits = text.StartsWith('#') ? text[1..] : "";
+        if (digits.Length == 6 && int.TryParse(digits, NumberStyles.AllowHexSpecifier, CultureInfo.InvariantCulture, out _)) return Color.FromHex(text);
+        if (text.Length > 0) _problems.Add(_element, $"attribute \"{name}\" is \"{text}\", which is not a colour written #RRGGBB");
+        return Color.White;
     }
 
     /// <summary>One of a fixed set of words, matched exactly.</summary>

@@ -41,10 +41,10 @@ if (!options.Headless && (DisplayCheck.Problem() ?? WindowRunCheck.Problem(optio
 
 var world = new World(options.Now is { } now ? new StartedAtWallClock(now) : null);
 var dataFolder = DataFolder.Resolve(options.DataDir);
-using var folderLock = DataFolderLock.TryAcquire(dataFolder, out var folderInUse);
-if (folderInUse)
+using var folderLock = DataFolderLock.TryAcquire(dataFolder, out var lockRefusal);
+if (lockRefusal is not null)
 {
-    Console.Error.WriteLine($"meridian-rail: the game is already running with the data folder '{dataFolder}'. Close that copy first, or start this one with another --data-dir.");
+    Console.Error.WriteLine($"meridian-rail: {lockRefusal}");
     return 1;
 }
 world.Settings = SettingsStore.Open(dataFolder, world.Clock);

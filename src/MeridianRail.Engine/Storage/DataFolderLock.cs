@@ -14,30 +14,66 @@ public sealed class DataFolderLock : IDisposable
     private DataFolderLock(FileStream file) => _file = file;
 
     /// <summary>
-    /// Takes the folder's lock. Null with <paramref name="heldByAnother"/> set when another copy holds it; null
-    /// without it when the folder cannot take a lock file at all (read-only), which the settings store reports itself.
+    /// Takes the folder's lock. Null with <paramref name="refusal"/> set when the game must not start: another copy
+    /// holds the lock, or its lock file is there but cannot be opened. Null without a refusal when the folder cannot
+    /// take a lock file at all (read-only), so nothing can be saved there either, which the settings store reports.
     /// </summary>
-    public static DataFolderLock? TryAcquire(string folder, out bool heldByAnother)
+    public static DataFolderLock? TryAcquire(string folder, out string? refusal) => TryAcquire(folder, Open, out refusal);
+
+    internal static DataFolderLock? TryAcquire(string folder, Func<string, FileAccess, FileStream> open, out string? refusal)
     {
-        heldByAnother = false;
+        refusal = null;
         var path = Path.Combine(folder, FileName);
         try
         {
-            return new DataFolderLock(new FileStream(path, FileMode.OpenOrCreate, FileAccess.ReadWrite, FileShare.None));
+            return new DataFolderLock(open(path, FileAccess.ReadWrite));
+        }
+        catch (UnauthorizedAccessException) when (!Exists(path))
+        {
+            return null;
         }
         catch (UnauthorizedAccessException)
         {
-            return null;
+            // Left by another user (a run with sudo): reading is enough to hold the lock and to see another copy's.
+            return TryAcquireReadOnly(folder, path, open, out refusal);
         }
         catch (IOException)
         {
             // A folder that does not exist or cannot be written fails the same way; only a held lock leaves the file there.
-            heldByAnother = File.Exists(path) && !IsReadOnly(folder);
+            if (Exists(path) && !IsReadOnly(folder)) refusal = AlreadyRunning(folder);
             return null;
         }
     }
 
     public void Dispose() => _file.Dispose();
+
+    private static DataFolderLock? TryAcquireReadOnly(string folder, string path, Func<string, FileAccess, FileStream> open, out string? refusal)
+    {
+        refusal = null;
+        try
+        {
+            return new DataFolderLock(open(path, FileAccess.Read));
+        }
+        catch (UnauthorizedAccessException)
+        {
+            refusal = $"the lock file '{path}' cannot be opened (access is denied), so the game cannot make sure no other copy is using your progress. " +
+                "If it was left by a run as another user (with sudo), close every copy of the game and delete that file, or start with another --data-dir.";
+        }
+        catch (IOException)
+        {
+            refusal = AlreadyRunning(folder);
+        }
+        return null;
+    }
+
+    private static string AlreadyRunning(string folder) =>
+        $"the game is already running with the data folder '{folder}'. Close that copy first, or start this one with another --data-dir.";
+
+    private static FileStream Open(string path, FileAccess access) =>
+        new(path, access == FileAccess.Read ? FileMode.Open : FileMode.OpenOrCreate, access, FileShare.None);
+
+    // A link or a folder under the lock's name counts: something is there that is not ours to replace.
+    private static bool Exists(string path) => File.Exists(path) || Directory.Exists(path) || new FileInfo(path).LinkTarget is not null;
 
     private static bool IsReadOnly(string folder)
     {

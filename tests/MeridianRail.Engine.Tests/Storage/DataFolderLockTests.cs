@@ -8,21 +8,23 @@ public sealed class DataFolderLockTests : IDisposable
 
     public void Dispose() => _folder.Dispose();
 
+    private string LockPath => _folder.File(DataFolderLock.FileName);
+
     [Fact]
     public void A_second_copy_on_the_same_folder_is_refused_until_the_first_lets_go()
     {
-        var first = DataFolderLock.TryAcquire(_folder.Path, out var firstRefused);
-        var second = DataFolderLock.TryAcquire(_folder.Path, out var secondRefused);
+        var first = DataFolderLock.TryAcquire(_folder.Path, out var firstRefusal);
+        var second = DataFolderLock.TryAcquire(_folder.Path, out var secondRefusal);
 
         Assert.NotNull(first);
-        Assert.False(firstRefused);
+        Assert.Null(firstRefusal);
         Assert.Null(second);
-        Assert.True(secondRefused);
+        Assert.Contains("already running", secondRefusal);
 
         first.Dispose();
-        using var third = DataFolderLock.TryAcquire(_folder.Path, out var thirdRefused);
+        using var third = DataFolderLock.TryAcquire(_folder.Path, out var thirdRefusal);
         Assert.NotNull(third);
-        Assert.False(thirdRefused);
+        Assert.Null(thirdRefusal);
     }
 
     [Fact]
@@ -30,12 +32,59 @@ public sealed class DataFolderLockTests : IDisposable
     {
         using var other = new TempFolder();
         using var first = DataFolderLock.TryAcquire(_folder.Path, out _);
-        using var second = DataFolderLock.TryAcquire(other.Path, out var refused);
-        var missing = DataFolderLock.TryAcquire(Path.Combine(_folder.Path, "no", "such"), out var missingRefused);
+        using var second = DataFolderLock.TryAcquire(other.Path, out var refusal);
+        var missing = DataFolderLock.TryAcquire(Path.Combine(_folder.Path, "no", "such"), out var missingRefusal);
 
         Assert.NotNull(second);
-        Assert.False(refused);
+        Assert.Null(refusal);
         Assert.Null(missing);
-        Assert.False(missingRefused);
+        Assert.Null(missingRefusal);
+    }
+
+    [Fact]
+    public void A_lock_file_that_cannot_be_opened_refuses_the_start_naming_the_file_and_what_to_do()
+    {
+        // A folder under the lock's name cannot be opened even by root, as another user's lock file cannot be by us.
+        Directory.CreateDirectory(LockPath);
+
+        var held = DataFolderLock.TryAcquire(_folder.Path, out var refusal);
+
+        Assert.Null(held);
+        Assert.NotNull(refusal);
+        Assert.Contains($"'{LockPath}'", refusal);
+        Assert.Contains("delete that file", refusal);
+        Assert.Contains("--data-dir", refusal);
+        Assert.DoesNotContain('\n', refusal);
+    }
+
+    [Fact]
+    public void A_lock_file_of_another_user_that_can_still_be_read_is_held_read_only_and_still_keeps_a_second_copy_out()
+    {
+        File.WriteAllText(LockPath, "");
+        // As for a file owned by root with mode 644: writing is denied, reading is not.
+        static FileStream NoWriting(string path, FileAccess access) => access == FileAccess.Read
+            ? new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.None)
+            : throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.");
+
+        using var first = DataFolderLock.TryAcquire(_folder.Path, NoWriting, out var firstRefusal);
+        var second = DataFolderLock.TryAcquire(_folder.Path, NoWriting, out var secondRefusal);
+
+        Assert.NotNull(first);
+        Assert.Null(firstRefusal);
+        Assert.Null(second);
+        Assert.Contains("already running", secondRefusal);
+    }
+
+    [Fact]
+    public void A_lock_file_of_another_user_that_cannot_even_be_read_refuses_the_start()
+    {
+        File.WriteAllText(LockPath, "");
+        static FileStream Denied(string path, FileAccess access) => throw new UnauthorizedAccessException($"Access to the path '{path}' is denied.");
+
+        var held = DataFolderLock.TryAcquire(_folder.Path, Denied, out var refusal);
+
+        Assert.Null(held);
+        Assert.Contains("is denied", refusal);
+        Assert.Contains("sudo", refusal);
     }
 }

@@ -38,7 +38,9 @@ public sealed class LevelLaunch
     {
         // The controller's field outlives its scene, so a destroyed one means this is no level scene.
         if (GamePlayManager.Instance is not { IsDestroyed: false }) return;
-        var monitor = LevelDriver.Attach(_options.Autopilot is { } mode ? LevelDriver.ModeOf(mode) : null, _options.ContinueAnswer ?? "close");
-        Monitor = monitor;
+        // Only the autopilot answers the continue offer; a player at the controls is asked like any other.
+        Monitor = _options.Autopilot is { } mode
+            ? LevelDriver.Attach(LevelDriver.ModeOf(mode), _options.ContinueAnswer ?? "close")
+            : LevelDriver.Attach(null, "wait");
     }
 }

@@ -60,6 +60,24 @@ public sealed class LevelFourOutcomeTests
     }
 
     [Fact]
+    public void Opened_from_the_command_line_without_the_autopilot_the_offer_waits_for_the_player_and_its_countdown_costs_a_life_only()
+    {
+        var level = RealLevel.StartWithoutAutopilot();
+        GameTimerHandler.Instance!.UpdateTime(1);
+        level.RunUntilOffer(3f);
+        var offered = level.Seconds;
+
+        level.Host.Run(4.5f);
+        Assert.True(level.OfferShown, "the offer was answered for the player");
+
+        var result = level.RunToResult(10f);
+        Assert.Equal("LevelFailed", result.Result);
+        Assert.InRange(level.Seconds - offered, 5f, 5f + 1.6f);
+        Assert.Equal(0, StaticVariables.iTotalCoins);
+        Assert.Equal(CountTimer.MAX_NO_OF_LIVES - 1, LivesTimerhandler.LivesCount);
+    }
+
+    [Fact]
     public void A_timeout_then_the_video_gives_thirty_seconds_with_the_train_held_until_it_is_driven_again()
     {
         var level = RealLevel.Start("normal", "wait");

@@ -28,12 +28,18 @@ internal sealed class RealLevel
     public double Seconds => Host.World.Time.GameSeconds;
 
     /// <param name="continueAnswer">"watch", "close" or "wait" (leave the offer to the test or to its countdown).</param>
-    public static RealLevel Start(string autopilot, string continueAnswer, int level = 4, float frameSeconds = GameTime.FixedStep)
+    public static RealLevel Start(string autopilot, string continueAnswer, int level = 4, float frameSeconds = GameTime.FixedStep) =>
+        Start(["--autopilot", autopilot, "--continue", continueAnswer], level, frameSeconds);
+
+    /// <summary>The level as a player opens it from the command line, with nobody at the controls.</summary>
+    public static RealLevel StartWithoutAutopilot(int level = 4) => Start([], level, GameTime.FixedStep);
+
+    private static RealLevel Start(string[] driverArgs, int level, float frameSeconds)
     {
         GameStateReset.ResetForTests();
         var world = new Engine.Core.World();
         GameBootstrap.Register(world.Scenes);
-        var (options, error) = LaunchOptions.Parse(["--headless", "--level", $"{level}", "--train", "1", "--autopilot", autopilot, "--continue", continueAnswer]);
+        var (options, error) = LaunchOptions.Parse(["--headless", "--level", $"{level}", "--train", "1", .. driverArgs]);
         Assert.Null(error);
         var (launch, problem) = LevelLaunch.Open(world, options!);
         Assert.Null(problem);

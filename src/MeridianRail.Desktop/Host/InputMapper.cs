@@ -12,6 +12,7 @@ internal static class InputMapper
     private const int Pad = 0;
 
     private static readonly (Key Key, KeyboardKey Device)[] Keys = BuildKeyTable();
+    private static readonly Dictionary<KeyboardKey, Key> KeyOfDevice = Keys.ToDictionary(k => k.Device, k => k.Key);
 
     private static readonly (PadButton Button, Raylib_cs.GamepadButton Device)[] PadButtons =
     [
@@ -41,6 +42,7 @@ internal static class InputMapper
             input.ReleaseAll();
             return;
         }
+        LatchQueuedPresses(input);
         foreach (var (key, device) in Keys) input.SetKey(key, Raylib.IsKeyDown(device));
         input.SetPointer(Raylib.GetMousePosition());
         input.SetPointerButton(PointerButton.Left, Raylib.IsMouseButtonDown(MouseButton.Left));
@@ -48,6 +50,15 @@ internal static class InputMapper
         input.SetPointerButton(PointerButton.Middle, Raylib.IsMouseButtonDown(MouseButton.Middle));
         input.AddScroll(Raylib.GetMouseWheelMove());
         ReadGamepad(input);
+    }
+
+    // A key pressed and let go between two frames is up again when read, but it is still in the press queue.
+    private static void LatchQueuedPresses(InputState input)
+    {
+        for (var code = Raylib.GetKeyPressed(); code != 0; code = Raylib.GetKeyPressed())
+        {
+            if (KeyOfDevice.TryGetValue((KeyboardKey)code, out var key)) input.SetKey(key, true);
+        }
     }
 
     private static void ReadGamepad(InputState input)

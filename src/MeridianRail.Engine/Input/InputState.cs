@@ -11,8 +11,12 @@ public sealed class InputState
     private static readonly int KeyCount = Enum.GetValues<Key>().Length;
     private readonly bool[] _keys = new bool[KeyCount];
     private readonly bool[] _keysBefore = new bool[KeyCount];
+    private readonly bool[] _keysLatched = new bool[KeyCount];
+    private readonly bool[] _keysHeldForLatch = new bool[KeyCount];
     private readonly bool[] _buttons = new bool[3];
     private readonly bool[] _buttonsBefore = new bool[3];
+    private readonly bool[] _buttonsLatched = new bool[3];
+    private readonly bool[] _buttonsHeldForLatch = new bool[3];
     private static readonly int PadButtonCount = Enum.GetValues<GamepadButton>().Length;
     private readonly bool[] _pad = new bool[PadButtonCount];
     private readonly bool[] _padBefore = new bool[PadButtonCount];
@@ -70,12 +74,21 @@ public sealed class InputState
     public bool WasPointerPressed(PointerButton button) => _buttons[(int)button] && !_buttonsBefore[(int)button];
     public bool WasPointerReleased(PointerButton button) => !_buttons[(int)button] && _buttonsBefore[(int)button];
 
-    // Raw state, set by the host or a test before the frame.
-    public void SetKey(Key key, bool down) => _keys[(int)key] = down;
+    // Raw state, set by the host or a test before the frame. A press is latched until the next frame has seen
+    // it, so a key let go again before that frame still reads as pressed for one frame.
+    public void SetKey(Key key, bool down)
+    {
+        _keys[(int)key] = down;
+        if (down) _keysLatched[(int)key] = true;
+    }
 
     public void SetPointer(Vector2 position) => PointerPosition = position;
 
-    public void SetPointerButton(PointerButton button, bool down) => _buttons[(int)button] = down;
+    public void SetPointerButton(PointerButton button, bool down)
+    {
+        _buttons[(int)button] = down;
+        if (down) _buttonsLatched[(int)button] = true;
+    }
 
     public void AddScroll(float delta) => ScrollDelta += delta;
 
@@ -97,13 +110,17 @@ public sealed class InputState
     public void ReleaseAll()
     {
         Array.Clear(_keys);
+        Array.Clear(_keysLatched);
         Array.Clear(_buttons);
+        Array.Clear(_buttonsLatched);
         Array.Clear(_pad);
         Array.Clear(_axes);
     }
 
     internal void BeginFrame()
     {
+        HoldLatchedPresses(_keys, _keysBefore, _keysLatched, _keysHeldForLatch);
+        HoldLatchedPresses(_buttons, _buttonsBefore, _buttonsLatched, _buttonsHeldForLatch);
         PointerDelta = _hasPointerBefore ? PointerPosition - _pointerBefore : Vector2.Zero;
         TrackLastDevice();
         _touches.Clear();
@@ -148,11 +165,33 @@ public sealed class InputState
         if (_buttons[0] && !_buttonsBefore[0] || PointerDelta.LengthSquared() > 4f) LastDevice = InputDevice.KeyboardAndMouse;
     }
 
+    // A press that came and went since the last frame reads as down for this frame only.
+    private static void HoldLatchedPresses(bool[] down, bool[] before, bool[] latched, bool[] heldForLatch)
+    {
+        for (var i = 0; i < down.Length; i++)
+        {
+            heldForLatch[i] = latched[i] && !down[i] && !before[i];
+            if (heldForLatch[i]) down[i] = true;
+            latched[i] = false;
+        }
+    }
+
+    private static void LetGoOfLatchedPresses(bool[] down, bool[] heldForLatch)
+    {
+        for (var i = 0; i < down.Length; i++)
+        {
+            if (heldForLatch[i]) down[i] = false;
+            heldForLatch[i] = false;
+        }
+    }
+
     internal void EndFrame()
     {
         Array.Copy(_pad, _padBefore, _pad.Length);
         Array.Copy(_keys, _keysBefore, _keys.Length);
         Array.Copy(_buttons, _buttonsBefore, _buttons.Length);
+        LetGoOfLatchedPresses(_keys, _keysHeldForLatch);
+        LetGoOfLatchedPresses(_buttons, _buttonsHeldForLatch);
         _pointerBefore = PointerPosition;
         _focusedBefore = WindowFocused;
         _hasPointerBefore = true;

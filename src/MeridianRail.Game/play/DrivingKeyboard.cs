@@ -39,10 +39,17 @@ public sealed class DrivingKeyboard : Component
         // The settings pages over the pause page have the keys to themselves.
         if (DesktopSettingsPage.IsOpen) return;
         var keys = ControlPrompts.Keys;
+        // An instruction card holds the pause button, but the pause key still opens the pause page over it.
+        var pausePressed = Edge(input, keys, ControlAction.Pause, out _) == true;
+        if (pausePressed && GamePlayManager.Instance is { IsInstructionAvlaiable: true } taught && !Click("Resume"))
+        {
+            taught.PauseOverInstruction();
+            return;
+        }
         // A page over the drive (pause, result) has the arrows, Space and Enter for its buttons; only pause stays.
         if (World.Ui.Focused is not null)
         {
-            if (Edge(input, keys, ControlAction.Pause, out _) == true) Click("Resume");
+            if (pausePressed) Click("Resume");
             return;
         }
         var acceleratePressed = Edge(input, keys, ControlAction.Accelerate, out var accelerate) == true;
@@ -62,8 +69,8 @@ public sealed class DrivingKeyboard : Component
         });
         if (Edge(input, keys, ControlAction.Camera, out _) == true) Click("CameraButton");
         if (Edge(input, keys, ControlAction.Lights, out _) == true) Click("Light");
-        // Only one of these is up at a time: the release of a tutorial freeze, the pause button, or the pause pop-up.
-        if (Edge(input, keys, ControlAction.Pause, out _) == true && !Click("Halt") && !Click("PauseButton")) Click("Resume");
+        // Only one of these is up at a time: the pause button or the pause pop-up.
+        if (pausePressed && !Click("PauseButton")) Click("Resume");
     }
 
     /// <summary>Whether the control is held by any of its keys, buttons or sticks; true or false on the frame it changes.</summary>

@@ -117,6 +117,7 @@ public sealed partial class GamePlayManager
         _GamePlayUI?.SetActive(true);
         _mapUi?.SetActive(true);
         _Pause?.SetActive(false);
+        if (_pausedOverFreeze) HoldForInstructionAgain();
     }
 
     /// <summary>Back to the train choice, then the same level again.</summary>

@@ -13,6 +13,9 @@ public sealed partial class GamePlayManager
     /// </summary>
     public bool mb_IsTriggerInstruction { get; private set; }
 
+    // The pause page was opened over a trackside card that held the game; closing it holds the game again.
+    private bool _pausedOverFreeze;
+
     /// <summary>Shows an instruction (or none); while one is in force most controls wait for it.</summary>
     public void ChangeInstructionState(e_INSTRUCTION_STATE mState)
     {
@@ -48,9 +51,30 @@ public sealed partial class GamePlayManager
     /// </summary>
     public void ReleaseInstructionFreeze()
     {
+        _pausedOverFreeze = false;
         ClosePausePopUp();
         ChangeInstructionState(e_INSTRUCTION_STATE.NoInstruction);
         if (GameTimerHandler.Instance is { } timer) timer.isStartUpdate = true;
+    }
+
+    /// <summary>
+    /// The pause key while an instruction card is up (the pause button waits for the card): the pause page
+    /// opens over it, and the card is still there, holding the game as before, when the page closes.
+    /// </summary>
+    public void PauseOverInstruction()
+    {
+        if (!IsInstructionAvlaiable || _Pause is { ActiveSelf: true }) return;
+        var frozen = GlobalVariables.mGameState == eGAME_STATE.Pause;
+        if (!frozen && GlobalVariables.mGameState != eGAME_STATE.GamePlay) return;
+        _pausedOverFreeze = frozen && mb_IsTriggerInstruction;
+        OnPauseClick();
+    }
+
+    private void HoldForInstructionAgain()
+    {
+        _pausedOverFreeze = false;
+        Time.TimeScale = 0;
+        GlobalVariables.mGameState = eGAME_STATE.Pause;
     }
 
     // The intro chain of level 1, advanced by the OK button.

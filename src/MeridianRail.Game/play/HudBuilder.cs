@@ -141,6 +141,7 @@ public static partial class HudBuilder
         Image(panel.Transform, "SwipeRightIcon", UiRect.At(V(1, 0.5f), V(-18, 0), V(44, 44)), "icon-arrow-right", Teal);
         var caption = Image(panel.Transform, "SwipeCaptionBack", UiRect.At(V(0.5f, 0), V(0, -40), V(340, 38)), "pill", PanelColor);
         Text(caption.Transform, "SwipeCaption", UiRect.Fill(), "SWIPE AT JUNCTIONS", 24, Cream);
+        caption.GameObject.AddComponent<JunctionCaption>();
         var slider = new GameObject("DirectionChangeSlider", panel.Transform) { Layer = 5 }.AddComponent<UiSlider>();
         slider.Rect = UiRect.Centered(V(0, 0), V(320, 52));
         slider.MinValue = -1;

@@ -92,15 +92,15 @@ public sealed class InstructionHandler : Component
                 DragUpSlider();
                 break;
             case e_INSTRUCTION_STATE.Break:
-                Show(PressingHand, BreakPos, $"Hold {ControlPrompts.For(ControlAction.Brake)} or the brake button to stop the train.");
+                Show(PressingHand, BreakPos, $"Hold {ControlPrompts.For(ControlAction.Brake)} or the brake button to stop the train, and keep holding it until the train stands still.");
                 Pulse();
                 break;
             case e_INSTRUCTION_STATE.Horn:
-                Show(TappingHand, HornPos, $"Hold {ControlPrompts.For(ControlAction.Horn)} or this button to blow the Air Horn at the crossing and \n earn 250XP.");
+                Show(TappingHand, HornPos, $"Hold {ControlPrompts.For(ControlAction.Horn)} or this button to blow the Air Horn at the crossing and earn 250XP.");
                 Pulse();
                 break;
             case e_INSTRUCTION_STATE.Speed:
-                Show(TappingHand, SpeedIndicatorPos, "Monitor the speed of the train and stay \n within the speed limit to earn 3 stars.");
+                Show(TappingHand, SpeedIndicatorPos, "Monitor the speed of the train and stay within the speed limit to earn 3 stars.");
                 movePos = SpeedIndicatorPos + new Vector3(0f, fDiffInMovementYDirection, 0f);
                 break;
             case e_INSTRUCTION_STATE.XpPoints:
@@ -108,13 +108,13 @@ public sealed class InstructionHandler : Component
                 movePos = XPPointsPos + new Vector3(0f, fDiffInMovementYDirection, 0f);
                 break;
             case e_INSTRUCTION_STATE.TimeForLevels:
-                Show(TappingHand, TimePos, "Reach the destination before you run out \n of time.");
+                Show(TappingHand, TimePos, "Reach the destination before you run out of time.");
                 movePos = TimePos;
                 break;
             case e_INSTRUCTION_STATE.SpeedLimit:
                 Show(TappingHand, SpeedLimitPos, GlobalVariables.mInsTrigger == e_INSTRUCTION_TRIGGER.SpeedTrigger
                     ? "Keep an eye on the speed always!"
-                    : "Watch out for the speed limit and drive \n responsibly.");
+                    : "Watch out for the speed limit and drive responsibly.");
                 PointAtSpeedLimit();
                 break;
             case e_INSTRUCTION_STATE.ChangeDirection:
@@ -125,7 +125,7 @@ public sealed class InstructionHandler : Component
                 Swipe(left);
                 break;
             case e_INSTRUCTION_STATE.Signals:
-                Show(null, NoInstructionPos, $"Watch out signals carefully and apply break ({ControlPrompts.For(ControlAction.Brake)}) to \n avoid crashing with other trains");
+                Show(null, NoInstructionPos, $"Watch out signals carefully and apply break ({ControlPrompts.For(ControlAction.Brake)}) to avoid crashing with other trains");
                 break;
         }
     }

@@ -21,6 +21,7 @@ public sealed class LookAheadReadout : Component
     private const float LookAheadReach = 3000f;
     private const float BesideTheLine = 30f;
     private const float PassedWithin = 5f;
+    private const float StandingSpeed = 0.05f;
 
     private static readonly Color Red = Color.FromHex("#E0412F");
     private static readonly Color Green = Color.FromHex("#3FB56B");
@@ -81,10 +82,13 @@ public sealed class LookAheadReadout : Component
         }
         var centre = Ahead(zone.Transform.Position, position, forward);
         var toZone = centre - zone.Size.Z / 2f;
-        if (toZone <= 0f) Show(StopText, StopDistance, centre < -zone.Size.Z / 2f ? "STOP ZONE PASSED" : "IN STOP ZONE: STOP", -1);
+        if (toZone <= 0f) Show(StopText, StopDistance, centre < -zone.Size.Z / 2f ? "STOP ZONE PASSED" : StillRolling ? "IN STOP ZONE: HOLD THE BRAKE" : "IN STOP ZONE: STOP", -1);
         else if (toZone < StopZoneNear) Show(StopText, StopDistance, "STOP ZONE IN", toZone);
         else Show(StopText, StopDistance, "NEXT STOP", centre);
     }
+
+    // A train let go at walking pace rolls on through the zone: the stop only counts once it stands.
+    private static bool StillRolling => TrainMovementScript.Instance?._EngineRigidBody?.Velocity.LengthSquared() > StandingSpeed * StandingSpeed;
 
     private void ShowSignal(Vector3 position, Vector3 forward)
     {

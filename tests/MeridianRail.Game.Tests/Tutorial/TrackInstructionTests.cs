@@ -15,9 +15,9 @@ public sealed class TrackInstructionTests
     [InlineData(SpeedTrigger, SpeedLimit, "Keep an eye on the speed always!")]
     [InlineData(ChangeDirectionLeft_Trigger, ChangeDirection, "Swipe Left or press A or Left to direct train to left direction.")]
     [InlineData(ChangeDirectionRight_Trigger, ChangeDirection, "Swipe Right or press D or Right to direct train to Right direction")]
-    [InlineData(HornTrigger, Horn, "Hold H or this button to blow the Air Horn at the crossing and \n earn 250XP.")]
-    [InlineData(StationStopTrigger, Break, "Hold Space or the brake button to stop the train.")]
-    [InlineData(AITrainSignalTrigger, Signals, "Watch out signals carefully and apply break (Space) to \n avoid crashing with other trains")]
+    [InlineData(HornTrigger, Horn, "Hold H or this button to blow the Air Horn at the crossing and earn 250XP.")]
+    [InlineData(StationStopTrigger, Break, "Hold Space or the brake button to stop the train, and keep holding it until the train stands still.")]
+    [InlineData(AITrainSignalTrigger, Signals, "Watch out signals carefully and apply break (Space) to avoid crashing with other trains")]
     public void A_volume_shows_its_instruction_freezes_the_game_and_GOT_IT_drives_on(e_INSTRUCTION_TRIGGER kind, e_INSTRUCTION_STATE shown, string text)
     {
         var track = TrackInstruction.Start();
@@ -100,6 +100,29 @@ public sealed class TrackInstructionTests
 
         Assert.Equal(eGAME_STATE.GamePlay, GlobalVariables.mGameState);
         Assert.Equal(NoInstruction, GlobalVariables.mInsState);
+    }
+
+    [Fact]
+    public void Esc_over_a_held_card_opens_the_pause_page_and_closing_it_gives_the_held_card_back()
+    {
+        var track = TrackInstruction.Start();
+        track.Pass(TrackInstruction.Volume(HornTrigger));
+        track.Level.Host.Run(0.2f);
+
+        track.Level.Host.PressKey(Key.Escape);
+        track.Level.Host.Step();
+        Assert.True(LevelFixture.IsShown("PausePopUp"));
+        Assert.False(LevelFixture.IsShown("Halt"));
+
+        track.Level.Host.PressKey(Key.Escape);
+        track.Level.Host.Step();
+        Assert.False(LevelFixture.IsShown("PausePopUp"));
+        Assert.Equal((eGAME_STATE.Pause, 0f), (GlobalVariables.mGameState, track.Level.World.Time.TimeScale));
+        Assert.Equal(Horn, GlobalVariables.mInsState);
+        Assert.True(LevelFixture.IsShown("Halt"));
+
+        Assert.True(track.Level.Host.Click("Halt"));
+        Assert.Equal((eGAME_STATE.GamePlay, 1f), (GlobalVariables.mGameState, track.Level.World.Time.TimeScale));
     }
 
     [Fact]

@@ -9,9 +9,9 @@ namespace MeridianRail.Game.Tests.Tutorial;
 public sealed class TutorialChainTests
 {
     [Theory]
-    [InlineData(0, e_INSTRUCTION_STATE.TimeForLevels, "Reach the destination before you run out \n of time.", true)]
-    [InlineData(1, e_INSTRUCTION_STATE.SpeedLimit, "Watch out for the speed limit and drive \n responsibly.", true)]
-    [InlineData(2, e_INSTRUCTION_STATE.Speed, "Monitor the speed of the train and stay \n within the speed limit to earn 3 stars.", true)]
+    [InlineData(0, e_INSTRUCTION_STATE.TimeForLevels, "Reach the destination before you run out of time.", true)]
+    [InlineData(1, e_INSTRUCTION_STATE.SpeedLimit, "Watch out for the speed limit and drive responsibly.", true)]
+    [InlineData(2, e_INSTRUCTION_STATE.Speed, "Monitor the speed of the train and stay within the speed limit to earn 3 stars.", true)]
     [InlineData(3, e_INSTRUCTION_STATE.XpPoints, "Track your XP here!", true)]
     [InlineData(4, e_INSTRUCTION_STATE.Accelration, "Drag this slider up, or hold W or Up, to accelerate the train.", false)]
     [InlineData(5, e_INSTRUCTION_STATE.Accelration, "Drag this slider up, or hold W or Up, to accelerate the train.", false)]
@@ -58,7 +58,7 @@ public sealed class TutorialChainTests
         var level = ToAcceleratorStep();
         level.Manager._gAccelSlider!.Value = 0.6f;
         level.Host.Step();
-        Assert.Equal("Hold Space or the brake button to stop the train.", LevelFixture.Text("InstructionText"));
+        Assert.Equal("Hold Space or the brake button to stop the train, and keep holding it until the train stands still.", LevelFixture.Text("InstructionText"));
         Assert.False(Card.OkShown);
 
         level.Host.Run(3f);
@@ -90,6 +90,23 @@ public sealed class TutorialChainTests
         level.Host.Click("PauseButton");
 
         Assert.Equal(eGAME_STATE.Pause, GlobalVariables.mGameState);
+    }
+
+    [Fact]
+    public void Esc_on_an_intro_card_pauses_and_the_card_is_still_there_after_resuming()
+    {
+        var level = LevelFixture.Start(level: 1).Play();
+
+        level.Host.PressKey(Key.Escape);
+        level.Host.Run(1f);
+        Assert.Equal((eGAME_STATE.Pause, 0f), (GlobalVariables.mGameState, level.World.Time.TimeScale));
+        Assert.True(LevelFixture.IsShown("PausePopUp"));
+
+        level.Host.PressKey(Key.Escape);
+        level.Host.Step();
+        Assert.Equal((eGAME_STATE.GamePlay, 1f), (GlobalVariables.mGameState, level.World.Time.TimeScale));
+        Assert.Equal(e_INSTRUCTION_STATE.TimeForLevels, GlobalVariables.mInsState);
+        Assert.True(Card.Shown);
     }
 
     [Fact]

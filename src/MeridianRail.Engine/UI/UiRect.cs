@@ -23,6 +23,12 @@ public sealed class UiRect
     /// </summary>
     public bool FitInside { get; set; }
 
+    /// <summary>
+    /// Room a <see cref="FitInside"/> widget needs beyond its rectangle on each side (x left and right, y above and
+    /// below) for children that hang over its edges, such as a ribbon over a card's top or buttons under it.
+    /// </summary>
+    public Vector2 FitOverhang { get; set; }
+
     private const float FitMargin = 12f;
 
     public static UiRect Centered(Vector2 position, Vector2 size) => new() { AnchoredPosition = position, SizeDelta = size };
@@ -45,7 +51,7 @@ public sealed class UiRect
     internal float FitFactor(Vector2 parentSize, float parentScale, Vector2 ownScale)
     {
         if (!FitInside) return 1f;
-        var natural = (parentSize * (AnchorMax - AnchorMin) + SizeDelta * parentScale) * ownScale;
+        var natural = (parentSize * (AnchorMax - AnchorMin) + (SizeDelta + 2 * FitOverhang) * parentScale) * ownScale;
         var room = parentSize - new Vector2(2 * FitMargin * parentScale);
         if (natural.X <= 0 || natural.Y <= 0) return 1f;
         return Math.Clamp(MathF.Min(room.X / natural.X, room.Y / natural.Y), 0.01f, 1f);

@@ -29,6 +29,8 @@ public static class MetaStyle
         backdrop.RaycastTarget = true;
         var card = Image(root.Transform, name + "Card", UiRect.Centered(V(0, 0), V(width, height)), "gradient-panel", Card);
         card.CornerRadius = 26;
+        // At a large UI scale the card shrinks to stay on screen rather than lose its title or Back.
+        card.Rect.FitInside = true;
         Text(card.Transform, name + "Title", UiRect.At(V(0.5f, 0), V(0, 22), V(width - 160, 52)), title, 40, Cream);
         return (root, card.Transform);
     }

@@ -17,6 +17,9 @@ public static partial class HudBuilder
     private static readonly Color DeepGold = Color.FromHex("#3A2600");
     private static readonly Color FailRed = Color.FromHex("#FF5A47");
 
+    // How far the row of extras hangs below a card (and a ribbon or badge at most rises above it).
+    private const float ExtrasRoom = 16f + 50f;
+
     // Room under a round page button for its caption.
     private const float CaptionRoom = 52f;
 
@@ -35,7 +38,7 @@ public static partial class HudBuilder
 
     private static void BuildLevelComplete(Transform popUps)
     {
-        var card = PopUp(popUps, "LevelComplete", V(720, 600));
+        var card = PopUp(popUps, "LevelComplete", V(720, 600), overhang: ExtrasRoom);
         Ribbon(card, "LC_Ribbon", "LEVEL COMPLETE", Gold, DeepGold);
         Text(card, "LC_Subtitle", UiRect.At(V(0.5f, 0), V(0, 64), V(600, 34)), "Every station reached on time", 24, Teal, bold: false);
 
@@ -66,7 +69,7 @@ public static partial class HudBuilder
     /// <summary>Returns the title, which the controller words and sizes for a crash or a timeout.</summary>
     private static GameObject BuildLevelFailed(Transform popUps)
     {
-        var card = PopUp(popUps, "LevelFailed", V(700, 520));
+        var card = PopUp(popUps, "LevelFailed", V(700, 520), overhang: ExtrasRoom);
         var badge = Image(card, "LF_Badge", UiRect.At(V(0.5f, 0), V(0, -52), V(104, 104)), "circle", FailRed);
         Image(badge.Transform, "LF_BadgeIcon", UiRect.Fill(28), "icon-close", Color.White);
         var title = Text(card, "LF_Title", UiRect.At(V(0.5f, 0), V(0, 50), V(660, 104)), "Level Failed", 90, FailRed);
@@ -113,7 +116,7 @@ public static partial class HudBuilder
     /// <summary>Returns the level-number text, which the controller completes with the level's number.</summary>
     private static GameObject BuildPause(Transform popUps)
     {
-        var card = PopUp(popUps, "PausePopUp", V(620, 470));
+        var card = PopUp(popUps, "PausePopUp", V(620, 470), overhang: ExtrasRoom);
         Text(card, "PauseTitle", UiRect.At(V(0.5f, 0), V(0, 30), V(540, 70)), "PAUSED", 62, Cream);
         var levelNo = Text(card, "PauseLevelNo", UiRect.At(V(0.5f, 0), V(0, 102), V(540, 38)), "LEVEL", 28, Teal, bold: false);
 
@@ -136,7 +139,7 @@ public static partial class HudBuilder
         return levelNo.GameObject;
     }
 
-    private static Transform PopUp(Transform popUps, string name, Vector2 size)
+    private static Transform PopUp(Transform popUps, string name, Vector2 size, float overhang = 0f)
     {
         var page = Group(popUps, name, UiRect.Fill(), withOpacity: true).Transform;
         Image(page, name + "Dim", UiRect.Fill(), "panel", Dim).RaycastTarget = true;
@@ -145,6 +148,8 @@ public static partial class HudBuilder
         var card = Image(page, name + "Card", UiRect.Centered(V(0, 0), size), "gradient-panel", Card);
         card.CornerRadius = 28;
         card.Rect.FitInside = true;
+        // The ribbon or badge above and the extras below stay on screen with the card.
+        card.Rect.FitOverhang = V(0, overhang);
         return card.Transform;
     }
 

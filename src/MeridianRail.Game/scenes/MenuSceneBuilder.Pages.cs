@@ -48,12 +48,13 @@ public sealed partial class MenuSceneBuilder
         menu.obj_PlusButton = plus.GameObject;
         LivesPanelBuilder.Build(Group(page.Transform, LivesPanelSpot, UiRect.At(V(1, 0), V(-340, 26), V(260, 64))).Transform);
 
-        var watch = PillButton(page.Transform, "Free500", UiRect.At(V(1, 1), V(-30, -30), V(320, 84)), GoGreen, "icon-video", "WATCH & EARN", 30, click);
+        var watch = PillButton(page.Transform, "Free500", UiRect.At(V(1, 1), V(-30, -44), V(320, 84)), GoGreen, "icon-video", "WATCH & EARN", 30, click);
         menu.obj_WatchEarn = watch.GameObject;
-        RoundButton(page.Transform, "FreeGift", UiRect.At(V(1, 1), V(-374, -66), V(RoundSize, RoundSize)), "icon-gift", Amber, "FREE GIFT", click);
+        RoundButton(page.Transform, "FreeGift", UiRect.At(V(1, 1), V(-374, -80), V(RoundSize, RoundSize)), "icon-gift", Amber, "FREE GIFT", click);
 
-        KeyHint(page.Transform, "MenuKeyHint", UiRect.At(V(0, 1), V(74, -26), V(620, 28)),
-            $"Arrows or {ControlPrompts.KeyName(Engine.Input.Key.Tab)}: choose    {ControlPrompts.KeyName(Engine.Input.Key.Enter)}: press", TextAlign.Left);
+        // Under the free-coin buttons, clear of the column's round buttons at every page height.
+        KeyHint(page.Transform, "MenuKeyHint", UiRect.At(V(1, 1), V(-34, -8), V(560, 28)),
+            $"Arrows or {ControlPrompts.KeyName(Engine.Input.Key.Tab)}: choose    {ControlPrompts.KeyName(Engine.Input.Key.Enter)}: press", TextAlign.Right);
 
         var slide = page.AddComponent<MenuAnimationHandler>();
         slide.obj_Title = title.GameObject;

@@ -27,6 +27,10 @@ public sealed partial class MenuSceneBuilder : ISceneBuilder
 
     public string Name => SceneName;
 
+    // The smallest page the menu's column, its top corner and its bottom row need side by side: a large UI scale
+    // enlarges the page only as far as it keeps this size.
+    private static readonly System.Numerics.Vector2 MenuPageRoom = new(1100, 740);
+
     private static string NavigationHint(string escape) =>
         $"Arrows or {ControlPrompts.KeyName(Key.Tab)}: choose    {ControlPrompts.KeyName(Key.Enter)}: press    {ControlPrompts.KeyName(Key.Escape)}: {escape}";
 
@@ -51,6 +55,7 @@ public sealed partial class MenuSceneBuilder : ISceneBuilder
 
         var canvas = Canvas("MenuCanvas", sortOrder: 5);
         canvas.GetComponent<Canvas>()!.KeyboardNavigation = true;
+        canvas.GetComponent<Canvas>()!.MinPageSize = MenuPageRoom;
         canvas.Transform.SetParent(sceneRoot, keepWorldPose: false);
         menu.obj_Menu = BuildMenuPage(canvas.Transform, menu);
         menu.obj_Settings = BuildSettingsPage(canvas.Transform, menu);

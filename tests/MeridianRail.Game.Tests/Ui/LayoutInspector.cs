@@ -1,0 +1,133 @@
+using System.Numerics;
+using MeridianRail.Engine.Core;
+using MeridianRail.Engine.UI;
+
+namespace MeridianRail.Game.Tests.Ui;
+
+/// <summary>
+/// Reads the widgets a player sees on top (what lies under a full-window dim or cover is left out) and names every
+/// control or text that leaves the window or overlaps another one. Texts are measured by their inked lines, wrapped
+/// as the window host wraps them, with the glyph widths of the game's own font.
+/// </summary>
+internal static class LayoutInspector
+{
+    private const float Tolerance = 1.5f;
+    private const float LineHeight = 1.08f;
+
+    private sealed record Item(UiElement Element, ScreenRect Box, UiButton? Owner, string Name, bool Scrolled);
+
+    public static List<string> Problems(World world)
+    {
+        var screen = world.Input.ScreenSize;
+        var items = new List<Item>();
+        foreach (var canvas in world.Ui.CanvasesInOrder)
+            if (canvas.IsActiveAndEnabled) Collect(canvas.GameObject, canvas, screen, null, items);
+
+        var problems = new List<string>();
+        foreach (var item in items)
+        {
+            var b = item.Box;
+            // A row that scrolls sideways runs past the window's edges by design.
+            var outSideways = !item.Scrolled && (b.X < -Tolerance || b.Right > screen.X + Tolerance);
+            if (outSideways || b.Y < -Tolerance || b.Bottom > screen.Y + Tolerance)
+                problems.Add($"{item.Name} {Show(b)} leaves the window");
+        }
+        for (var i = 0; i < items.Count; i++)
+            for (var j = i + 1; j < items.Count; j++)
+            {
+                var (a, c) = (items[i], items[j]);
+                if (a.Owner is not null && a.Owner == c.Owner) continue;
+                if (IsAncestor(a.Element.Transform, c.Element.Transform) || IsAncestor(c.Element.Transform, a.Element.Transform)) continue;
+                if (Overlap(a.Box, c.Box)) problems.Add($"{a.Name} {Show(a.Box)} overlaps {c.Name} {Show(c.Box)}");
+            }
+        return problems;
+    }
+
+    private static void Collect(GameObject obj, Canvas canvas, Vector2 screen, UiButton? owner, List<Item> into, bool scrolled = false)
+    {
+        if (!obj.ActiveInHierarchy) return;
+        if (obj != canvas.GameObject && obj.GetComponent<Canvas>() is not null) return;
+        if (obj.GetComponent<UiGroup>() is { Alpha: <= 0.05f }) return;
+        owner = obj.GetComponent<UiButton>() ?? owner;
+        scrolled |= obj.Transform.Parent?.GameObject.GetComponent<LevelListScroll>()?.Content?.GameObject == obj;
+        foreach (var component in obj.Components)
+        {
+            if (component is not UiElement { IsActiveAndEnabled: true } e || e.EffectiveAlpha <= 0.05f) continue;
+            var box = e.ScreenRectangle;
+            if (box.Width <= 0.5f || box.Height <= 0.5f) continue;
+            if (e is UiImage && e.GetComponent<UiButton>() is null)
+            {
+                // A dim or a cover over the whole window hides everything drawn before it.
+                if (Covers(box, screen) && (e.RaycastTarget || e.EffectiveAlpha > 0.9f)) into.Clear();
+                continue;
+            }
+            // Groups only hold widgets; they are not seen themselves.
+            if (e is UiPanel) continue;
+            if (e is UiText t)
+            {
+                if (string.IsNullOrWhiteSpace(t.Text)) continue;
+                box = Ink(t, box, canvas.ScaleFor(screen) * t.DrawScale * t.FontSize);
+            }
+            into.Add(new Item(e, box, owner, obj.Name, scrolled));
+        }
+        foreach (var child in obj.Transform.Children) Collect(child.GameObject, canvas, screen, owner, into, scrolled);
+    }
+
+    /// <summary>The box the text's lines take inside its rectangle: centred vertically, placed by its alignment.</summary>
+    private static ScreenRect Ink(UiText text, ScreenRect rect, float pixelSize)
+    {
+        var font = text.Bold ? FontWidths.Bold : FontWidths.Semibold;
+        var lines = Lines(font, text.Text, pixelSize, rect.Width);
+        var width = lines.Max(l => font.Width(l, pixelSize));
+        var height = pixelSize + (lines.Count - 1) * pixelSize * LineHeight;
+        var x = text.Align switch
+        {
+            TextAlign.Left => rect.X,
+            TextAlign.Right => rect.Right - width,
+            _ => rect.X + (rect.Width - width) * 0.5f,
+        };
+        // The font's ink sits inside its em box; a little less height keeps stacked lines from touching.
+        return new ScreenRect(x, rect.Y + (rect.Height - height) * 0.5f + pixelSize * 0.12f, width, height - pixelSize * 0.24f);
+    }
+
+    private static List<string> Lines(FontWidths font, string text, float size, float maxWidth)
+    {
+        var lines = new List<string>();
+        foreach (var paragraph in text.Split('\n'))
+        {
+            if (font.Width(paragraph, size) <= maxWidth)
+            {
+                lines.Add(paragraph);
+                continue;
+            }
+            var line = "";
+            foreach (var word in paragraph.Split(' '))
+            {
+                var candidate = line.Length == 0 ? word : line + " " + word;
+                if (line.Length > 0 && font.Width(candidate, size) > maxWidth)
+                {
+                    lines.Add(line);
+                    line = word;
+                }
+                else line = candidate;
+            }
+            lines.Add(line);
+        }
+        return lines;
+    }
+
+    private static bool Covers(ScreenRect r, Vector2 screen) =>
+        r.X <= 1 && r.Y <= 1 && r.Right >= screen.X - 1 && r.Bottom >= screen.Y - 1;
+
+    private static bool Overlap(ScreenRect a, ScreenRect b) =>
+        MathF.Min(a.Right, b.Right) - MathF.Max(a.X, b.X) > Tolerance && MathF.Min(a.Bottom, b.Bottom) - MathF.Max(a.Y, b.Y) > Tolerance;
+
+    private static bool IsAncestor(Transform ancestor, Transform of)
+    {
+        for (var t = of.Parent; t is not null; t = t.Parent)
+            if (t == ancestor) return true;
+        return false;
+    }
+
+    private static string Show(ScreenRect r) => $"({r.X:0},{r.Y:0} {r.Width:0}x{r.Height:0})";
+}

@@ -5,9 +5,10 @@ using static MeridianRail.Game.UiFactory;
 namespace MeridianRail.Game;
 
 /// <summary>
-/// A short message in a pill at the bottom centre of the window, fading in and out over 2.5 seconds of real
-/// time (so it also shows over a paused game); a long one wraps and stays long enough to be read. A new
-/// message replaces the one on screen.
+/// A short message in a pill, fading in and out over 2.5 seconds of real time (so it also shows over a paused
+/// game); a long one wraps and stays long enough to be read. A new message replaces the one on screen. It sits at
+/// the bottom centre of the window unless a button is there, and then takes the first of its other places that
+/// covers none, so a message never hides what the player may want to press.
 /// </summary>
 public sealed class ToastDisplay : Component
 {
@@ -22,12 +23,19 @@ public sealed class ToastDisplay : Component
     private const float WidestPill = 1000f;
     private const float LineHeight = 30f;
 
+    // Where the pill may sit, in the order tried: anchor (also its pivot) and distance from that edge.
+    private static readonly (System.Numerics.Vector2 Anchor, float Offset)[] Places =
+    [
+        (V(0.5f, 1), -104), (V(0.5f, 1), -12), (V(0.5f, 0), 12), (V(0.5f, 0), 116), (V(0.5f, 0.5f), 0), (V(0.5f, 1), -200),
+    ];
+
     public UiGroup? _group;
     public UiImage? _pill;
     public UiText? _text;
 
     private float _elapsed;
     private float _shownFor = ShownFor;
+    private int _place;
 
     public bool IsShowing => _pill is { GameObject.ActiveSelf: true };
 
@@ -46,6 +54,8 @@ public sealed class ToastDisplay : Component
         _elapsed = 0f;
         if (_group is not null) _group.Alpha = 0f;
         _pill.GameObject.SetActive(true);
+        _place = -1;
+        KeepClearOfButtons();
     }
 
     protected override void OnUpdate()
@@ -57,10 +67,56 @@ public sealed class ToastDisplay : Component
             _pill!.GameObject.SetActive(false);
             return;
         }
+        // A page may open under the message while it shows.
+        KeepClearOfButtons();
         var fadeIn = _elapsed / FadeInSeconds;
         var fadeOut = (_shownFor - _elapsed) / FadeOutSeconds;
         if (_group is not null) _group.Alpha = Math.Clamp(Math.Min(fadeIn, fadeOut), 0f, 1f);
     }
+
+    /// <summary>Stays where it is while that is clear; otherwise moves to the first clear place (the first place when none is).</summary>
+    private void KeepClearOfButtons()
+    {
+        if (_place >= 0 && !CoversAButton()) return;
+        for (var i = 0; i < Places.Length; i++)
+        {
+            MoveTo(i);
+            if (!CoversAButton()) return;
+        }
+        MoveTo(0);
+    }
+
+    private void MoveTo(int place)
+    {
+        _place = place;
+        var (anchor, offset) = Places[place];
+        var rect = _pill!.Rect;
+        rect.AnchorMin = rect.AnchorMax = rect.Pivot = anchor;
+        rect.AnchoredPosition = V(0, offset);
+    }
+
+    private bool CoversAButton()
+    {
+        var pill = _pill!.ScreenRectangle;
+        var canvases = World.Ui.CanvasesInOrder;
+        for (var i = 0; i < canvases.Count; i++)
+            if (canvases[i].IsActiveAndEnabled && canvases[i].GameObject != GameObject && AnyButtonUnder(canvases[i].GameObject, pill)) return true;
+        return false;
+    }
+
+    private static bool AnyButtonUnder(GameObject obj, ScreenRect pill)
+    {
+        if (!obj.ActiveInHierarchy || obj.GetComponent<UiGroup>() is { Alpha: <= 0f }) return false;
+        if (obj.GetComponent<UiButton>() is { IsActiveAndEnabled: true } && obj.GetComponent<UiElement>() is { } widget && Overlap(widget.ScreenRectangle, pill))
+            return true;
+        var children = obj.Transform.Children;
+        for (var i = 0; i < children.Count; i++)
+            if (AnyButtonUnder(children[i].GameObject, pill)) return true;
+        return false;
+    }
+
+    private static bool Overlap(ScreenRect a, ScreenRect b) =>
+        a.X < b.Right && b.X < a.Right && a.Y < b.Bottom && b.Y < a.Bottom;
 
     public static ToastDisplay Create(Transform parent)
     {

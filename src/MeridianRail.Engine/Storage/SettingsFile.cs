@@ -18,9 +18,11 @@ internal sealed class SettingsFile
     private readonly string _folder;
     private readonly string _path;
     private readonly string _tmpPath;
+    private readonly string _recoveryTmpPath;
     private readonly string _backupPath;
     private readonly IWallClock _clock;
     private readonly Action<string> _warn;
+    private readonly SettingsValueCheck? _check;
 
     // Off when the file on disk could not be read or set aside: saving would overwrite progress we never saw.
     private bool _mayWrite = true;
@@ -29,14 +31,17 @@ internal sealed class SettingsFile
     /// <summary>Told, in the player's words, of every problem that touched their progress.</summary>
     public Action<string>? Notify { get; set; }
 
-    public SettingsFile(string folder, IWallClock clock, Action<string> warn)
+    public SettingsFile(string folder, IWallClock clock, Action<string> warn, SettingsValueCheck? check = null)
     {
         _folder = folder;
         _path = Path.Combine(folder, FileName);
         _tmpPath = _path + ".tmp";
+        // Recovering from the .tmp must never write the file it reads from.
+        _recoveryTmpPath = _path + ".recovered.tmp";
         _backupPath = _path + ".bak";
         _clock = clock;
         _warn = warn;
+        _check = check;
     }
 
     public Dictionary<string, object> Load()
@@ -45,9 +50,11 @@ internal sealed class SettingsFile
         switch (current.Outcome)
         {
             case SettingsReadOutcome.Loaded:
-                // A leftover from a save that never got swapped in; the file it would have replaced is whole.
+                // Leftovers from a save that never got swapped in; the file it would have replaced is whole.
                 DeleteQuietly(_tmpPath);
+                DeleteQuietly(_recoveryTmpPath);
                 if (current.Skipped.Count > 0) KeepCopyOfPartlyReadFile(current.Skipped);
+                if (IsLink(_path)) ReplaceLink(current.Values!);
                 return current.Values!;
 
             case SettingsReadOutcome.Unreadable:
@@ -67,28 +74,45 @@ internal sealed class SettingsFile
         }
     }
 
-    public void Save(IReadOnlyDictionary<string, object> values)
+    public void Save(IReadOnlyDictionary<string, object> values) => Save(values, _tmpPath);
+
+    private bool Save(IReadOnlyDictionary<string, object> values, string tmpPath)
     {
-        if (!_mayWrite) return;
+        if (!_mayWrite) return false;
         try
         {
             Directory.CreateDirectory(_folder);
-            using (var stream = new FileStream(_tmpPath, FileMode.Create, FileAccess.Write, FileShare.None))
+            // Whatever is under the temporary name (a leftover, or a link planted there) is removed, never written
+            // through: CreateNew makes a new file or fails.
+            DeleteQuietly(tmpPath);
+            using (var stream = new FileStream(tmpPath, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 stream.Write(SettingsJson.Serialize(values));
                 stream.Flush(flushToDisk: true);
             }
-            if (File.Exists(_path)) File.Replace(_tmpPath, _path, _backupPath);
-            else File.Move(_tmpPath, _path, overwrite: true);
+            // A link in the file's place is replaced by the file itself; what it pointed to is left alone.
+            if (File.Exists(_path) && !IsLink(_path)) File.Replace(tmpPath, _path, _backupPath);
+            else File.Move(tmpPath, _path, overwrite: true);
+            return true;
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
-            DeleteQuietly(_tmpPath);
-            if (_saveFailureReported) return;
+            DeleteQuietly(tmpPath);
+            if (_saveFailureReported) return false;
             _saveFailureReported = true;
             _warn($"Cannot save settings in '{_folder}' ({ex.Message}); progress is kept in memory only and is lost when the game closes.");
-            Notify?.Invoke($"Your progress cannot be saved in '{_folder}' ({ex.Message}). The game goes on, but what you earn now is lost when it closes.");
+            Notify?.Invoke($"Your progress cannot be saved in '{_folder}' ({ex.Message}). The game goes on, but what you earn now is lost when it closes: free some space or fix the folder's permissions, then restart the game.");
+            return false;
         }
+    }
+
+    // Saves never write through a link, so one in the file's place would be dropped at the first save without a word.
+    private void ReplaceLink(Dictionary<string, object> values)
+    {
+        var target = new FileInfo(_path).LinkTarget;
+        var saved = Save(values, _tmpPath);
+        _warn($"Settings file '{_path}' is a link to '{target}'; progress was read through it and {(saved ? "is now saved as a regular file in its place" : "could not be saved in its place")}; '{target}' is left as it is.");
+        Notify?.Invoke($"Your progress file '{_path}' was a link to '{target}'. Your progress was read from it and is saved from now on as a regular file in the game's folder; '{target}' is left as it was. To keep saving elsewhere, start the game with --data-dir pointing there instead of using a link.");
     }
 
     private Dictionary<string, object> LoadAfterCorruptFile(string problem)
@@ -125,20 +149,23 @@ internal sealed class SettingsFile
             copy = "(no copy could be made)";
         }
         _warn($"Settings file '{_path}' holds values that cannot be read for {keys}; kept a copy as '{copy}' and read everything else.");
-        Notify?.Invoke($"Some saved settings could not be read ({keys}); they start from their defaults. A copy of your progress file was kept as '{copy}'; everything else was loaded.");
+        Notify?.Invoke($"Some saved settings could not be read ({keys}); they start from their defaults. Everything else was loaded, so you can play on; a copy of your progress file as it was is kept as '{copy}'.");
     }
 
     /// <summary>
     /// With no usable settings.json: a whole .tmp is the newest save (a crash hit before its swap),
-    /// else the .bak holds the save before. The one found is written back as settings.json.
+    /// else the .bak holds the save before. The one found is written back as settings.json through a
+    /// temporary file of its own, so a crash during that write leaves the source whole for the next start.
+    /// The store never makes links, so a link under either name is not one of its saves.
     /// </summary>
     private (Dictionary<string, object> Values, string From)? Recover()
     {
         foreach (var candidate in new[] { _tmpPath, _backupPath })
         {
+            if (IsLink(candidate)) continue;
             var read = Read(candidate);
             if (read.Outcome != SettingsReadOutcome.Loaded) continue;
-            Save(read.Values!);
+            Save(read.Values!, _recoveryTmpPath);
             return (read.Values!, candidate);
         }
         return null;
@@ -148,7 +175,7 @@ internal sealed class SettingsFile
     {
         var stamp = _clock.Now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture);
         var target = $"{_path}.corrupt-{stamp}";
-        for (var n = 2; File.Exists(target) || Directory.Exists(target); n++) target = $"{_path}.corrupt-{stamp}-{n}";
+        for (var n = 2; File.Exists(target) || Directory.Exists(target) || IsLink(target); n++) target = $"{_path}.corrupt-{stamp}-{n}";
         return target;
     }
 
@@ -166,7 +193,7 @@ internal sealed class SettingsFile
         }
     }
 
-    private static SettingsRead Read(string path)
+    private SettingsRead Read(string path)
     {
         if (!File.Exists(path))
             return Directory.Exists(path) ? SettingsRead.Unreadable("it is a folder, not a file") : SettingsRead.Missing();
@@ -188,7 +215,7 @@ internal sealed class SettingsFile
             return SettingsRead.Unreadable(ex.Message);
         }
         if (bytes.Length > MaxFileBytes) return SettingsRead.Corrupt("it grew past the size settings take while it was read");
-        return SettingsJson.TryParse(bytes, out var values, out var skipped, out var problem)
+        return SettingsJson.TryParse(bytes, _check, out var values, out var skipped, out var problem)
             ? SettingsRead.Loaded(values, skipped)
             : SettingsRead.Corrupt(problem);
     }
@@ -209,6 +236,18 @@ internal sealed class SettingsFile
     }
 
     private static Dictionary<string, object> Empty() => new(StringComparer.Ordinal);
+
+    private static bool IsLink(string path)
+    {
+        try
+        {
+            return new FileInfo(path).LinkTarget is not null;
+        }
+        catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
+        {
+            return false;
+        }
+    }
 
     private static void DeleteQuietly(string path)
     {

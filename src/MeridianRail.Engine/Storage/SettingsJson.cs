@@ -25,12 +25,12 @@ internal static class SettingsJson
     }
 
     /// <summary>
-    /// Parses <paramref name="bytes"/>. A value of another kind (a fraction, a boolean, null, a list) does not
-    /// cost the rest of the file: its key is left out and named in <paramref name="skipped"/>. Whole numbers
-    /// written with a fraction part of zero (3.0) read as the number. On failure <paramref name="problem"/>
-    /// says what is wrong with the file as a whole.
+    /// Parses <paramref name="bytes"/>. A value that cannot be used (a fraction, a boolean, null, a list, text that
+    /// is not valid Unicode, or one that <paramref name="check"/> refuses) does not cost the rest of the file: its key
+    /// is left out and named in <paramref name="skipped"/>. Whole numbers written with a fraction part of zero (3.0)
+    /// read as the number. On failure <paramref name="problem"/> says what is wrong with the file as a whole.
     /// </summary>
-    public static bool TryParse(ReadOnlyMemory<byte> bytes, out Dictionary<string, object> values, out List<string> skipped, out string problem)
+    public static bool TryParse(ReadOnlyMemory<byte> bytes, SettingsValueCheck? check, out Dictionary<string, object> values, out List<string> skipped, out string problem)
     {
         values = new Dictionary<string, object>(StringComparer.Ordinal);
         skipped = [];
@@ -61,22 +61,52 @@ internal static class SettingsJson
                 problem = $"it holds {Describe(root)} instead of an object of keys and values";
                 return false;
             }
-            try
+            var position = 0;
+            foreach (var property in root.EnumerateObject())
             {
-                foreach (var property in root.EnumerateObject())
-                {
-                    if (ReadValue(property.Value) is { } value) values[property.Name] = value;
-                    else skipped.Add($"\"{property.Name}\" ({Describe(property.Value)})");
-                }
-            }
-            catch (InvalidOperationException)
-            {
+                position++;
                 // Bytes that are not UTF-8, or an escaped half of a surrogate pair, cannot become a key or a text.
-                problem = "it holds text that is not valid UTF-8";
-                return false;
+                if (!TryName(property, out var name))
+                {
+                    skipped.Add($"key number {position} (its name is not valid text)");
+                    continue;
+                }
+                if (!TryReadValue(property.Value, out var value))
+                    skipped.Add($"\"{name}\" ({(property.Value.ValueKind == JsonValueKind.String ? "text that is not valid Unicode" : Describe(property.Value))})");
+                else if (check?.Invoke(name, value!) is { } refused)
+                    skipped.Add($"\"{name}\" ({refused})");
+                else
+                    values[name] = value!;
             }
         }
         return true;
+    }
+
+    private static bool TryName(JsonProperty property, out string name)
+    {
+        try
+        {
+            name = property.Name;
+            return true;
+        }
+        catch (InvalidOperationException)
+        {
+            name = "";
+            return false;
+        }
+    }
+
+    private static bool TryReadValue(JsonElement element, out object? value)
+    {
+        try
+        {
+            value = ReadValue(element);
+        }
+        catch (InvalidOperationException)
+        {
+            value = null;
+        }
+        return value is not null;
     }
 
     private static object? ReadValue(JsonElement value)
@@ -89,11 +119,13 @@ internal static class SettingsJson
 
     private static string Describe(JsonElement element) => element.ValueKind switch
     {
-        JsonValueKind.Number => $"the number {element.GetRawText()}",
+        JsonValueKind.Number => $"the number {Shorten(element.GetRawText())}",
         JsonValueKind.True or JsonValueKind.False => $"the boolean {element.GetRawText()}",
         JsonValueKind.Null => "null",
         JsonValueKind.Array => "an array",
         JsonValueKind.Object => "an object",
         _ => "a string",
     };
+
+    public static string Shorten(string text) => text.Length <= 24 ? text : $"{text[..20]}... ({text.Length} characters)";
 }

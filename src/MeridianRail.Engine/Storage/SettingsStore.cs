@@ -33,13 +33,16 @@ public sealed class SettingsStore
     public static SettingsStore InMemory(Action<IReadOnlyDictionary<string, object>> written) =>
         new(new Dictionary<string, object>(StringComparer.Ordinal), null) { _written = written };
 
-    /// <summary>Opens the store kept in "settings.json" in <paramref name="folder"/>; problems are logged, never thrown.</summary>
-    public static SettingsStore Open(string folder, IWallClock clock) => Open(folder, clock, EngineLog.Warn);
+    /// <summary>
+    /// Opens the store kept in "settings.json" in <paramref name="folder"/>; problems are logged, never thrown.
+    /// Values that <paramref name="check"/> refuses are left out as damaged.
+    /// </summary>
+    public static SettingsStore Open(string folder, IWallClock clock, SettingsValueCheck? check = null) => Open(folder, clock, EngineLog.Warn, check);
 
-    internal static SettingsStore Open(string folder, IWallClock clock, Action<string> warn)
+    internal static SettingsStore Open(string folder, IWallClock clock, Action<string> warn, SettingsValueCheck? check = null)
     {
         var notices = new List<string>();
-        var file = new SettingsFile(folder, clock, warn) { Notify = notices.Add };
+        var file = new SettingsFile(folder, clock, warn, check) { Notify = notices.Add };
         var store = new SettingsStore(file.Load(), file);
         store._notices.AddRange(notices);
         file.Notify = store.Raise;
@@ -67,12 +70,30 @@ public sealed class SettingsStore
     /// The stored integer, or <paramref name="defaultValue"/> when the key is missing or holds text that is not a
     /// whole number (a number written as text, "12", reads as 12).
     /// </summary>
-    public int GetInt(string key, int defaultValue) => _values.TryGetValue(key, out var value) switch
+    public int GetInt(string key, int defaultValue) => _values.TryGetValue(key, out var value) && TryReadInt(value, out var number) ? number : defaultValue;
+
+    /// <summary>A stored value as an integer, as <see cref="GetInt"/> reads it.</summary>
+    public static bool TryReadInt(object value, out int number)
     {
-        false => defaultValue,
-        _ when value is int number => number,
-        _ when value is string text && int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out var parsed) => parsed,
-        _ => defaultValue,
+        switch (value)
+        {
+            case int stored:
+                number = stored;
+                return true;
+            case string text:
+                return int.TryParse(text, NumberStyles.AllowLeadingSign, CultureInfo.InvariantCulture, out number);
+            default:
+                number = 0;
+                return false;
+        }
+    }
+
+    /// <summary>A stored value as the player would recognise it in a message, cut short when long.</summary>
+    public static string Describe(object value) => value switch
+    {
+        int number => $"the number {number}",
+        string text => $"the text \"{SettingsJson.Shorten(text)}\"",
+        _ => "a value",
     };
 
     /// <summary>The stored string, or <paramref name="defaultValue"/> when the key is missing or holds an integer.</summary>

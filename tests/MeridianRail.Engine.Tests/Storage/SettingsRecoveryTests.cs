@@ -67,8 +67,6 @@ public sealed class SettingsRecoveryTests : IDisposable
     [InlineData("", "empty")]
     [InlineData("""[1, 2]""", "an array")]
     [InlineData("\"text\"", "a string")]
-    [InlineData("""{ "CounterTime": "\ud800" }""", "not valid UTF-8")]
-    [InlineData("""{ "\udc00": 1 }""", "not valid UTF-8")]
     public void A_damaged_file_is_moved_aside_reported_and_defaults_are_used(string content, string problem)
     {
         File.WriteAllText(SettingsPath, content);
@@ -149,20 +147,123 @@ public sealed class SettingsRecoveryTests : IDisposable
     }
 
     [Theory]
-    [InlineData(new byte[] { 0xFF, 0xFE })]
-    [InlineData(new byte[] { 0xC3 })]
-    [InlineData(new byte[] { 0xED, 0xA0, 0x80 })]
-    public void Bytes_that_are_not_utf8_in_a_value_or_a_key_make_a_damaged_file_even_when_only_the_backup_has_them(byte[] bad)
+    // what stands between the quotes of a value or of a key -> how the warning names what was left out
+    [InlineData("{ \"CounterTime\": \"", "\\ud800", "\" }", "\"CounterTime\" (text that is not valid Unicode)")]
+    [InlineData("{ \"desktop.achievements\": \"11", "\\udc00", "\" }", "\"desktop.achievements\" (text that is not valid Unicode)")]
+    [InlineData("{ \"CounterTime\": \"", "\xFF\xFE", "\" }", "\"CounterTime\" (text that is not valid Unicode)")]
+    [InlineData("{ \"CounterTime\": \"", "\xC3", "\" }", "\"CounterTime\" (text that is not valid Unicode)")]
+    [InlineData("{ \"CounterTime\": \"", "\xED\xA0\x80", "\" }", "\"CounterTime\" (text that is not valid Unicode)")]
+    [InlineData("{ \"", "\\udc00", "\": 1 }", "key number 1 (its name is not valid text)")]
+    [InlineData("{ \"", "\xFF", "\": 1 }", "key number 1 (its name is not valid text)")]
+    public void Bad_text_costs_only_the_value_or_key_that_holds_it(string before, string bad, string after, string named)
     {
-        byte[] Json(string before, string after) => [.. System.Text.Encoding.UTF8.GetBytes(before), .. bad, .. System.Text.Encoding.UTF8.GetBytes(after)];
-        File.WriteAllBytes(SettingsPath, Json("{ \"CounterTime\": \"", "\" }"));
-        File.WriteAllBytes(SettingsPath + ".bak", Json("{ \"", "\": 3 }"));
+        // The bad part goes in as bytes: a char of the test text above 0x7F stands for one raw byte.
+        byte[] content = [.. System.Text.Encoding.UTF8.GetBytes(before), .. bad.Select(c => (byte)c), .. System.Text.Encoding.UTF8.GetBytes(after[..^1] + ", \"_TotalCoins\": 3500 }")];
+        File.WriteAllBytes(SettingsPath, content);
+        File.WriteAllText(SettingsPath + ".bak", """{ "_TotalCoins": 100 }""");
 
         var store = Open();
 
-        Assert.Equal(5, store.GetInt("Tlives", 5));
-        Assert.Contains("not valid UTF-8", Assert.Single(_warnings));
-        Assert.Contains("started afresh", Assert.Single(store.Notices));
+        Assert.Equal(3500, store.GetInt("_TotalCoins", 0));
+        var warning = Assert.Single(_warnings);
+        Assert.Contains(named, warning);
+        var copy = SettingsPath + ".corrupt-20240309-140507";
+        Assert.Equal(content, File.ReadAllBytes(copy));
+        Assert.Contains("play on", Assert.Single(store.Notices));
+    }
+
+    [Fact]
+    public void Recovering_from_the_tmp_never_writes_the_file_it_reads_from()
+    {
+        // A second name for the same file shows any write to it, even one that puts the same values back.
+        const string compact = """{"_TotalCoins":3500,"strUnlockedUpgrades":"11000000000000000000"}""";
+        File.WriteAllText(SettingsPath + ".tmp", compact);
+        HardLink(SettingsPath + ".tmp", _folder.File("witness"));
+
+        var store = Open();
+
+        Assert.Equal(3500, store.GetInt("_TotalCoins", 0));
+        Assert.Equal(compact, File.ReadAllText(_folder.File("witness")));
+        Assert.Equal(3500, SettingsStore.Open(_folder.Path, _clock, _ => { }).GetInt("_TotalCoins", 0));
+        Assert.False(File.Exists(SettingsPath + ".recovered.tmp"));
+    }
+
+    [Fact]
+    public void A_recovery_whose_write_fails_leaves_its_source_for_the_next_start()
+    {
+        File.WriteAllText(SettingsPath + ".tmp", Saved);
+        Directory.CreateDirectory(SettingsPath + ".recovered.tmp");
+
+        Assert.Equal(3500, Open().GetInt("_TotalCoins", 0));
+        Assert.Equal(Saved, File.ReadAllText(SettingsPath + ".tmp"));
+        Assert.False(File.Exists(SettingsPath));
+
+        Directory.Delete(SettingsPath + ".recovered.tmp");
+        Assert.Equal(3500, Open().GetInt("_TotalCoins", 0));
+        Assert.True(File.Exists(SettingsPath));
+    }
+
+    [Fact]
+    public void A_link_in_place_of_the_tmp_is_replaced_never_written_through_and_never_taken_as_a_save()
+    {
+        var outside = _folder.File("outside.txt");
+        File.WriteAllText(outside, """{ "_TotalCoins": 999999 }""");
+        File.CreateSymbolicLink(SettingsPath + ".tmp", outside);
+
+        var store = Open();
+        Assert.Equal(0, store.GetInt("_TotalCoins", 0));
+        store.SetInt("_TotalCoins", 10);
+
+        Assert.Equal("""{ "_TotalCoins": 999999 }""", File.ReadAllText(outside));
+        Assert.Null(new FileInfo(SettingsPath).LinkTarget);
+        Assert.False(File.Exists(SettingsPath + ".tmp"));
+        Assert.Equal(10, Open().GetInt("_TotalCoins", 0));
+    }
+
+    [Fact]
+    public void A_linked_settings_file_is_read_through_said_so_and_saved_in_its_place_leaving_the_target_alone()
+    {
+        var outside = _folder.File("elsewhere.json");
+        File.WriteAllText(outside, Saved);
+        File.CreateSymbolicLink(SettingsPath, outside);
+
+        var store = Open();
+        store.SetInt("_TotalCoins", 4000);
+
+        Assert.Equal("11000000000000000000", store.GetString("strUnlockedUpgrades", ""));
+        Assert.Equal(Saved, File.ReadAllText(outside));
+        Assert.Null(new FileInfo(SettingsPath).LinkTarget);
+        Assert.Equal(4000, Open().GetInt("_TotalCoins", 0));
+        Assert.Contains(outside, Assert.Single(_warnings));
+        var notice = Assert.Single(store.Notices);
+        Assert.Contains(outside, notice);
+        Assert.Contains("--data-dir", notice);
+    }
+
+    [Fact]
+    public void A_value_the_check_refuses_reads_as_its_default_is_named_in_the_one_warning_and_kept_in_the_copy()
+    {
+        var digits = new string('9', 10_000);
+        var content = $$"""{ "_TotalCoins": "lots", "Tlives": {{digits}}, "_UnlockedLevel": 7 }""";
+        File.WriteAllText(SettingsPath, content);
+        static string? NumbersOnly(string key, object value) => value is int ? null : $"{SettingsStore.Describe(value)} is not a whole number";
+
+        var store = SettingsStore.Open(_folder.Path, _clock, _warnings.Add, NumbersOnly);
+
+        Assert.Equal(0, store.GetInt("_TotalCoins", 0));
+        Assert.False(store.HasKey("_TotalCoins"));
+        Assert.Equal(7, store.GetInt("_UnlockedLevel", 1));
+        var warning = Assert.Single(_warnings);
+        Assert.Contains("\"_TotalCoins\" (the text \"lots\" is not a whole number)", warning);
+        Assert.Contains("\"Tlives\" (the number 99999999999999999999... (10000 characters))", warning);
+        Assert.Equal(content, File.ReadAllText(SettingsPath + ".corrupt-20240309-140507"));
+    }
+
+    private static void HardLink(string existing, string link)
+    {
+        using var ln = System.Diagnostics.Process.Start("ln", [existing, link]);
+        ln.WaitForExit();
+        Assert.Equal(0, ln.ExitCode);
     }
 
     [Fact]

@@ -28,6 +28,7 @@ if (options.CheckData)
     Console.WriteLine(problems.Count == 0 ? "data: all level and locomotive files are valid" : $"data: {problems.Count} problem(s)");
     return problems.Count == 0 ? 0 : 1;
 }
+if (options.CheckRoute is { } routeToCheck) return RouteCommands.Check(routeToCheck, Console.Out);
 // The game's sounds are synthesized on the side while the first scene is built; a scene that needs a
 // clip before it is ready waits for just that clip.
 _ = Task.Run(GameClips.BuildAll);
@@ -48,6 +49,7 @@ if (lockRefusal is not null)
     return 1;
 }
 world.Settings = SettingsStore.Open(dataFolder, world.Clock);
+PlayerRouteShelf.Open(world, dataFolder);
 ControlPrompts.Use(KeyMap.Load(world.Settings));
 var comforts = DesktopSettings.Load(world.Settings);
 comforts.QualityForThisRun = options.Quality;
@@ -66,7 +68,7 @@ if (options.UntilScene is { } untilScene && !world.Scenes.IsRegistered(untilScen
 }
 SaveNotices.Attach(world);
 
-LevelLaunch? level = null;
+Func<LevelRunMonitor?>? monitor = null;
 CampaignAutopilot? campaign = null;
 if (options.Campaign)
 {
@@ -75,7 +77,17 @@ if (options.Campaign)
 }
 else if (options.Level is not null)
 {
-    (level, var problem) = LevelLaunch.Open(world, options);
+    var (level, problem) = LevelLaunch.Open(world, options);
+    if (problem is not null)
+    {
+        Console.Error.WriteLine($"meridian-rail: {problem}");
+        return 2;
+    }
+    monitor = () => level!.Monitor;
+}
+else if (options.DrivesOne)
+{
+    (monitor, var problem) = RouteCommands.Open(world, options);
     if (problem is not null)
     {
         Console.Error.WriteLine($"meridian-rail: {problem}");
@@ -91,7 +103,7 @@ else if (GameBootstrap.OpenFirstScene(world, options) is { } problem)
 if (options.ShowPage is { } page) DesktopPages.OpenOverFirstScene(world, page);
 
 // The boot scene makes the advert manager; a start that skips it makes its own, so adverts show there too.
-if ((options.Level is not null || options.Scene is not null) && options.Scene != BootSceneBuilder.SceneName) AdManager.Create();
+if ((options.DrivesOne || options.Scene is not null) && options.Scene != BootSceneBuilder.SceneName) AdManager.Create();
 
 WavRecorder? recorder = null;
 if (options.AudioOut is { } wavPath)
@@ -109,11 +121,11 @@ if (options.AudioOut is { } wavPath)
 try
 {
     return options.Headless
-        ? HeadlessRun.Run(world, options, level, campaign, recorder)
+        ? HeadlessRun.Run(world, options, monitor, campaign, recorder)
         : new DesktopHost(world, options, recorder) { Capture = new WindowCapture(dataFolder) }.Run(
             campaign is not null ? () => campaign.Finished
-            : level is null ? null
-            : () => level.Monitor?.Result is not null && options.Autopilot is not null);
+            : monitor is null ? null
+            : () => monitor()?.Result is not null && options.Autopilot is not null);
 }
 finally
 {

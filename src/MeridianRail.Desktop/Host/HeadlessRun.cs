@@ -14,7 +14,7 @@ internal static class HeadlessRun
     // A level run that has not ended after this much game time is reported as unfinished.
     private const float LevelTimeLimitSeconds = 1800f;
 
-    public static int Run(World world, LaunchOptions options, LevelLaunch? level, CampaignAutopilot? campaign, WavRecorder? recorder)
+    public static int Run(World world, LaunchOptions options, Func<LevelRunMonitor?>? level, CampaignAutopilot? campaign, WavRecorder? recorder)
     {
         var host = new HeadlessHost(world, FrameSeconds);
         if (recorder is not null) host.AfterFrame += () => recorder.Capture(FrameSeconds);
@@ -22,11 +22,11 @@ internal static class HeadlessRun
         if (level is null) return SceneRun.Run(world, host, options);
 
         var limit = options.Frames is { } n ? n * FrameSeconds : LevelTimeLimitSeconds;
-        var ended = host.RunUntil(() => level.Monitor?.Result is not null, limit);
+        var ended = host.RunUntil(() => level()?.Result is not null, limit);
         // A moment more so the result jingle is in any recording.
         if (ended && recorder is not null) host.Run(3f);
-        var result = level.Monitor?.Result
-            ?? new LevelRunResult(options.Level!.Value, options.Train ?? 1, "Unfinished", 0, 0, 0, Math.Round(world.Time.GameSeconds, 1), level.Monitor?.Continues ?? 0);
+        var result = level()?.Result
+            ?? new LevelRunResult(options.Level ?? PlayerRouteDrive.LevelNumber, options.Train ?? 1, "Unfinished", 0, 0, 0, Math.Round(world.Time.GameSeconds, 1), level()?.Continues ?? 0);
         Console.WriteLine(result.ToJson());
         return ended || options.Frames is not null ? 0 : 1;
     }

@@ -40,6 +40,11 @@ public sealed class LaunchOptions
                                or the --level given; --window and --quality apply (default 1280x720)
           --json               with --bench: print the figures as one JSON line; by default as text
           --check-data         validate the level catalogue, route files and locomotive table and exit
+          --route FILE         drive a route you made (a route file from anywhere) in its world; --train,
+                               --autopilot, --continue and --headless apply as with --level
+          --check-route FILE   check a route file and exit: one line per fault, exit code 0 when it is valid
+          --time-route FILE    drive a route once, without a window, with the autopilot and locomotive 1, and
+                               print the JSON line the game sets the route's stop times from
           --help               show this text
         """;
 
@@ -47,7 +52,7 @@ public sealed class LaunchOptions
     public int? Train { get; private set; }
 
     /// <summary>The autopilot plays the campaign through the pages rather than one level.</summary>
-    public bool Campaign => Autopilot is not null && Level is null && Scene is null;
+    public bool Campaign => Autopilot is not null && Level is null && Scene is null && Route is null;
     public int? Levels { get; private set; }
     public string? Scene { get; private set; }
     public string? UntilScene { get; private set; }
@@ -68,6 +73,12 @@ public sealed class LaunchOptions
     public bool Bench { get; private set; }
     public bool Json { get; private set; }
     public bool CheckData { get; private set; }
+    public string? Route { get; private set; }
+    public string? CheckRoute { get; private set; }
+    public string? TimeRoute { get; private set; }
+
+    /// <summary>One level or one route is driven, rather than the game started at a scene.</summary>
+    public bool DrivesOne => Level is not null || Route is not null || TimeRoute is not null;
     public bool Help { get; private set; }
 
     /// <summary>Parses the arguments; on failure returns null and a message naming the bad flag or value.</summary>
@@ -109,18 +120,26 @@ public sealed class LaunchOptions
                 "--bench" => Set(() => o.Bench = true),
                 "--json" => Set(() => o.Json = true),
                 "--check-data" => Set(() => o.CheckData = true),
+                "--route" => Text(flag, Next(), v => o.Route = v),
+                "--check-route" => Text(flag, Next(), v => o.CheckRoute = v),
+                RouteTimingDrive.Flag => Text(flag, Next(), v => o.TimeRoute = v),
                 "--help" or "-h" => Set(() => o.Help = true),
                 _ => $"unknown option '{flag}'",
             };
             if (error is not null) return (null, error);
         }
-        if (o.Train is not null && o.Level is null) return (null, "--train needs --level");
+        if (o.Train is not null && o.Level is null && o.Route is null) return (null, "--train needs --level or --route");
+        if (o.Route is not null && (o.Level is not null || o.Scene is not null)) return (null, "--route cannot be combined with --level or --scene");
+        if (o.TimeRoute is not null && (o.Level is not null || o.Scene is not null || o.Route is not null || o.Autopilot is not null || o.Train is not null))
+            return (null, $"{RouteTimingDrive.Flag} drives with the autopilot and locomotive 1 by itself; it takes no --level, --scene, --route, --autopilot or --train");
+        // The timing drive never opens a window.
+        if (o.TimeRoute is not null) o.Headless = true;
         if (o.Json && !o.Bench) return (null, "--json needs --bench");
-        if (o.Levels is not null && (o.Autopilot is null || o.Level is not null || o.Scene is not null))
-            return (null, "--levels needs --autopilot without --level or --scene");
+        if (o.Levels is not null && (o.Autopilot is null || o.Level is not null || o.Scene is not null || o.Route is not null))
+            return (null, "--levels needs --autopilot without --level, --route or --scene");
         if (o.Scene is not null && o.Level is not null) return (null, "--scene and --level cannot be combined");
         if (o.ContinueAnswer is not null && o.Autopilot is null) return (null, "--continue needs --autopilot");
-        if (o.UntilScene is not null && (!o.Headless || o.Level is not null)) return (null, "--until-scene needs --headless and cannot be combined with --level");
+        if (o.UntilScene is not null && (!o.Headless || o.DrivesOne)) return (null, "--until-scene needs --headless and cannot be combined with --level or --route");
         if (o.Screenshot is not null && o.Headless) return (null, "--screenshot needs a window; drop --headless");
         if (o.WindowSize is not null && o.Headless) return (null, "--window needs a window; drop --headless");
         return (o, null);

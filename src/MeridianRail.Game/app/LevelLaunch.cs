@@ -24,6 +24,7 @@ public sealed class LevelLaunch
         // Say why up front rather than opening a world with no line in it.
         if (LevelContent.Load(level) is { IsComplete: false } content)
             return (null, $"Level {level} cannot be played yet: {string.Join("; ", content.Problems)}");
+        PlayerRouteDrive.End(world);
         StaticVariables.iCurrentLevel = level;
         // Retry goes through train selection, whose Play needs the world the level is played in.
         StaticVariables.str_LoadedSceneToLoad = scene;

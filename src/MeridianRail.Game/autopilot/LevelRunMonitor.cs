@@ -92,7 +92,7 @@ public sealed class LevelRunMonitor : Component
     {
         var seconds = _playStarted < 0 ? 0 : _endedAt - _playStarted;
         Result = new LevelRunResult(
-            StaticVariables.iCurrentLevel,
+            PlayerRouteDrive.LevelInPlay(World),
             StaticVariables.iCurrentUpgrades,
             _ending,
             manager.unlockedStars,

@@ -85,6 +85,7 @@ public sealed class LevelSelectionHandler : FadeOverlayController
         {
             // A drive needs a life; with none the player is told when the next one comes.
             if (!LivesGate.TryStart()) return;
+            PlayerRouteDrive.End(World);
             StaticVariables.mGameState = eGameState.None;
             StaticVariables.str_LoadedSceneToLoad = WorldSceneOf(StaticVariables.iCurrentLevel);
             FadeIn();

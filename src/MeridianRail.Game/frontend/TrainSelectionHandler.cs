@@ -140,7 +140,8 @@ public sealed partial class TrainSelectionHandler : FadeOverlayController
                 After(LeaveDelay, OnBackclick);
                 break;
             case "Play":
-                if (!LivesGate.TryStart()) break;
+                // A player's route costs no life, so it needs none.
+                if (PlayerRouteDrive.Of(World) is null && !LivesGate.TryStart()) break;
                 if (AdManager.Instance is { Adsinpagesnum: "1" } ads && StaticVariables.iCurrentLevel > 1) ads.ShowInterstitial();
                 Leave();
                 break;
@@ -262,6 +263,7 @@ public sealed partial class TrainSelectionHandler : FadeOverlayController
     // The world of the chosen level; a level that cannot be played sends the player back to choose another.
     private string PlayScene()
     {
+        if (PlayerRouteDrive.Of(World) is { } drive) return drive.Route.SceneName;
         var level = StaticVariables.iCurrentLevel;
         if (LevelAvailability.WhyNotPlayable(level, World.Scenes) is not null) return LevelSelectionSceneBuilder.SceneName;
         var scene = StaticVariables.str_LoadedSceneToLoad;

@@ -64,6 +64,7 @@ public sealed partial class GamePlayManager
         World.Settings.Batch(() =>
         {
             calculateStarsAndCoinsGained();
+            if (PlayerRouteDrive.Of(World) is not null) return;
             var unlocked = StaticVariables.iUnlockLevels;
             if (StaticVariables.iCurrentLevel == unlocked && unlocked < StaticVariables.iTotalLevels)
                 StaticVariables.iUnlockLevels = unlocked + 1;
@@ -79,7 +80,7 @@ public sealed partial class GamePlayManager
         GlobalVariables.mGameState = eGAME_STATE.LevelComplete;
         AnimateIn(_LevelComplete, eGameState.LevelWin);
         TellAdvertHook(eADS_STATE.LevelComplete);
-        AchievementHandler.Instance?.CheckForLevelAchievements();
+        if (PlayerRouteDrive.Of(World) is null) AchievementHandler.Instance?.CheckForLevelAchievements();
     }
 
     private static void TellAdvertHook(eADS_STATE moment) => ExternalInterfaceHandler.Instance.OnAdsRelatedCalls(moment, StaticVariables.iCurrentLevel);

@@ -64,6 +64,14 @@ public sealed partial class GamePlayManager
     /// <summary>On completion: stores the best stars and the star total, and pays the completion reward.</summary>
     public void calculateStarsAndCoinsGained()
     {
+        // A player's route keeps its own best and pays nothing, so no route can be made to farm the campaign.
+        if (PlayerRouteDrive.Of(World) is { } drive)
+        {
+            drive.Completed(unlockedStars);
+            coinsColledted = 0;
+            After(ResultFillDelay, SetXPandStarsCount);
+            return;
+        }
         var settings = World.Settings;
         var starKey = GlobalVariables.sStarsGainedInEachLevel + StaticVariables.iCurrentLevel.ToString(CultureInfo.InvariantCulture);
         if (settings.GetInt(starKey, 0) < unlockedStars) settings.SetInt(starKey, unlockedStars);
@@ -86,7 +94,7 @@ public sealed partial class GamePlayManager
     /// <summary>Giving up after a failure pays 100 coins per level number, at most 750.</summary>
     public void SetCoinDataOnLevelFailed()
     {
-        var reward = Math.Min(MostFailureCoins, FailureCoinsPerLevel * StaticVariables.iCurrentLevel);
+        var reward = PlayerRouteDrive.Of(World) is null ? Math.Min(MostFailureCoins, FailureCoinsPerLevel * StaticVariables.iCurrentLevel) : 0;
         SetText(_LF_Rewards, reward.ToString(CultureInfo.InvariantCulture));
         StaticVariables.AddCoins(reward);
         After(ResultFillDelay, SetXPandStarsCount);

@@ -18,11 +18,12 @@ public sealed class WorldSceneBuilder(WorldTheme theme) : ISceneBuilder
 
     public IEnumerable<float> Build()
     {
-        var level = StaticVariables.iCurrentLevel;
+        var drive = PlayerRouteDrive.Of(World.Current);
+        var level = drive is null ? StaticVariables.iCurrentLevel : PlayerRouteDrive.LevelNumber;
         theme.Sky.ApplyTo(World.Current!.Render);
         var environment = new GameObject("Enveronment");
-        var content = LevelContent.Load(level);
-        var ours = WorldThemes.ThemeOfLevel(level) == theme.Number;
+        var content = drive?.Content ?? LevelContent.Load(level);
+        var ours = (drive?.Route.Header.World ?? WorldThemes.ThemeOfLevel(level)) == theme.Number;
         if (!ours)
             EngineLog.Error($"Level {level} belongs to \"{WorldThemes.SceneOfTheme(WorldThemes.ThemeOfLevel(level))}\", not to {Name}; nothing is built.");
         else if (!content.IsComplete)

@@ -87,7 +87,7 @@ public sealed class TrainBreakScript : Component
 
     private static void Brake(GamePlayManager controls)
     {
-        if (StaticVariables.iCurrentLevel == LevelWithoutBrakeInstruction) controls.IsInstructionAvlaiable = false;
+        if (PlayerRouteDrive.LevelInPlay(controls.World) == LevelWithoutBrakeInstruction) controls.IsInstructionAvlaiable = false;
 
         if (controls.IsInstructionAvlaiable && GlobalVariables.mInsState == e_INSTRUCTION_STATE.Break)
         {

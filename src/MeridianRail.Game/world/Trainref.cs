@@ -49,7 +49,7 @@ public sealed class Trainref : Component
         {
             updatenow = true;
             moveTrainSymbol = true;
-            LevelName = "Level" + StaticVariables.iCurrentLevel.ToString(CultureInfo.InvariantCulture);
+            LevelName = "Level" + PlayerRouteDrive.LevelInPlay(World).ToString(CultureInfo.InvariantCulture);
         });
     }
 

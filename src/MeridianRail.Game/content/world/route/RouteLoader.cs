@@ -10,7 +10,7 @@ public static class RouteLoader
 {
     public const int MaxLevel = StaticVariables.iTotalLevels;
 
-    private static readonly Dictionary<string, TimeOfDay> Times = new() { ["day"] = TimeOfDay.Day, ["evening"] = TimeOfDay.Evening, ["night"] = TimeOfDay.Night };
+    internal static readonly Dictionary<string, TimeOfDay> Times = new() { ["day"] = TimeOfDay.Day, ["evening"] = TimeOfDay.Evening, ["night"] = TimeOfDay.Night };
 
     public static ContentLoadResult<RouteDefinition> Load(string path)
     {
@@ -36,19 +36,26 @@ public static class RouteLoader
         return new ContentLoadResult<RouteDefinition>(route, problems.Messages);
     }
 
-    private static RouteDefinition? Read(XElement root, ContentProblems problems)
+    private static RouteDefinition? Read(XElement root, ContentProblems problems) => Read(root, problems, ShippedHeading);
+
+    private static RouteHeading ShippedHeading(XElement root, ContentProblems problems)
+    {
+        var r = new ElementReader(root, problems, "level", "name", "height", "time");
+        var level = r.Integer("level", 1, MaxLevel);
+        var heading = new RouteHeading(level, r.Text("name"), r.Number("height", 1f, 60f, 4f), r.Choice("time", Times, TimeOfDay.Day));
+        CheckLevelMatchesFileName(root, level, problems);
+        return heading;
+    }
+
+    /// <summary>Reads a route whose root attributes are read by <paramref name="heading"/>; the rest is the same for every route.</summary>
+    internal static RouteDefinition? Read(XElement root, ContentProblems problems, Func<XElement, ContentProblems, RouteHeading> heading)
     {
         if (root.Name.LocalName != "route")
         {
             problems.Add(root, "the root element must be \"route\"");
             return null;
         }
-        var r = new ElementReader(root, problems, "level", "name", "height", "time");
-        var level = r.Integer("level", 1, MaxLevel);
-        var name = r.Text("name");
-        var height = r.Number("height", 1f, 60f, 4f);
-        var time = r.Choice("time", Times, TimeOfDay.Day);
-        CheckLevelMatchesFileName(root, level, problems);
+        var (level, name, height, time) = heading(root, problems);
 
         var track = new List<RouteSegment>();
         var branches = new List<BranchDefinition>();

@@ -1,0 +1,35 @@
+namespace MeridianRail.Game;
+
+/// <summary>The "routes" folder in the data folder: every ".xml" file in it, read one by one so a bad file spoils only itself.</summary>
+public static class PlayerRouteFolder
+{
+    public const string FolderName = "routes";
+
+    /// <summary>More files than a page can list are left unread.</summary>
+    public const int MaxFiles = 200;
+
+    public static string In(string dataFolder) => Path.Combine(dataFolder, FolderName);
+
+    /// <summary>The files of <paramref name="folder"/> in name order; an empty list when the folder is missing or cannot be listed.</summary>
+    public static IReadOnlyList<PlayerRouteEntry> Read(string folder)
+    {
+        List<FileSystemInfo> files;
+        try
+        {
+            // Only the folder itself is listed: nothing below it is walked, so no loop of links can hold the game up.
+            var options = new EnumerationOptions { RecurseSubdirectories = false, IgnoreInaccessible = true, MatchCasing = MatchCasing.CaseInsensitive };
+            files = [.. new DirectoryInfo(folder).EnumerateFileSystemInfos("*.xml", options).OrderBy(f => f.Name, StringComparer.Ordinal).Take(MaxFiles)];
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return [];
+        }
+        return [.. files.Select(f => Entry(f.FullName))];
+    }
+
+    public static PlayerRouteEntry Entry(string path)
+    {
+        var read = PlayerRouteLoader.Load(path);
+        return new PlayerRouteEntry(Path.GetFileName(path), read.Value, read.Problems);
+    }
+}

@@ -128,10 +128,10 @@ public sealed class LaunchOptions
             };
             if (error is not null) return (null, error);
         }
-        if (o.Train is not null && o.Level is null && o.Route is null) return (null, "--train needs --level or --route");
-        if (o.Route is not null && (o.Level is not null || o.Scene is not null)) return (null, "--route cannot be combined with --level or --scene");
         if (o.TimeRoute is not null && (o.Level is not null || o.Scene is not null || o.Route is not null || o.Autopilot is not null || o.Train is not null))
             return (null, $"{RouteTimingDrive.Flag} drives with the autopilot and locomotive 1 by itself; it takes no --level, --scene, --route, --autopilot or --train");
+        if (o.Train is not null && o.Level is null && o.Route is null) return (null, "--train needs --level or --route");
+        if (o.Route is not null && (o.Level is not null || o.Scene is not null)) return (null, "--route cannot be combined with --level or --scene");
         // The timing drive never opens a window.
         if (o.TimeRoute is not null) o.Headless = true;
         if (o.Json && !o.Bench) return (null, "--json needs --bench");

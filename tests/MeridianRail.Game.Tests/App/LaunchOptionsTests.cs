@@ -16,11 +16,11 @@ public sealed class LaunchOptionsTests
     }
 
     [Theory]
-    [InlineData("--levels 3", "--levels needs --autopilot without --level or --scene")]
-    [InlineData("--autopilot --levels 3 --level 2", "--levels needs --autopilot without --level or --scene")]
+    [InlineData("--levels 3", "--levels needs --autopilot without --level, --route or --scene")]
+    [InlineData("--autopilot --levels 3 --level 2", "--levels needs --autopilot without --level, --route or --scene")]
     [InlineData("--autopilot --levels 0", "--levels takes a whole number of at least 1 (got '0')")]
-    [InlineData("--until-scene MenuSceneNew", "--until-scene needs --headless and cannot be combined with --level")]
-    [InlineData("--headless --level 2 --until-scene MenuSceneNew", "--until-scene needs --headless and cannot be combined with --level")]
+    [InlineData("--until-scene MenuSceneNew", "--until-scene needs --headless and cannot be combined with --level or --route")]
+    [InlineData("--headless --level 2 --until-scene MenuSceneNew", "--until-scene needs --headless and cannot be combined with --level or --route")]
     [InlineData("--headless --until-scene", "--until-scene needs a value")]
     public void The_campaign_length_and_the_scene_to_run_until_go_only_where_they_mean_something(string line, string error)
     {

@@ -22,9 +22,12 @@ internal static class PlainText
     /// <summary>The text as it may be quoted back to the player: hidden characters show as "?", a long text is cut short.</summary>
     public static string Shown(string text)
     {
-        var shown = new string([.. text.Select(c => IsHidden(c) ? '?' : c)]);
+        var shown = Visible(text);
         return shown.Length > MaxLength ? shown[..MaxLength] + "..." : shown;
     }
+
+    /// <summary>The text with every hidden character shown as "?".</summary>
+    public static string Visible(string text) => text.Any(IsHidden) ? new string([.. text.Select(c => IsHidden(c) ? '?' : c)]) : text;
 
     // Control characters, line and paragraph breaks, and the marks that turn text round.
     private static bool IsHidden(char c) =>

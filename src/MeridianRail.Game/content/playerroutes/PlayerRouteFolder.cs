@@ -30,6 +30,6 @@ public static class PlayerRouteFolder
     public static PlayerRouteEntry Entry(string path)
     {
         var read = PlayerRouteLoader.Load(path);
-        return new PlayerRouteEntry(Path.GetFileName(path), read.Value, read.Problems);
+        return new PlayerRouteEntry(PlainText.Visible(Path.GetFileName(path)), read.Value, read.Problems);
     }
 }

@@ -20,13 +20,18 @@ public static class PlayerRouteLoader
 
     internal static ContentLoadResult<PlayerRoute> Load(string path, RouteFileReader reader)
     {
-        var problems = new ContentProblems(Path.GetFileName(path));
+        var problems = new ContentProblems(PlainText.Visible(Path.GetFileName(path)));
         var text = reader.Read(path, problems);
-        return text is null ? new ContentLoadResult<PlayerRoute>(null, problems.Messages) : Parse(text, path, problems);
+        return Shown(text is null ? new ContentLoadResult<PlayerRoute>(null, problems.Messages) : Parse(text, path, problems));
     }
 
     /// <summary>Reads route text as if it came from the file at <paramref name="path"/>.</summary>
-    public static ContentLoadResult<PlayerRoute> Parse(string xml, string path) => Parse(xml, path, new ContentProblems(Path.GetFileName(path)));
+    public static ContentLoadResult<PlayerRoute> Parse(string xml, string path) =>
+        Shown(Parse(xml, path, new ContentProblems(PlainText.Visible(Path.GetFileName(path)))));
+
+    // The parser quotes the characters it refuses; the player sees them as "?".
+    private static ContentLoadResult<PlayerRoute> Shown(ContentLoadResult<PlayerRoute> read) =>
+        read.Problems.Any(p => PlainText.Visible(p) != p) ? new ContentLoadResult<PlayerRoute>(null, [.. read.Problems.Select(PlainText.Visible)]) : read;
 
     /// <summary>The world word of a header ("green", "desert", "snow") for a theme number.</summary>
     public static string WorldWord(int theme) => Worlds.First(w => w.Value == theme).Key;

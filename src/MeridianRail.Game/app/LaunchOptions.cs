@@ -33,7 +33,8 @@ public sealed class LaunchOptions
           --quality LEVEL      draw at low or high quality for this run; by default the player's choice, and on
                                the first run one picked from how fast the first frames draw
           --now TIME           start the wall clock at TIME (ISO 8601, e.g. 2026-06-10T18:00:00+02:00; no offset
-                               means local time) and let it run on from there; by default the system clock
+                               means local time; from 1900 to 9998) and let it run on from there; by default
+                               the system clock
           --verbose            print every diagnostic line of the game and its libraries; by default only problems
           --show PAGE          open the settings or controls page over the first scene; by default neither
           --bench              print performance figures and exit: one level of each world and the longest,
@@ -105,7 +106,7 @@ public sealed class LaunchOptions
                 "--scene" => Text(flag, Next(), v => o.Scene = v),
                 "--until-scene" => Text(flag, Next(), v => o.UntilScene = v),
                 "--screenshot" => Text(flag, Next(), v => o.Screenshot = v),
-                "--data-dir" => Text(flag, Next(), v => o.DataDir = v),
+                "--data-dir" => Folder(flag, Next(), v => o.DataDir = v),
                 "--feed" => Text(flag, Next(), v => o.Feed = v),
                 "--audio-out" => Text(flag, Next(), v => o.AudioOut = v),
                 "--continue" => OneOf(flag, Next(), ["watch", "close", "wait"], v => o.ContinueAnswer = v),
@@ -161,6 +162,16 @@ public sealed class LaunchOptions
         return null;
     }
 
+    // A folder that does not exist yet is made on first save; something else by that name never becomes one.
+    private static string? Folder(string flag, string? value, Action<string> apply)
+    {
+        if (string.IsNullOrWhiteSpace(value)) return $"{flag} needs a value";
+        if (File.Exists(value))
+            return $"{flag} '{value}' is a file, not a folder; give the folder to keep progress in (it is made if it does not exist)";
+        apply(value);
+        return null;
+    }
+
     private static string? OneOf(string flag, string? value, string[] allowed, Action<string> apply)
     {
         if (value is null || Array.IndexOf(allowed, value) < 0) return $"{flag} takes one of: {string.Join(", ", allowed)} (got '{value ?? ""}')";
@@ -186,9 +197,20 @@ public sealed class LaunchOptions
     private static readonly string[] MomentForms =
         ["yyyy-MM-dd'T'HH:mm:ssK", "yyyy-MM-dd'T'HH:mm:ss.FFFFFFFK", "yyyy-MM-dd'T'HH:mmK", "yyyy-MM-dd"];
 
+    // The clock runs on and the lives and bonus add hours and days to it: a year of room at the end of the
+    // calendar keeps that from overflowing.
+    private static readonly DateTimeOffset EarliestMoment = new(1900, 1, 1, 0, 0, 0, TimeSpan.Zero);
+    private static readonly DateTimeOffset LatestMoment = new(9998, 12, 31, 23, 59, 59, TimeSpan.Zero);
+
     private static string? Moment(string flag, string? value, Action<DateTimeOffset> apply)
     {
-        if (DateTimeOffset.TryParseExact(value, MomentForms, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out var moment))
+        var parsed = DateTimeOffset.TryParseExact(value, MomentForms, CultureInfo.InvariantCulture, DateTimeStyles.AssumeLocal, out var moment);
+        // The last day of the calendar in a zone behind UTC does not even parse; it is still a date, only too late.
+        var yearOutOfRange = value is { Length: >= 5 } && value[4] == '-'
+            && int.TryParse(value.AsSpan(0, 4), NumberStyles.None, CultureInfo.InvariantCulture, out var year) && year is < 1900 or > 9998;
+        if (parsed && (moment < EarliestMoment || moment > LatestMoment) || !parsed && yearOutOfRange)
+            return $"{flag} takes a moment from 1900-01-01 to 9998-12-31, for example 2026-06-10T18:00:00+02:00 (got '{value}')";
+        if (parsed)
         {
             apply(moment);
             return null;

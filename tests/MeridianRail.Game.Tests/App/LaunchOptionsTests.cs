@@ -54,6 +54,48 @@ public sealed class LaunchOptionsTests
         Assert.Equal($"--now takes a date and time in ISO 8601, for example 2026-06-10T18:00:00+02:00 (got '{value}')", message);
     }
 
+    [Theory]
+    [InlineData("9999-12-31T23:59:59")]
+    [InlineData("9999-12-31T23:59:59Z")]
+    [InlineData("9999-12-31T23:59:59-14:00")]
+    [InlineData("9999-01-01")]
+    [InlineData("0001-01-01T00:00:00Z")]
+    [InlineData("1899-12-31T23:59:59Z")]
+    public void Now_past_either_end_of_the_calendar_is_refused_before_the_clock_can_overflow(string value)
+    {
+        var (options, message) = LaunchOptions.Parse(["--now", value]);
+
+        Assert.Null(options);
+        Assert.Equal($"--now takes a moment from 1900-01-01 to 9998-12-31, for example 2026-06-10T18:00:00+02:00 (got '{value}')", message);
+    }
+
+    [Fact]
+    public void Now_at_the_last_accepted_moment_runs_on_without_overflowing()
+    {
+        var (options, _) = LaunchOptions.Parse(["--now", "9998-12-31T23:59:59Z"]);
+        var clock = new Engine.Core.StartedAtWallClock(options!.Now!.Value);
+
+        Assert.Equal(9999, (clock.NowWithOffset + TimeSpan.FromDays(300)).Year);
+    }
+
+    [Fact]
+    public void A_data_folder_that_names_a_file_is_a_usage_error()
+    {
+        var file = Path.GetTempFileName();
+        try
+        {
+            var (options, message) = LaunchOptions.Parse(["--data-dir", file]);
+
+            Assert.Null(options);
+            Assert.Equal($"--data-dir '{file}' is a file, not a folder; give the folder to keep progress in (it is made if it does not exist)", message);
+            Assert.NotNull(LaunchOptions.Parse(["--data-dir", file + "-not-yet-made"]).Options);
+        }
+        finally
+        {
+            File.Delete(file);
+        }
+    }
+
     [Fact]
     public void A_clock_started_at_a_moment_runs_on_from_it()
     {

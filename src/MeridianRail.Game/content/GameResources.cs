@@ -29,7 +29,11 @@ public static class GameResources
             var dataFolder = Path.Combine(dir.FullName, DataFolderName);
             if (!Directory.Exists(dataFolder)) continue;
             var file = Path.Combine(dataFolder, relativePath);
-            if (File.Exists(file)) return File.ReadAllText(file);
+            if (File.Exists(file))
+            {
+                if (XmlDataFile.NotAPlainFile(file) is { } why) throw new IOException($"The text resource \"{name}\" at {file} {why}.");
+                return File.ReadAllText(file);
+            }
             searched.Add(file);
         }
         var where = searched.Count == 0

@@ -9,6 +9,9 @@ public sealed class DataCheckerTests : IDisposable
         Directory.CreateDirectory(Path.Combine(_folder, "levels"));
         Directory.CreateDirectory(Path.Combine(_folder, LocomotiveTable.FolderName));
         File.Copy(LocomotiveTable.ShippedPath!, Path.Combine(_folder, LocomotiveTable.FolderName, LocomotiveTable.FileName));
+        // Every level but the one under test has a sound route, so only what a test breaks is reported.
+        foreach (var level in Enumerable.Range(1, 20).Where(l => l != 3))
+            File.WriteAllText(Path.Combine(_folder, "levels", ShippedData.RouteFileName(level)), RouteXml.With("level=\"3\"", $"level=\"{level}\""));
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);
@@ -41,7 +44,10 @@ public sealed class DataCheckerTests : IDisposable
         WriteCatalogue(numStop: 1, stationTime: "200");
         File.WriteAllText(Path.Combine(_folder, "levels", "level3.xml"), RouteXml.Valid);
 
-        Assert.Equal(["level3.xml: route: the route of level 3 must be named level03.xml, or the game will not find it"], DataChecker.Run(_folder));
+        Assert.Equal(
+            ["level3.xml: route: the route of level 3 must be named level03.xml, or the game will not find it",
+             $"level03.xml: the route file of level 3 is missing from {Path.Combine(_folder, "levels")}"],
+            DataChecker.Run(_folder));
     }
 
     [Fact]

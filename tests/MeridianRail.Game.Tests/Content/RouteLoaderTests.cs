@@ -133,7 +133,7 @@ public sealed class RouteLoaderTests
         var result = RouteLoader.Load(Path.Combine(Path.GetTempPath(), "no-such-folder-for-routes", "level09.xml"));
 
         Assert.False(result.IsValid);
-        Assert.StartsWith("level09.xml: cannot be read", Assert.Single(result.Problems));
+        Assert.Equal("level09.xml: is missing", Assert.Single(result.Problems));
     }
 
     [Fact]

@@ -18,7 +18,8 @@ public sealed record LevelContent(RouteDefinition? Route, LevelCatalogueEntry? E
         if (catalogue.Value is not null && entry is null) problems.Add($"{LevelCatalogue.FileName}: tsleveldata: there is no leveldata for level {level}");
 
         var routeFile = Path.Combine(levelsFolder, ShippedData.RouteFileName(level));
-        if (!File.Exists(routeFile))
+        // A folder or a pipe in its place is the loader's to name.
+        if (!File.Exists(routeFile) && !Directory.Exists(routeFile))
         {
             problems.Add($"{ShippedData.RouteFileName(level)}: level {level} has no route file yet");
             return new LevelContent(null, entry, problems);

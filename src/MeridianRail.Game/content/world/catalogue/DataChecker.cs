@@ -41,7 +41,20 @@ public static class DataChecker
                 messages.Add($"{route.FileName}: route: the route of level {route.Level} must be named {expected}, or the game will not find it");
             if (catalogue is not null) CheckAgainstCatalogue(route, catalogue, messages);
         }
+        CheckEveryRouteIsThere(levels, messages);
         return messages;
+    }
+
+    // The listing above sees only files; a level whose route is absent, or is a folder, is just as unplayable.
+    private static void CheckEveryRouteIsThere(string levels, List<string> messages)
+    {
+        for (var level = 1; level <= RouteLoader.MaxLevel; level++)
+        {
+            var name = ShippedData.RouteFileName(level);
+            var path = Path.Combine(levels, name);
+            if (Directory.Exists(path)) messages.Add($"{name}: is a folder, not the route file of level {level}; put the level's XML file there instead");
+            else if (!File.Exists(path)) messages.Add($"{name}: the route file of level {level} is missing from {levels}");
+        }
     }
 
     /// <summary>Lints the data the game ships with.</summary>

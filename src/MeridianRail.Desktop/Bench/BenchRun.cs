@@ -11,13 +11,15 @@ namespace MeridianRail.Desktop.Bench;
 internal static class BenchRun
 {
     private const double Megabyte = 1024.0 * 1024.0;
+    public const string Automatic = "auto";
 
     public static int Run(LaunchOptions options)
     {
         var window = options.WindowSize is { } size ? $"{size.Width}x{size.Height}" : "1280x720";
-        var quality = options.Quality ?? DesktopSettings.High;
+        // Without a quality named the drive adapts its own, as a player's does with none chosen.
+        var quality = options.Quality ?? Automatic;
         // Worlds are built for the quality as well as drawn at it (fewer plants on low).
-        DesktopSettings.Current.QualityForThisRun = quality;
+        DesktopSettings.Current.QualityForThisRun = options.Quality;
         if (BenchSuite.IsLevelProcess)
         {
             Console.WriteLine(MeasureLevel(options.Level!.Value, window, quality).ToJsonString());
@@ -51,7 +53,10 @@ internal static class BenchRun
     }
 
     private static LaunchOptions WithDefaults(int level, string window, string quality) =>
-        LaunchOptions.Parse(["--window", window, "--quality", quality, "--level", level.ToString(CultureInfo.InvariantCulture)]).Options!;
+        LaunchOptions.Parse(["--window", window, .. QualityArguments(quality), "--level", level.ToString(CultureInfo.InvariantCulture)]).Options!;
+
+    /// <summary>The command line's words for a quality: none for the automatic one.</summary>
+    public static string[] QualityArguments(string quality) => quality == Automatic ? [] : ["--quality", quality];
 
     private static string Json(LevelBench levels, string window, string quality, double peakMb, double soundMb)
     {
@@ -73,6 +78,13 @@ internal static class BenchRun
                 w.WriteNumber("frame_max_ms", Round(l.Frame.Max));
                 w.WriteNumber("empty_median_ms", Round(l.Empty.Median));
                 w.WriteNumber("empty_p99_ms", Round(l.Empty.P99));
+                w.WriteNumber("clear_median_ms", Round(l.Clear.Median));
+                w.WriteNumber("clear_p99_ms", Round(l.Clear.P99));
+                w.WriteBoolean("night", l.Night);
+                w.WriteString("quality_settled", l.QualitySettled);
+                w.WriteString("quality_reason", l.QualityReason);
+                w.WriteNumber("quality_changes", l.QualityChanges);
+                w.WriteString("renderer", l.Renderer);
                 w.WriteNumber("triangles", l.Triangles);
                 w.WriteNumber("draw_calls", l.DrawCalls);
                 w.WriteNumber("alloc_bytes_per_frame", Round(l.AllocBytesPerFrame));

@@ -51,7 +51,7 @@ internal static class BenchSuite
     {
         for (var attempt = 1; attempt <= Attempts; attempt++)
         {
-            var (exit, line) = RunChild(["--bench", "--json", "--level", level.ToString(CultureInfo.InvariantCulture), "--window", window, "--quality", quality]);
+            var (exit, line) = RunChild(["--bench", "--json", "--level", level.ToString(CultureInfo.InvariantCulture), "--window", window, .. BenchRun.QualityArguments(quality)]);
             if (exit == 0 && line is not null && JsonNode.Parse(line) is JsonObject report) return report;
             Console.Error.WriteLine($"meridian-rail: the benchmark of level {level} ended with exit code {exit}{(attempt < Attempts ? "; measuring it again" : "")}.");
         }

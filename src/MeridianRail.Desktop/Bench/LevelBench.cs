@@ -1,6 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using MeridianRail.Desktop.Host;
+using MeridianRail.Desktop.Rendering;
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Hosting;
 using MeridianRail.Engine.Storage;
@@ -52,17 +53,21 @@ internal sealed class LevelBench(LaunchOptions options)
         WindowMeasured = DisplayCheck.Problem() is null;
         foreach (var level in ChooseLevels(options.Level))
         {
-            var figures = new LevelFigures(level, WorldName(level));
+            var figures = new LevelFigures(level, WorldName(level)) { Night = IsNight(level) };
             var drive = Headless(figures);
             figures.BuildLaterMs = BuildAgain(level);
             if (WindowMeasured && drive > 0)
             {
                 Window(figures, drive);
-                figures.Empty = EmptyFrame(level);
+                var settled = DrawQuality.Ladder.First(q => q.Name == figures.QualitySettled);
+                figures.Empty = Frames(level, FrameContent.SkyAndPages, settled);
+                figures.Clear = Frames(level, FrameContent.ClearOnly, settled);
             }
             Levels.Add(figures);
         }
     }
+
+    private static bool IsNight(int level) => LevelContent.Load(level).Route?.Time == TimeOfDay.Night;
 
     private static string WorldName(int level) => WorldThemes.ThemeOfLevel(level) switch
     {
@@ -144,12 +149,13 @@ internal sealed class LevelBench(LaunchOptions options)
         var (launch, _) = LevelLaunch.Open(world, LevelOptions(figures.Level, "--frames", "1000000"));
         if (launch is null) return;
         var undrawnSteps = Math.Max(0, (int)(driveSeconds / StepSeconds / DrawnFramesPerDrive) - 1);
-        var times = new List<double>(DrawnFramesPerDrive + WarmUpFrames);
+        var times = new List<(double Ms, string Quality)>(DrawnFramesPerDrive + WarmUpFrames);
         var drawn = 0;
         long allocatedBefore = 0, allocated = 0, drivingFrames = 0;
         var busiest = default(FrameSample);
         var host = new DesktopHost(world, LevelOptions(figures.Level, "--frames", "1000000"), null)
         {
+            AdaptsQuality = true,
             BetweenFrames = () =>
             {
                 // Not during the opening view: it is drawn frame by frame, as a player sees it.
@@ -165,7 +171,7 @@ internal sealed class LevelBench(LaunchOptions options)
                     drivingFrames++;
                     allocated += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
                 }
-                times.Add(sample.Milliseconds);
+                times.Add((sample.Milliseconds, sample.Quality));
                 if (sample.Triangles > busiest.Triangles) busiest = sample;
             },
             ResourcesMeasured = (meshes, textures) =>
@@ -175,13 +181,20 @@ internal sealed class LevelBench(LaunchOptions options)
             },
         };
         host.Run(() => launch.Monitor?.Result is not null);
-        figures.Frame = FrameStats.Of(times);
+        // The figures are those of the quality the drive settled on: the frames before it were the search.
+        var settled = host.Quality.Current.Name;
+        figures.QualitySettled = settled;
+        figures.QualityReason = host.Quality.Adapting ? host.Quality.Adaptive.Reason : $"{settled}, as chosen";
+        figures.QualityChanges = host.Quality.Adaptive.Changes;
+        figures.Renderer = host.Renderer;
+        figures.Frame = FrameStats.Of(times.Where(t => t.Quality == settled).Select(t => t.Ms).ToList());
         figures.Triangles = busiest.Triangles;
         figures.DrawCalls = busiest.DrawCalls;
         figures.AllocBytesPerFrame = allocated / (double)Math.Max(1, drivingFrames);
     }
 
-    private FrameStats EmptyFrame(int level)
+    /// <summary>Frames of the level's opening drawn with only part of their content, at the given quality.</summary>
+    private FrameStats Frames(int level, FrameContent content, DrawQuality quality)
     {
         var world = NewWorld();
         var frames = (EmptyFrames + WarmUpFrames).ToString(CultureInfo.InvariantCulture);
@@ -190,7 +203,8 @@ internal sealed class LevelBench(LaunchOptions options)
         var drawn = 0;
         new DesktopHost(world, LevelOptions(level, "--frames", frames), null)
         {
-            SkyAndPagesOnly = true,
+            Content = content,
+            FixedQuality = quality,
             FrameMeasured = sample =>
             {
                 if (++drawn > WarmUpFrames) times.Add(sample.Milliseconds);

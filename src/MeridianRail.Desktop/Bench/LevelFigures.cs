@@ -9,6 +9,12 @@ internal sealed record LevelFigures(int Level, string World)
     public double HeadlessAllocBytesPerFrame { get; set; }
     public FrameStats Frame { get; set; }
     public FrameStats Empty { get; set; }
+    public FrameStats Clear { get; set; }
+    public bool Night { get; set; }
+    public string QualitySettled { get; set; } = "";
+    public string QualityReason { get; set; } = "";
+    public int QualityChanges { get; set; }
+    public string Renderer { get; set; } = "";
     public int Triangles { get; set; }
     public int DrawCalls { get; set; }
     public double AllocBytesPerFrame { get; set; }

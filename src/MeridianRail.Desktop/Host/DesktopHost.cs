@@ -21,11 +21,23 @@ internal sealed class DesktopHost(World world, LaunchOptions options, WavRecorde
     /// <summary>Where the game's screenshots (the share button) are saved; none when not given.</summary>
     public WindowCapture? Capture { get; init; }
 
-    /// <summary>Draw only the sky and the pages, for the benchmark's empty frame.</summary>
-    public bool SkyAndPagesOnly { get; init; }
+    /// <summary>What a frame draws: everything, or less for the benchmark's frames to compare against.</summary>
+    public FrameContent Content { get; init; }
 
     /// <summary>Told, when the run ends, the bytes of meshes and of textures on the card.</summary>
     public Action<long, long>? ResourcesMeasured { get; init; }
+
+    /// <summary>Let the quality adapt even in a run of counted frames (the benchmark's drive).</summary>
+    public bool AdaptsQuality { get; init; }
+
+    /// <summary>Draw every frame at this quality, whatever is chosen (the benchmark's frames to compare against).</summary>
+    public DrawQuality? FixedQuality { get; init; }
+
+    /// <summary>The quality of the run, once the window is open.</summary>
+    public QualityChooser Quality { get; private set; } = null!;
+
+    /// <summary>The OpenGL renderer the window draws with, once it is open.</summary>
+    public string Renderer { get; private set; } = "";
 
     public int Run(Func<bool>? finished = null)
     {
@@ -34,17 +46,31 @@ internal sealed class DesktopHost(World world, LaunchOptions options, WavRecorde
         var comforts = DesktopSettings.Current;
         // A quality asked for on the command line holds for the whole run, whoever made the world.
         if (options.Quality is not null) comforts.QualityForThisRun = options.Quality;
-        var quality = new QualityChooser(options.Quality is not null, scripted: options.Frames is not null || FrameMeasured is not null);
-        // Measured runs draw as fast as they can; play waits for the display. Smoothed edges cost a fifth of the
-        // frame or more, so only high quality has them (a choice made on this run applies from the next start).
-        var flags = FrameMeasured is null ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow;
-        if ((options.Quality ?? comforts.Quality) == DesktopSettings.High) flags |= ConfigFlags.Msaa4xHint;
+        // Measured runs draw as fast as they can; play waits for the display.
+        var waitsForDisplay = FrameMeasured is null;
+        var flags = waitsForDisplay ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow;
+        var chosen = options.Quality ?? comforts.Quality;
+        var antialias = FixedQuality?.Antialias ?? chosen != DesktopSettings.Low;
         var window = new WindowKeeper(options.WindowSize);
-        if (!window.Open(comforts.Window, flags))
+        if (!window.Open(comforts.Window, antialias ? flags | ConfigFlags.Msaa4xHint : flags))
         {
             Console.Error.WriteLine("meridian-rail: the window could not be opened (no usable OpenGL 3.3 display).");
             return 1;
         }
+        Renderer = GraphicsDevice.RendererName();
+        // Pixels filled by the processor pay for every sample: unless smoothed edges were asked for by name, such a
+        // window is opened again without them before anything is shown or loaded.
+        if (antialias && chosen is null && FixedQuality is null && GraphicsDevice.IsSoftware(Renderer))
+        {
+            antialias = false;
+            Raylib.CloseWindow();
+            if (!window.Open(comforts.Window, flags))
+            {
+                Console.Error.WriteLine("meridian-rail: the window could not be opened (no usable OpenGL 3.3 display).");
+                return 1;
+            }
+        }
+        Quality = new QualityChooser(options.Quality, adapts: options.Frames is null || AdaptsQuality, antialias, waitsForDisplay);
         // Esc pauses the game; closing is the window's own business.
         Raylib.SetExitKey(KeyboardKey.Null);
 
@@ -56,16 +82,18 @@ internal sealed class DesktopHost(World world, LaunchOptions options, WavRecorde
         var fixedStep = options.Frames is not null;
         var frames = 0;
         var watch = new System.Diagnostics.Stopwatch();
+        var multisampling = antialias;
         try
         {
-            worldRenderer.SkyOnly = SkyAndPagesOnly;
             while (!Raylib.WindowShouldClose())
             {
                 BetweenFrames?.Invoke();
                 watch.Restart();
                 InputMapper.Read(world.Input);
                 window.Update(world.Input.WasKeyPressed(Key.F11));
-                worldRenderer.LowQuality = quality.IsLow;
+                var drawQuality = FixedQuality ?? Quality.Current;
+                worldRenderer.Quality = drawQuality;
+                if (drawQuality.Antialias != multisampling && antialias) multisampling = GraphicsDevice.SetMultisample(drawQuality.Antialias) && drawQuality.Antialias;
                 var frameSeconds = fixedStep ? 1f / 60f : Raylib.GetFrameTime();
                 world.Frame(frameSeconds);
                 audio?.Pump();
@@ -73,15 +101,18 @@ internal sealed class DesktopHost(World world, LaunchOptions options, WavRecorde
 
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(Raylib_cs.Color.Black);
-                worldRenderer.Draw(world);
-                uiRenderer.Draw(world);
+                if (Content == FrameContent.Everything) worldRenderer.Draw(world);
+                else if (Content == FrameContent.SkyAndPages) worldRenderer.DrawSky(world);
+                if (Content != FrameContent.ClearOnly) uiRenderer.Draw(world);
                 Capture?.FrameDrawn();
                 frames++;
                 var last = options.Frames is { } n && frames >= n || finished?.Invoke() == true;
                 if (last && options.Screenshot is { } path && !TrySaveScreenshot(path)) return 1;
+                var workMs = watch.Elapsed.TotalMilliseconds;
                 Raylib.EndDrawing();
-                FrameMeasured?.Invoke(new FrameSample(watch.Elapsed.TotalMilliseconds, worldRenderer.TrianglesDrawn, worldRenderer.DrawCalls));
-                quality.FrameDrawn(watch.Elapsed.TotalMilliseconds, world.Settings);
+                var frameMs = watch.Elapsed.TotalMilliseconds;
+                FrameMeasured?.Invoke(new FrameSample(frameMs, worldRenderer.TrianglesDrawn, worldRenderer.DrawCalls, drawQuality.Name));
+                Quality.FrameDrawn(frameMs, waitsForDisplay ? workMs : frameMs);
                 if (last) break;
             }
         }

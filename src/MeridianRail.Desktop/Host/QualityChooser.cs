@@ -1,46 +1,62 @@
+using MeridianRail.Desktop.Rendering;
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Rendering;
-using MeridianRail.Engine.Storage;
 using MeridianRail.Game;
 
 namespace MeridianRail.Desktop.Host;
 
 /// <summary>
-/// The drawing quality of this run: the command line's, else the player's, else picked once from how fast the
-/// first frames of a drive draw (and kept as the player's choice, which the settings page can change).
+/// The drawing quality of each frame: the command line's for the whole run, else the player's own choice (read
+/// every frame, so the settings page applies at once and is never overridden), else the adaptive ladder, which
+/// learns from the frames of a drive. Scripted runs with no choice keep the dearest step for one look throughout.
 /// </summary>
-internal sealed class QualityChooser(bool forced, bool scripted, Func<bool>? drawingADrive = null)
+internal sealed class QualityChooser
 {
-    // Frames of a world drawn before and while timing: the first ones build caches and are slow anyway.
-    private const int WarmUpFrames = 30;
-    private const int TimedFrames = 60;
+    // Frames that wait for the display measure a whole refresh when they fit; only a missed refresh is slow.
+    private const double WaitingForDisplayTolerance = 1.1;
 
-    // Slower than about 45 frames a second at high quality: low suits this machine better.
-    private const double HighQualityBudgetMs = 1000.0 / 45.0;
+    private readonly string? _forced;
+    private readonly bool _adapts;
+    private readonly int _top;
+    private readonly Func<bool> _drawingADrive;
+    private readonly AdaptiveQuality _adaptive;
 
-    private int _worldFrames;
-    private double _timedMs;
+    /// <param name="forced">The quality named on the command line.</param>
+    /// <param name="adapts">False for scripted runs (screenshots, figures), which keep one look.</param>
+    /// <param name="antialiasing">The window was opened with smoothed edges.</param>
+    /// <param name="waitsForDisplay">Frames are paced by the display's refresh.</param>
+    public QualityChooser(string? forced, bool adapts, bool antialiasing, bool waitsForDisplay, Func<bool>? drawingADrive = null)
+    {
+        _forced = forced;
+        _adapts = adapts;
+        _top = antialiasing ? 0 : 1;
+        _drawingADrive = drawingADrive ?? IsDriving;
+        _adaptive = new AdaptiveQuality(DrawQuality.Ladder, _top, AdaptiveQuality.BudgetMs * (waitsForDisplay ? WaitingForDisplayTolerance : 1));
+    }
 
-    public bool IsLow => DesktopSettings.Current.DrawsLow;
+    public DrawQuality Current => (_forced ?? DesktopSettings.Current.Quality) switch
+    {
+        DesktopSettings.High => DrawQuality.Ladder[_top],
+        DesktopSettings.Low => DrawQuality.Low,
+        _ => _adapts ? _adaptive.Current : DrawQuality.Ladder[_top],
+    };
+
+    /// <summary>The step the ladder is on and why; the same as <see cref="Current"/> while nothing is chosen.</summary>
+    public AdaptiveQuality Adaptive => _adaptive;
+
+    /// <summary>Whether the ladder is deciding the quality right now.</summary>
+    public bool Adapting => _adapts && _forced is null && DesktopSettings.Current.Quality is null;
 
     private static bool IsDriving() =>
         Camera.Main is not null && GamePlayManager.Instance is { IsDestroyed: false } && GlobalVariables.mGameState == eGAME_STATE.GamePlay;
 
-    /// <summary>Told each frame's time; picks and stores the quality when the player has none yet.</summary>
-    public void FrameDrawn(double frameMs, SettingsStore settings)
+    /// <summary>Told each frame's whole time and the part of it spent working; true when the quality changed.</summary>
+    public bool FrameDrawn(double frameMs, double workMs)
     {
-        // Scripted runs (screenshots, figures) keep one look from the first frame to the last.
-        if (forced || scripted || DesktopSettings.Current.Quality is not null) return;
         // Timed on a drive, the heaviest thing the game draws; the menu's backdrop would flatter the machine.
-        if (!(drawingADrive ?? IsDriving)()) return;
-        _worldFrames++;
-        if (_worldFrames <= WarmUpFrames) return;
-        _timedMs += frameMs;
-        if (_worldFrames < WarmUpFrames + TimedFrames) return;
-        var mean = _timedMs / TimedFrames;
-        var current = DesktopSettings.Current;
-        current.Quality = mean > HighQualityBudgetMs ? DesktopSettings.Low : DesktopSettings.High;
-        current.Save(settings);
-        EngineLog.Info($"Drawing quality {current.Quality}: the first frames took {mean:0.0} ms each.");
+        if (!Adapting || !_drawingADrive()) return false;
+        var changed = _adaptive.Frame(frameMs, workMs);
+        if (changed) EngineLog.Info($"Drawing quality: {_adaptive.Reason}.");
+        return changed;
     }
 }

@@ -1,6 +1,7 @@
 using System.Numerics;
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Rendering;
+using MeridianRail.Game;
 
 namespace MeridianRail.Desktop.Rendering;
 
@@ -15,14 +16,24 @@ internal sealed class WorldCollector(MeshCache meshes, LocalLights lights)
     private ViewFrustum _frustum;
     private Vector3 _eye;
 
-    // At low quality scenery layers (props, houses, sleepers, small details) reach only this part of their distance:
-    // props thin out first, then the rest.
-    private static readonly float[] LowQualityReach = BuildLowQualityReach();
+    private readonly float[] _layerReach = Enumerable.Repeat(1f, 32).ToArray();
+    private DrawQuality _quality = DrawQuality.High;
 
-    // At low quality meshes with a far stand-in keep their full detail only to this part of its distance.
-    private const float LowQualityDetail = 0.6f;
-
-    public bool LowQuality { get; set; }
+    /// <summary>How far scenery and detailed land reach, and how lamps light.</summary>
+    public DrawQuality Quality
+    {
+        get => _quality;
+        set
+        {
+            _quality = value;
+            // The far-standing plants thin out first; houses, sleepers and the near plants follow the view's reach.
+            Array.Fill(_layerReach, 1f);
+            _layerReach[WorldBuilder.PropLayer] = value.PlantReach;
+            _layerReach[WorldBuilder.HouseLayer] = value.ViewReach;
+            _layerReach[WorldBuilder.SleeperLayer] = value.ViewReach;
+            _layerReach[WorldBuilder.NearPropLayer] = value.ViewReach;
+        }
+    }
 
     public List<DrawItem> Opaque { get; } = [];
     public List<DrawItem> Translucent { get; } = [];
@@ -107,10 +118,9 @@ internal sealed class WorldCollector(MeshCache meshes, LocalLights lights)
         var nearest = Vector3.Clamp(_eye, box.Min, box.Max);
         var distance = Vector3.Distance(nearest, _eye);
         var reach = _camera.CullDistanceFor(layer);
-        if (LowQuality) reach *= LowQualityReach[layer];
-        if (distance > reach || !_frustum.Sees(box)) return;
-        // Low quality takes the simpler stand-in nearer.
-        if (renderer.MeshAt(LowQuality ? distance / LowQualityDetail : distance) is { } seen && seen != mesh) gpu = meshes.Get(seen);
+        if (distance > reach * _layerReach[layer] || !_frustum.Sees(box)) return;
+        // A shorter view takes the simpler stand-in nearer.
+        if (renderer.MeshAt(distance / _quality.ViewReach) is { } seen && seen != mesh) gpu = meshes.Get(seen);
 
         var material = renderer.Material;
         if (material.Texture is { } texture && _reportedTextures.Add(texture))
@@ -128,16 +138,5 @@ internal sealed class WorldCollector(MeshCache meshes, LocalLights lights)
         if (key.Translucent || gpu.Translucent) Translucent.Add(item);
         else Opaque.Add(item);
         if (renderer.BlobShadow) Shadows.Add(BlobShadows.PlacementFor(renderer, mesh));
-    }
-
-    private static float[] BuildLowQualityReach()
-    {
-        var reach = new float[32];
-        Array.Fill(reach, 1f);
-        reach[8] = 0.5f;
-        reach[9] = 0.7f;
-        reach[10] = 0.6f;
-        reach[11] = 0.6f;
-        return reach;
     }
 }

@@ -35,11 +35,14 @@ internal sealed class WorldRenderer : IDisposable
 
     public WorldRenderer() => _collector = new WorldCollector(_meshes, _lights);
 
-    /// <summary>Low quality: scenery is drawn less far and more sparsely.</summary>
-    public bool LowQuality
+    /// <summary>How far scenery reaches and how lamps light; set before each frame.</summary>
+    public DrawQuality Quality
     {
-        get => _collector.LowQuality;
-        set => _collector.LowQuality = value;
+        get => _collector.Quality;
+        set
+        {
+            if (value != _collector.Quality) _collector.Quality = value;
+        }
     }
 
     /// <summary>Triangles sent to the card in the last frame.</summary>
@@ -47,12 +50,14 @@ internal sealed class WorldRenderer : IDisposable
 
     public int DrawCalls { get; private set; }
 
-    /// <summary>Draw the sky and nothing of the world: the benchmark's floor for a frame at this size.</summary>
-    public bool SkyOnly { get; set; }
-
     public long MeshBytesOnCard => _meshes.BytesOnCard;
 
-    public void Draw(World world)
+    public void Draw(World world) => Draw(world, skyOnly: false);
+
+    /// <summary>The sky and nothing of the world: the benchmark's floor for a frame at this size.</summary>
+    public void DrawSky(World world) => Draw(world, skyOnly: true);
+
+    private void Draw(World world, bool skyOnly)
     {
         TrianglesDrawn = 0;
         DrawCalls = 0;
@@ -68,7 +73,7 @@ internal sealed class WorldRenderer : IDisposable
         }
 
         var view = CameraView.Of(camera, width / (float)height);
-        if (SkyOnly)
+        if (skyOnly)
         {
             Begin3D(view);
             Rlgl.DisableBackfaceCulling();

@@ -40,7 +40,7 @@ public sealed class DesktopSettings
     /// <summary>Percent, 0 to 100.</summary>
     public int EffectsVolume { get; set; } = 100;
 
-    /// <summary>"low" or "high"; null until chosen, which the first frames' timing then does.</summary>
+    /// <summary>"low" or "high" as the player chose; null for automatic, where the frame's time decides.</summary>
     public string? Quality { get; set; }
 
     /// <summary>Percent of the fitted page, 80 to 150.</summary>
@@ -61,6 +61,14 @@ public sealed class DesktopSettings
     public WindowPlacement? Window { get; set; }
 
     public bool IsHighQuality => Quality == High;
+
+    /// <summary>The Graphics button's turn: automatic, high, low, and round to automatic again.</summary>
+    public static string? NextQuality(string? quality) => quality switch
+    {
+        null => High,
+        High => Low,
+        _ => null,
+    };
 
     /// <summary>A quality asked for on the command line: it holds for this run and is never stored.</summary>
     public string? QualityForThisRun { get; set; }
@@ -94,7 +102,8 @@ public sealed class DesktopSettings
         {
             settings.SetInt(MusicVolumeKey, Math.Clamp(MusicVolume, 0, 100));
             settings.SetInt(EffectsVolumeKey, Math.Clamp(EffectsVolume, 0, 100));
-            if (Quality is Low or High) settings.SetString(QualityKey, Quality);
+            // Empty is automatic: the game then adapts its drawing to the frame.
+            settings.SetString(QualityKey, Quality is Low or High ? Quality : "");
             settings.SetInt(UiScaleKey, Math.Clamp(UiScale, MinUiScale, MaxUiScale));
             settings.SetInt(ColourSafeKey, ColourSafe ? 1 : 0);
             settings.SetInt(SubtitlesKey, Subtitles ? 1 : 0);

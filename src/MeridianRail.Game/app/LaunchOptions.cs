@@ -30,15 +30,16 @@ public sealed class LaunchOptions
           --no-ads             never show advert cards; by default they are shown
           --window WxH         open a window of W by H pixels (for example 1280x720) and do not remember it;
                                by default the window of the last run, and on the first run about 80 % of the screen
-          --quality LEVEL      draw at low or high quality for this run; by default the player's choice, and on
-                               the first run one picked from how fast the first frames draw
+          --quality LEVEL      draw at low or high quality for this run; by default the player's choice, and
+                               without one a quality that adapts to how fast the drive's frames draw
           --now TIME           start the wall clock at TIME (ISO 8601, e.g. 2026-06-10T18:00:00+02:00; no offset
                                means local time; from 1900 to 9998) and let it run on from there; by default
                                the system clock
           --verbose            print every diagnostic line of the game and its libraries; by default only problems
           --show PAGE          open the settings or controls page over the first scene; by default neither
           --bench              print performance figures and exit: one level of each world and the longest,
-                               or the --level given; --window and --quality apply (default 1280x720)
+                               or the --level given; --window and --quality apply (default 1280x720, and
+                               the quality the drive settles on)
           --json               with --bench: print the figures as one JSON line; by default as text
           --check-data         validate the level catalogue, route files and locomotive table and exit
           --route FILE         drive a route you made (a route file from anywhere) in its world; --train,

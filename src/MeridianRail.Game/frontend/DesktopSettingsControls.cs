@@ -69,7 +69,7 @@ public sealed class DesktopSettingsControls : Component
             case "UiScaleDown": s.UiScale = Math.Max(DesktopSettings.MinUiScale, s.UiScale - 10); break;
             case "MouseSpeedUp": s.MouseSensitivity = Math.Min(DesktopSettings.MaxSensitivity, s.MouseSensitivity + 25); break;
             case "MouseSpeedDown": s.MouseSensitivity = Math.Max(DesktopSettings.MinSensitivity, s.MouseSensitivity - 25); break;
-            case "QualityToggle": s.Quality = s.IsHighQuality ? DesktopSettings.Low : DesktopSettings.High; break;
+            case "QualityToggle": s.Quality = DesktopSettings.NextQuality(s.Quality); break;
             case "ColoursToggle": s.ColourSafe = !s.ColourSafe; break;
             case "CaptionsToggle": s.Subtitles = !s.Subtitles; break;
             case "InvertMouseToggle": s.InvertMouse = !s.InvertMouse; break;

@@ -63,7 +63,7 @@ public sealed class DesktopSettingsPage : Component
     }
 
     /// <summary>What the graphics choice changes, for the pages that offer it.</summary>
-    public const string QualityNote = "Low graphics draws less scenery, less far; smooth edges follow the choice from the next start.";
+    public const string QualityNote = "Automatic graphics follow the frame rate; Low draws less scenery, less far. Smooth edges follow a choice from the next start.";
 
     /// <summary>Presses a control of the page by its name, as a click does.</summary>
     public void OnClick(string name)

@@ -48,7 +48,7 @@ if (lockRefusal is not null)
     Console.Error.WriteLine($"meridian-rail: {lockRefusal}");
     return 1;
 }
-world.Settings = SettingsStore.Open(dataFolder, world.Clock);
+world.Settings = SettingsStore.Open(dataFolder, world.Clock, SavedValueRules.Check);
 PlayerRouteShelf.Open(world, dataFolder);
 ControlPrompts.Use(KeyMap.Load(world.Settings));
 var comforts = DesktopSettings.Load(world.Settings);

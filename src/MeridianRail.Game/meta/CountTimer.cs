@@ -54,13 +54,21 @@ public sealed class CountTimer : Component
     /// <summary>Whole seconds until the running period gives its life, as the wall clock reads now.</summary>
     public int SecondsToNextLife => (int)Math.Clamp((CounterTime + Period - WallTime.Now).TotalSeconds, 0, TimeToGetLife);
 
+    /// <summary>
+    /// The stored lives count, the one reading every part of the game shares: missing or damaged (not a count of
+    /// 0 to 5) it reads as full, so a bad save never locks a player out.
+    /// </summary>
+    public static int StoredLives(SettingsStore store) =>
+        store.GetInt(GlobalVariables.Tlives, MAX_NO_OF_LIVES) is var stored and >= 0 and <= MAX_NO_OF_LIVES ? stored : MAX_NO_OF_LIVES;
+
     /// <summary>Credits every whole period since the stored start, carries the part-period over and starts the tick.</summary>
     public void SetDefaults()
     {
         Store.Batch(() =>
         {
-            if (!Store.HasKey(GlobalVariables.Tlives)) Store.SetInt(GlobalVariables.Tlives, MAX_NO_OF_LIVES);
-            LivesTimerhandler.LivesCount = Clamp(Store.GetInt(GlobalVariables.Tlives, MAX_NO_OF_LIVES));
+            LivesTimerhandler.LivesCount = StoredLives(Store);
+            if (!Store.HasKey(GlobalVariables.Tlives) || Store.GetInt(GlobalVariables.Tlives, -1) != LivesTimerhandler.LivesCount)
+                Store.SetInt(GlobalVariables.Tlives, LivesTimerhandler.LivesCount);
             var now = WallTime.Now;
             CounterTime = WallTime.TryParseStored(Store.GetString(CounterTimeKey, ""), out var stored) ? stored : now;
             if (LivesTimerhandler.LivesCount <= MAX_NO_OF_LIVES - 1) CatchUp(now);

@@ -69,6 +69,5 @@ public sealed class LivesTimerhandler : Component
         if (mee == this) mee = null;
     }
 
-    // A damaged count (out of range) is held to what a player can have.
-    private int StoredLives() => Math.Clamp(World.Settings.GetInt(GlobalVariables.Tlives, 0), 0, CountTimer.MAX_NO_OF_LIVES);
+    private int StoredLives() => CountTimer.StoredLives(World.Settings);
 }

@@ -1,3 +1,4 @@
+using System.Globalization;
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Storage;
 
@@ -14,11 +15,12 @@ public static class StaticVariables
     /// <summary>The number of locomotives: the rows of the locomotive table.</summary>
     public static int iTotalUpgrades => LocomotiveTable.Current.Rows.Count;
 
-    private const string str_TotalCoins = "_TotalCoins";
-    private const string str_UnlockedLevels = "_UnlockedLevel";
-    private const string str_SelectedLevel = "SC_CurrentSelectedLevel";
-    private const string str_SelectedUpgrades = "SC_CurrentSelectedUpgrades";
-    private const string str_SoundStatus = "SC_Sound";
+    internal const string str_TotalCoins = "_TotalCoins";
+    internal const string str_UnlockedLevels = "_UnlockedLevel";
+    internal const string str_SelectedLevel = "SC_CurrentSelectedLevel";
+    internal const string str_SelectedUpgrades = "SC_CurrentSelectedUpgrades";
+    internal const string str_SoundStatus = "SC_Sound";
+    internal const string str_UnlockedUpgrades = "strUnlockedUpgrades";
 
     /// <summary>Touch input is in use.</summary>
     public static bool forMobile;
@@ -50,18 +52,21 @@ public static class StaticVariables
     /// <summary>Pays <paramref name="amount"/> coins into the wallet, stopping at the largest total rather than wrapping round.</summary>
     public static void AddCoins(int amount) => iTotalCoins = Coins.Add(iTotalCoins, amount);
 
-    /// <summary>The highest unlocked level; levels 1 to this are playable.</summary>
+    /// <summary>
+    /// The highest unlocked level; levels 1 to this are playable. A stored value that is no level number (a damaged
+    /// file) opens level 1, and every level with stars and the one after it, so no one is locked out of what they won.
+    /// </summary>
     public static int iUnlockLevels
     {
-        get => Store.GetInt(str_UnlockedLevels, 1);
+        get => Store.GetInt(str_UnlockedLevels, 0) is var stored and >= 1 ? stored : OpenedByStars();
         set => Store.SetInt(str_UnlockedLevels, value);
     }
 
     /// <summary>One character per train in train order, "1" when owned.</summary>
     public static string strUnlockedUpgrades
     {
-        get => Store.GetString("strUnlockedUpgrades", NoTrainOwnedButTheFirst());
-        set => Store.SetString("strUnlockedUpgrades", value);
+        get => Store.GetString(str_UnlockedUpgrades, NoTrainOwnedButTheFirst());
+        set => Store.SetString(str_UnlockedUpgrades, value);
     }
 
     /// <summary>The level chosen for play, 1-based.</summary>
@@ -87,6 +92,16 @@ public static class StaticVariables
 
     // Train 1 is owned from the start.
     private static string NoTrainOwnedButTheFirst() => "1" + new string('0', iTotalUpgrades - 1);
+
+    // Stars are stored only for a completed level, and completing the highest one opens the next.
+    private static int OpenedByStars()
+    {
+        var opened = 1;
+        for (var level = 1; level <= iTotalLevels; level++)
+            if (Store.GetInt(GlobalVariables.sStarsGainedInEachLevel + level.ToString(CultureInfo.InvariantCulture), 0) > 0)
+                opened = Math.Min(level + 1, iTotalLevels);
+        return opened;
+    }
 
     private static SettingsStore Store => World.Current!.Settings;
 }

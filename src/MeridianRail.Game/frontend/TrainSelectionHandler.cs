@@ -178,12 +178,14 @@ public sealed partial class TrainSelectionHandler : FadeOverlayController
         }
         var price = Price(n);
         if (StaticVariables.iTotalCoins < price) return;
-        // Coins and ownership are one save: a crash between them can neither take the coins nor give the train away.
+        // Coins, ownership and what owning it earns are one save: a crash between them can neither take the coins
+        // nor give the train away.
         World.Settings.Batch(() =>
         {
             StaticVariables.iTotalCoins -= price;
             Own(n);
             SetSelectedUpgrade();
+            AchievementHandler.Instance?.CheckForTrainAchievements();
         });
         ExternalInterfaceHandler.Instance.ShowToastMsg(UnlockedMessage);
     }
@@ -213,12 +215,11 @@ public sealed partial class TrainSelectionHandler : FadeOverlayController
             {
                 Own(n);
                 unlocked = true;
+                AchievementHandler.Instance?.CheckForTrainAchievements();
             }
             SetSelectedUpgrade();
         });
-        if (!unlocked) return;
-        ExternalInterfaceHandler.Instance.ShowToastMsg(UnlockedMessage);
-        AchievementHandler.Instance?.CheckForTrainAchievements();
+        if (unlocked) ExternalInterfaceHandler.Instance.ShowToastMsg(UnlockedMessage);
     }
 
     public void OnShareSuccess() { }

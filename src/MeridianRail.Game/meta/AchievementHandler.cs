@@ -3,7 +3,7 @@ using MeridianRail.Engine.Core;
 namespace MeridianRail.Game;
 
 /// <summary>
-/// Submits every achievement whose condition holds, at the end of a level and after a video unlock; the
+/// Submits every achievement whose condition holds, at the end of a level and whenever a locomotive is won; the
 /// platform side keeps what was already earned. Submissions of one check are saved together.
 /// </summary>
 public sealed class AchievementHandler : Component

@@ -60,16 +60,19 @@ public sealed partial class GamePlayManager
     /// <summary>The last stop is done: the result is stored, the next level unlocked, the pop-up opened.</summary>
     public void OnLevelCompleted()
     {
-        // Stars, coins, score and the unlock are one result: a crash half-way must not keep some and lose the rest.
+        // Stars, coins, score, the unlock and the achievements they earn are one result: a crash half-way must not
+        // keep some and lose the rest.
         World.Settings.Batch(() =>
         {
             calculateStarsAndCoinsGained();
-            if (PlayerRouteDrive.Of(World) is not null) return;
-            var unlocked = StaticVariables.iUnlockLevels;
-            if (StaticVariables.iCurrentLevel == unlocked && unlocked < StaticVariables.iTotalLevels)
-                StaticVariables.iUnlockLevels = unlocked + 1;
+            if (PlayerRouteDrive.Of(World) is null)
+            {
+                var unlocked = StaticVariables.iUnlockLevels;
+                if (StaticVariables.iCurrentLevel == unlocked && unlocked < StaticVariables.iTotalLevels)
+                    StaticVariables.iUnlockLevels = unlocked + 1;
+            }
+            EnabledLevelCompletePopUp();
         });
-        EnabledLevelCompletePopUp();
     }
 
     private void EnabledLevelCompletePopUp()

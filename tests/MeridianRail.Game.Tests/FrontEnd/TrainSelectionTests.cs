@@ -36,7 +36,7 @@ public sealed class TrainSelectionTests
     [Theory]
     [InlineData(3499, false)]
     [InlineData(3500, true)]
-    public void Buying_takes_the_price_and_gives_the_locomotive_in_one_save_or_changes_nothing(int coins, bool bought)
+    public void Buying_takes_the_price_and_gives_the_locomotive_and_its_achievement_in_one_save_or_changes_nothing(int coins, bool bought)
     {
         var stage = Showroom(coins);
         stage.Host.Click("Next");
@@ -53,6 +53,7 @@ public sealed class TrainSelectionTests
         {
             Assert.Equal(0, stage.Saves[0]["_TotalCoins"]);
             Assert.Equal("11000000000000000000", stage.Saves[0]["strUnlockedUpgrades"]);
+            Assert.Equal("0100000000", stage.Saves[0][DesktopAchievements.Key]);
         }
     }
 
@@ -73,8 +74,11 @@ public sealed class TrainSelectionTests
         Assert.Equal(1000, StaticVariables.iTotalCoins);
         Assert.False(TrainSelectionHandler.IsOwned(2));
 
+        stage.Saves.Clear();
         stage.Host.Click("VideoUnlock");
         Assert.True(TrainSelectionHandler.IsOwned(2));
+        // The locomotive and what owning it earns are one save too.
+        Assert.Equal("0100000000", Assert.Single(stage.Saves)[DesktopAchievements.Key]);
         Assert.Equal(2, stage.World.Settings.GetInt("videoSeen_2", 0));
         Assert.Equal(2000, StaticVariables.iTotalCoins);
         Assert.Equal("Select", Page.txt_BuyVal!.Text);

@@ -50,12 +50,12 @@ public sealed class AchievementTests
     }
 
     [Fact]
-    public void Trains_earn_nothing_until_the_check_after_a_video_unlock_and_then_each_owned_one()
+    public void Trains_earn_nothing_until_owned_and_then_the_check_earns_each_owned_one()
     {
         _handler.CheckForTrainAchievements();
         Assert.Empty(Earned);
 
-        // Train 2 bought with coins (no check), then train 5 unlocked by videos.
+        // Trains 2 and 5 owned: each check earns every owned train's achievement.
         StaticVariables.strUnlockedUpgrades = "11001000000000000000";
         _handler.CheckForTrainAchievements();
 

@@ -25,7 +25,7 @@ if (options.CheckData)
 {
     var problems = DataChecker.RunShipped();
     foreach (var p in problems) Console.WriteLine(p);
-    Console.WriteLine(problems.Count == 0 ? "data: all level and locomotive files are valid" : $"data: {problems.Count} problem(s)");
+    Console.WriteLine(problems.Count == 0 ? "data: all world, level and locomotive files are valid" : $"data: {problems.Count} problem(s)");
     return problems.Count == 0 ? 0 : 1;
 }
 if (options.CheckRoute is { } routeToCheck) return RouteCommands.Check(routeToCheck, Console.Out);

@@ -37,8 +37,8 @@ internal sealed class LevelBench(LaunchOptions options)
             .Where(l => l.Content.IsComplete)
             .ToList();
         var chosen = new List<int>();
-        for (var theme = 1; theme <= WorldThemes.Count; theme++)
-            if (playable.FirstOrDefault(l => WorldThemes.ThemeOfLevel(l.Level) == theme) is { Content: not null } first) chosen.Add(first.Level);
+        foreach (var world in GameContent.Current.Worlds.Records)
+            if (playable.FirstOrDefault(l => GameContent.Current.WorldOfLevel(l.Level) == world) is { Content: not null } first) chosen.Add(first.Level);
         if (playable.Count > 0)
         {
             var longest = playable.MaxBy(l => l.Content.Route!.Length).Level;
@@ -69,12 +69,7 @@ internal sealed class LevelBench(LaunchOptions options)
 
     private static bool IsNight(int level) => LevelContent.Load(level).Route?.Time == TimeOfDay.Night;
 
-    private static string WorldName(int level) => WorldThemes.ThemeOfLevel(level) switch
-    {
-        2 => "desert",
-        3 => "snow",
-        _ => "green",
-    };
+    private static string WorldName(int level) => GameContent.Current.WorldOfLevel(level)?.Label.ToLowerInvariant() ?? "";
 
     private LaunchOptions LevelOptions(int level, params string[] more)
     {

@@ -14,9 +14,7 @@ public static class GameBootstrap
         new MenuSceneBuilder(),
         new LevelSelectionSceneBuilder(),
         new TrainSelectionSceneBuilder(),
-        new WorldSceneBuilder(WorldTheme.GreenIsland),
-        new WorldSceneBuilder(WorldTheme.Desert),
-        new WorldSceneBuilder(WorldTheme.Snow),
+        .. GameContent.Current.Worlds.Records.Select(w => new WorldSceneBuilder(w)),
     ];
 
     public static void Register(SceneManager scenes)
@@ -27,10 +25,10 @@ public static class GameBootstrap
     // A world opened by name shows a drive: the current level when it is that world's, else the world's first level.
     private static void DriveInWorldOpened(string scene)
     {
-        var theme = scene switch { WorldThemes.GreenIsland => 1, WorldThemes.Desert => 2, WorldThemes.Snow => 3, _ => 0 };
-        if (theme == 0 || WorldThemes.ThemeOfLevel(StaticVariables.iCurrentLevel) == theme) return;
-        var levels = theme switch { 2 => WorldThemes.DesertLevels, 3 => WorldThemes.SnowLevels, _ => WorldThemes.GreenLevels };
-        StaticVariables.iCurrentLevel = levels.FirstOrDefault(l => LevelContent.Load(l).IsComplete, levels[0]);
+        var content = GameContent.Current;
+        if (content.Worlds.OfScene(scene) is not { } world || content.WorldOfLevel(StaticVariables.iCurrentLevel) == world) return;
+        var levels = content.LevelsOf(world);
+        if (levels.Length > 0) StaticVariables.iCurrentLevel = levels.FirstOrDefault(l => LevelContent.Load(l).IsComplete, levels[0]);
     }
 
     /// <summary>Loads the scene to start in. Returns a message when the request cannot be met.</summary>

@@ -41,7 +41,7 @@ public sealed class LaunchOptions
                                or the --level given; --window and --quality apply (default 1280x720, and
                                the quality the drive settles on)
           --json               with --bench: print the figures as one JSON line; by default as text
-          --check-data         validate the level catalogue, route files and locomotive table and exit
+          --check-data         validate the world table, level catalogue, route files and locomotive table and exit
           --route FILE         drive a route you made (a route file from anywhere) in its world; --train,
                                --autopilot, --continue and --headless apply as with --level
           --check-route FILE   check a route file and exit: one line per fault, exit code 0 when it is valid

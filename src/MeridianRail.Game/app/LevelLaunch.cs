@@ -17,10 +17,11 @@ public sealed class LevelLaunch
     public static (LevelLaunch? Launch, string? Error) Open(World world, LaunchOptions options)
     {
         var level = options.Level!.Value;
-        var theme = WorldThemes.ThemeOfLevel(level);
-        var scene = WorldThemes.SceneOfTheme(theme);
+        if (GameContent.Current.WorldOfLevel(level) is not { } home)
+            return (null, $"Level {level} has no world to be played in.");
+        var scene = home.Scene;
         if (!world.Scenes.IsRegistered(scene))
-            return (null, $"Level {level} is in {WorldThemes.WorldName(theme)}, which is not built yet.");
+            return (null, $"Level {level} is in {home.Name}, which is not built yet.");
         // Say why up front rather than opening a world with no line in it.
         if (LevelContent.Load(level) is { IsComplete: false } content)
             return (null, $"Level {level} cannot be played yet: {string.Join("; ", content.Problems)}");

@@ -14,7 +14,7 @@ public static class RouteCommands
         if (read.Value is not { } route) return 1;
         var d = route.Definition;
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{route.FileName}: a valid route, \"{route.Header.Name}\" in {WorldThemes.WorldName(route.Header.World)}: {d.Length / 1000f:0.0} km, {d.Stations.Count} stations"));
+            $"{route.FileName}: a valid route, \"{route.Header.Name}\" in {GameContent.Current.Worlds.OfTheme(route.Header.World)?.Name}: {d.Length / 1000f:0.0} km, {d.Stations.Count} stations"));
         return 0;
     }
 

@@ -21,7 +21,7 @@ public sealed class RouteLaunch
     public static (RouteLaunch? Launch, string? Error) Open(World world, PlayerRoute route, RouteTimes times, bool timingDrive, int train, AutopilotMode? autopilot, string continueAnswer)
     {
         if (!world.Scenes.IsRegistered(route.SceneName))
-            return (null, $"{route.FileName} is driven in {WorldThemes.WorldName(route.Header.World)}, which is not built yet.");
+            return (null, $"{route.FileName} is driven in {GameContent.Current.Worlds.OfTheme(route.Header.World)?.Name}, which is not built yet.");
         PlayerRouteDrive.Begin(world, route, times, timingDrive);
         // Retry goes through train selection, whose Play needs the world the route is driven in.
         StaticVariables.str_LoadedSceneToLoad = route.SceneName;

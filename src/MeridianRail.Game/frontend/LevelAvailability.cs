@@ -8,16 +8,17 @@ namespace MeridianRail.Game;
 /// </summary>
 public static class LevelAvailability
 {
-    // Shipped data does not change while the game runs, so each level is checked once.
-    private static readonly Dictionary<int, bool> Routes = [];
+    // The data does not change while the game runs, so each level of a data folder is checked once.
+    private static readonly Dictionary<(string?, int), bool> Routes = [];
 
     /// <summary>Null when the level can be played, else what the player reads on its item.</summary>
     public static string? WhyNotPlayable(int level, SceneManager scenes)
     {
-        if (!scenes.IsRegistered(WorldThemes.SceneOfTheme(WorldThemes.ThemeOfLevel(level))))
+        if (GameContent.Current.WorldOfLevel(level) is not { } world || !scenes.IsRegistered(world.Scene))
             return "This world is still being built";
-        if (!Routes.TryGetValue(level, out var complete))
-            Routes[level] = complete = LevelContent.Load(level).IsComplete;
+        var key = (GameContent.Current.Folder, level);
+        if (!Routes.TryGetValue(key, out var complete))
+            Routes[key] = complete = LevelContent.Load(level).IsComplete;
         return complete ? null : "This route is still being laid";
     }
 }

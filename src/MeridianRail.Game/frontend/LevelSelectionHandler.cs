@@ -16,9 +16,9 @@ public sealed class LevelSelectionHandler : FadeOverlayController
     public LevelDataUI[] obj_LEvels = [];
     public LevelListScroll? _scrRect;
     public UiPanel? _contentRect;
-    public int[] _GreenWorld = [.. WorldThemes.GreenLevels];
-    public int[] _DesertWorld = [.. WorldThemes.DesertLevels];
-    public int[] _SnowWorld = [.. WorldThemes.SnowLevels];
+
+    /// <summary>The levels of each world scene, in the world table's order, from the level catalogue.</summary>
+    public (string Scene, int[] Levels)[] _Worlds = [.. GameContent.Current.Worlds.Records.Select(w => (w.Scene, GameContent.Current.LevelsOf(w)))];
 
     /// <summary>The shop page, opened by the shop button.</summary>
     public ShopHandler? _StorePage;
@@ -93,12 +93,9 @@ public sealed class LevelSelectionHandler : FadeOverlayController
         }
     }
 
-    /// <summary>The world the level is played in: the first list that holds it, green island when none does.</summary>
+    /// <summary>The world the level is played in: the first list that holds it, the first world when none does.</summary>
     public string WorldSceneOf(int level) =>
-        Array.IndexOf(_GreenWorld, level) >= 0 ? WorldThemes.GreenIsland
-        : Array.IndexOf(_DesertWorld, level) >= 0 ? WorldThemes.Desert
-        : Array.IndexOf(_SnowWorld, level) >= 0 ? WorldThemes.Snow
-        : WorldThemes.GreenIsland;
+        _Worlds.FirstOrDefault(w => Array.IndexOf(w.Levels, level) >= 0, _Worlds.Length > 0 ? _Worlds[0] : ("", [])).Scene;
 
     public void ShowStorePage() => _StorePage?.Open();
 

@@ -39,7 +39,7 @@ public sealed class LoadingPage : Component
         if (_async.Failed)
         {
             // Nothing to wait for; say plainly what is missing instead of spinning forever.
-            if (txt_Loading is not null) txt_Loading.Text = Capitalised($"{WorldThemes.PlaceName(target)} is not built yet");
+            if (txt_Loading is not null) txt_Loading.Text = Capitalised($"{GameContent.Current.Worlds.OfScene(target)?.Name ?? "this part of the game"} is not built yet");
             yield break;
         }
         yield return Wait.Until(() => _async.IsDone);

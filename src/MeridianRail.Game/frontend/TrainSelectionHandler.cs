@@ -268,9 +268,8 @@ public sealed partial class TrainSelectionHandler : FadeOverlayController
         var level = StaticVariables.iCurrentLevel;
         if (LevelAvailability.WhyNotPlayable(level, World.Scenes) is not null) return LevelSelectionSceneBuilder.SceneName;
         var scene = StaticVariables.str_LoadedSceneToLoad;
-        return scene is WorldThemes.GreenIsland or WorldThemes.Desert or WorldThemes.Snow
-            ? scene
-            : WorldThemes.SceneOfTheme(WorldThemes.ThemeOfLevel(level));
+        var content = GameContent.Current;
+        return content.Worlds.OfScene(scene) is not null ? scene : content.WorldOfLevel(level)!.Scene;
     }
 
     private static void Own(int train)

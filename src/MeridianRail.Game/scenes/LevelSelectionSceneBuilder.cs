@@ -6,7 +6,7 @@ using static MeridianRail.Game.UiFactory;
 
 namespace MeridianRail.Game;
 
-/// <summary>"LevelSelectionBullet": the 20 level items in a sideways row under the top bar.</summary>
+/// <summary>"LevelSelectionBullet": the level items of the catalogue in a sideways row under the top bar.</summary>
 public sealed class LevelSelectionSceneBuilder : ISceneBuilder
 {
     public const string SceneName = "LevelSelectionBullet";
@@ -89,7 +89,7 @@ public sealed class LevelSelectionSceneBuilder : ISceneBuilder
     // One level item: the world band, the number, the best stars, and the play control or the reason it is shut.
     private static LevelDataUI Item(Transform content, int level, float x)
     {
-        var (world, band) = WorldOf(level);
+        var (world, band) = GameContent.Current.WorldOfLevel(level) is { } w ? (w.Label, w.Colour) : ("", FrontEndPage.Muted);
         var card = Image(content, $"LevelItem{level}", UiRect.At(V(0, 0.5f), V(x, 0), V(ItemWidth, ItemHeight)), "panel", Color.FromHex("#0F2A3C").WithAlpha(0.94f));
         card.CornerRadius = 18;
         var item = card.GameObject.AddComponent<LevelDataUI>();
@@ -119,11 +119,4 @@ public sealed class LevelSelectionSceneBuilder : ISceneBuilder
         item.txt_Status = Text(card.Transform, "LevelStatus", UiRect.At(V(0.5f, 0), V(0, 252), V(ItemWidth - 24, 56)), "", 19, FrontEndPage.Teal, bold: false);
         return item;
     }
-
-    private static (string Name, Color Band) WorldOf(int level) => WorldThemes.ThemeOfLevel(level) switch
-    {
-        2 => ("Desert", Color.FromHex("#C07A2C")),
-        3 => ("Snow", Color.FromHex("#5C86AD")),
-        _ => ("Green Island", Color.FromHex("#2E8B57")),
-    };
 }

@@ -41,7 +41,7 @@ public sealed partial class MenuSceneBuilder : ISceneBuilder
         // The player's locomotive, or the first when the stored choice is not one they own (an edited save).
         var chosen = StaticVariables.iCurrentUpgrades;
         var shown = TrainSelectionHandler.IsOwned(chosen) ? chosen : 1;
-        foreach (var done in backdrop.Build(WorldTheme.GreenIsland, shown)) yield return done * 0.85f;
+        foreach (var done in backdrop.Build(GameContent.Current.Worlds.OfTheme(1)?.Theme ?? WorldLooks.For(WorldLooks.Looks.First()), shown)) yield return done * 0.85f;
         var camera = backdrop.Camera!;
 
         var sceneRoot = new GameObject("MenuScene").Transform;

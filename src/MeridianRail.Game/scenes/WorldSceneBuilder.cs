@@ -6,12 +6,12 @@ using MeridianRail.Engine.Scenes;
 namespace MeridianRail.Game;
 
 /// <summary>
-/// A world scene ("GreenIland_theme_2017", "Dessert_theme_2018", "Snow_theme_2018"): built for the level chosen in
+/// The scene of one world of the world table ("GreenIland_theme_2017", for example): built for the level chosen in
 /// <see cref="StaticVariables.iCurrentLevel"/> from its route file and catalogue entry, in the world's theme.
 /// </summary>
-public sealed class WorldSceneBuilder(WorldTheme theme) : ISceneBuilder
+public sealed class WorldSceneBuilder(WorldRecord home) : ISceneBuilder
 {
-    public string Name => theme.SceneName;
+    public string Name => home.Scene;
 
     // The driving music sits under the train and horn.
     private const float GameplayMusicVolume = 0.3f;
@@ -20,12 +20,14 @@ public sealed class WorldSceneBuilder(WorldTheme theme) : ISceneBuilder
     {
         var drive = PlayerRouteDrive.Of(World.Current);
         var level = drive is null ? StaticVariables.iCurrentLevel : PlayerRouteDrive.LevelNumber;
+        var theme = home.Theme;
         theme.Sky.ApplyTo(World.Current!.Render);
         var environment = new GameObject("Enveronment");
         var content = drive?.Content ?? LevelContent.Load(level);
-        var ours = (drive?.Route.Header.World ?? WorldThemes.ThemeOfLevel(level)) == theme.Number;
+        var belongs = drive is null ? GameContent.Current.WorldOfLevel(level) : GameContent.Current.Worlds.OfTheme(drive.Route.Header.World);
+        var ours = belongs == home;
         if (!ours)
-            EngineLog.Error($"Level {level} belongs to \"{WorldThemes.SceneOfTheme(WorldThemes.ThemeOfLevel(level))}\", not to {Name}; nothing is built.");
+            EngineLog.Error($"Level {level} belongs to \"{belongs?.Scene}\", not to {Name}; nothing is built.");
         else if (!content.IsComplete)
         {
             EngineLog.Error($"Level {level} cannot be built in {Name}:");

@@ -10,7 +10,8 @@ namespace MeridianRail.Game;
 /// </summary>
 public static class StaticVariables
 {
-    public const int iTotalLevels = 20;
+    /// <summary>The number of levels: the entries of the level catalogue.</summary>
+    public static int iTotalLevels => GameContent.Current.Levels.Entries.Count;
 
     /// <summary>The number of locomotives: the rows of the locomotive table.</summary>
     public static int iTotalUpgrades => LocomotiveTable.Current.Rows.Count;

@@ -1,21 +1,18 @@
-using System.Globalization;
-using System.Xml;
+using System.Xml.Linq;
 
 namespace MeridianRail.Game;
 
 /// <summary>
 /// The level catalogue read from the text resource "LevelData": root <c>tsleveldata totallevels="N"</c> with one
-/// <c>leveldata</c> element per level (numStop, maxrewards, xptoearn, themeNum, stationtime "60_45_50").
-/// A read or look-up that fails throws with a message naming what is wrong and leaves every field as it was.
+/// <c>leveldata</c> element per level (numStop, maxrewards, xptoearn, themeNum, stationtime "60_45_50"), read by
+/// the catalogue's one reader as the bare format. A read or look-up that fails throws with a message naming what
+/// is wrong and leaves every field as it was.
 /// </summary>
 public static class AllLevelsData
 {
     private const string ResourceName = "LevelData";
-    private const string RootElement = "tsleveldata";
-    private const string LevelsPath = "tsleveldata/leveldata";
-    private const char StopTimeSeparator = '_';
 
-    public static XmlDocument? xmlDoc;
+    public static XDocument? xmlDoc;
     public static bool GameIsReadyToplay;
     public static int TrainTotalLevels;
 
@@ -32,16 +29,9 @@ public static class AllLevelsData
 
     internal static void ReadCatalogue(string xmlText)
     {
-        var document = new XmlDocument();
-        try
-        {
-            document.LoadXml(xmlText);
-        }
-        catch (XmlException e)
-        {
-            throw new InvalidDataException($"The level catalogue is not well-formed XML: {e.Message}", e);
-        }
-        _ = TotalLevelsOf(document);
+        var problems = new ContentProblems(LevelCatalogue.FileName);
+        var document = XmlDataFile.Parse(xmlText, problems);
+        _ = Catalogue(document, problems);
         xmlDoc = document;
         xmlReady();
     }
@@ -52,65 +42,31 @@ public static class AllLevelsData
         GameIsReadyToplay = true;
     }
 
-    public static void countLevels() => TrainTotalLevels = TotalLevelsOf(RequireDocument());
+    public static void countLevels() => TrainTotalLevels = Catalogue().TotalLevels;
 
     /// <summary>Fills the look-up fields from the catalogue entry of the 1-based <paramref name="levelNumber"/>.</summary>
     public static void GetMyLeveldata(int levelNumber)
     {
-        var levels = RequireDocument().SelectNodes(LevelsPath);
-        var count = levels?.Count ?? 0;
-        if (levelNumber < 1 || levelNumber > count || levels![levelNumber - 1] is not XmlElement level)
+        var catalogue = Catalogue();
+        if (catalogue.ForLevel(levelNumber) is not { } entry)
             throw new ArgumentOutOfRangeException(nameof(levelNumber), levelNumber,
-                $"Level {levelNumber} is not in the level catalogue, which lists {count} levels.");
+                $"Level {levelNumber} is not in the level catalogue, which lists {catalogue.Entries.Count} levels.");
+        if (entry.Problems.Count > 0)
+            throw new InvalidDataException($"In level {levelNumber} of the level catalogue: {string.Join("; ", entry.Problems)}");
 
-        var where = $"level {levelNumber} of the level catalogue";
-        var stops = ReadInt(level, "numStop", where);
-        var rewards = ReadInt(level, "maxrewards", where);
-        var xp = ReadInt(level, "xptoearn", where);
-        var theme = ReadInt(level, "themeNum", where);
-        var stopTimes = ReadStopTimes(level, stops, where);
-
-        LevelStops = stops;
-        MaxRewards = rewards;
-        MaxXp = xp;
-        themeNum = theme;
-        StopTimes = stopTimes;
-        TotalMyLevelTime = stopTimes.Sum();
+        LevelStops = entry.NumStop;
+        MaxRewards = entry.MaxRewards;
+        MaxXp = entry.XpToEarn;
+        themeNum = entry.ThemeNum;
+        StopTimes = [.. entry.StationTimes];
+        TotalMyLevelTime = StopTimes.Sum();
     }
 
-    private static List<int> ReadStopTimes(XmlElement level, int stops, string where)
-    {
-        var text = ReadAttribute(level, "stationtime", where);
-        var parts = text.Split(StopTimeSeparator);
-        if (parts.Length < stops)
-            throw new InvalidDataException(
-                $"In {where}, stationtime \"{text}\" holds {parts.Length} stop times but numStop asks for {stops}.");
+    private static LevelCatalogue Catalogue() =>
+        Catalogue(xmlDoc ?? throw new InvalidOperationException("The level catalogue has not been read yet."), new ContentProblems(LevelCatalogue.FileName));
 
-        var times = new List<int>(Math.Max(stops, 0));
-        for (var i = 0; i < stops; i++) times.Add(ParseInt(parts[i], $"stop time {i + 1} of stationtime", where));
-        return times;
-    }
-
-    private static int TotalLevelsOf(XmlDocument document)
-    {
-        if (document.DocumentElement is not { Name: RootElement } root)
-            throw new InvalidDataException(
-                $"The level catalogue's root element is \"{document.DocumentElement?.Name}\", not \"{RootElement}\".");
-        return ReadInt(root, "totallevels", "the level catalogue's root");
-    }
-
-    private static XmlDocument RequireDocument() =>
-        xmlDoc ?? throw new InvalidOperationException("The level catalogue has not been read yet.");
-
-    private static int ReadInt(XmlElement element, string attribute, string where) =>
-        ParseInt(ReadAttribute(element, attribute, where), attribute, where);
-
-    private static string ReadAttribute(XmlElement element, string attribute, string where) =>
-        element.GetAttributeNode(attribute)?.Value
-        ?? throw new InvalidDataException($"In {where}, the attribute \"{attribute}\" is missing.");
-
-    private static int ParseInt(string text, string what, string where) =>
-        int.TryParse(text, NumberStyles.Integer, CultureInfo.InvariantCulture, out var value)
-            ? value
-            : throw new InvalidDataException($"In {where}, {what} is \"{text}\", which is not a whole decimal number.");
+    private static LevelCatalogue Catalogue(XDocument? document, ContentProblems problems) =>
+        LevelCatalogue.ReadFormat(document, problems) is { } catalogue && !problems.Any
+            ? catalogue
+            : throw new InvalidDataException($"The level catalogue cannot be read: {string.Join("; ", problems.Messages)}");
 }

@@ -2,6 +2,7 @@ using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Hosting;
 using MeridianRail.Engine.Scenes;
 using MeridianRail.Game.Tests.Services;
+using MeridianRail.Game.Tests.Content;
 
 namespace MeridianRail.Game.Tests.App;
 
@@ -10,7 +11,7 @@ public sealed class LevelLaunchTests
 {
     private sealed class BareLevelScene : ISceneBuilder
     {
-        public string Name => WorldThemes.GreenIsland;
+        public string Name => WorldScenes.GreenIsland;
 
         public IEnumerable<float> Build()
         {

@@ -9,6 +9,8 @@ public sealed class DataCheckerTests : IDisposable
         Directory.CreateDirectory(Path.Combine(_folder, "levels"));
         Directory.CreateDirectory(Path.Combine(_folder, LocomotiveTable.FolderName));
         File.Copy(LocomotiveTable.ShippedPath!, Path.Combine(_folder, LocomotiveTable.FolderName, LocomotiveTable.FileName));
+        Directory.CreateDirectory(Path.Combine(_folder, WorldCatalogue.FolderName));
+        File.Copy(WorldCatalogue.PathIn(ShippedData.Folder!), WorldCatalogue.PathIn(_folder));
         // Every level but the one under test has a sound route, so only what a test breaks is reported.
         foreach (var level in Enumerable.Range(1, 20).Where(l => l != 3))
             File.WriteAllText(Path.Combine(_folder, "levels", ShippedData.RouteFileName(level)), RouteXml.With("level=\"3\"", $"level=\"{level}\""));
@@ -62,11 +64,37 @@ public sealed class DataCheckerTests : IDisposable
         Assert.StartsWith("level03.xml: line 1: not well-formed XML", messages[1]);
     }
 
+    public static TheoryData<string, string, string, string, int> BrokenRows => new()
+    {
+        { "worlds/Worlds.xml", "look=\"Snow\"", "look=\"Jungle\"", "Worlds.xml: world (line 16): attribute \"look\" is \"Jungle\", which has no theme; looks: Desert, GreenIsland, Snow", 1 },
+        { "worlds/Worlds.xml", "themeNum=\"2\"", "themeNum=\"5\"", "Worlds.xml: world (line 15): world 5 stands in row 2; the records must number the worlds 1, 2, 3, ... in order", 1 },
+        { "worlds/Worlds.xml", "colour=\"#C07A2C\"", "colour=\"orange\"", "Worlds.xml: world (line 15): attribute \"colour\" is \"orange\", which is not a colour written #RRGGBB", 1 },
+        // Every snow level then names a world that is not there, and the line of each says so.
+        { "worlds/Worlds.xml", "<world themeNum=\"3\"", "<!-- <world themeNum=\"3\"", "attribute \"themeNum\" is 3, but must be from 1 to 2", 4 },
+        { "trains/Locomotives.xml", "price=\"18500\"", "price=\"cheap\"", "Locomotives.xml: locomotive (line 27): attribute \"price\" is \"cheap\", which is not a whole number", 1 },
+        { "trains/Locomotives.xml", "design=\"Railcar\"", "design=\"Railbus\"", "Locomotives.xml: locomotive (line 23): attribute \"design\" is \"Railbus\", which has no model", 1 },
+        { "levels/LevelData.xml", "totallevels=\"20\"", "totallevels=\"21\"", "LevelData.xml: tsleveldata (line 10): attribute \"totallevels\" is 21, but there are 20 leveldata elements", 1 },
+    };
+
+    [Theory]
+    [MemberData(nameof(BrokenRows))]
+    public void A_bad_row_of_the_shipped_data_is_one_line_per_fault_naming_file_element_and_fault(string file, string from, string to, string fault, int count)
+    {
+        using var data = new DataFolder();
+        data.Replace(file, from, to);
+        if (to.StartsWith("<!--", StringComparison.Ordinal)) data.Replace(file, "look=\"Snow\" />", "look=\"Snow\" /> -->");
+
+        var messages = DataChecker.Run(data.Path);
+
+        Assert.Equal(count, messages.Count);
+        Assert.All(messages, m => Assert.Contains(fault, m));
+    }
+
     private void WriteCatalogue(int numStop, string stationTime)
     {
         var entries = Enumerable.Range(1, 20).Select(level => level == 3
             ? $"<leveldata numStop=\"{numStop}\" maxrewards=\"1000\" xptoearn=\"900\" themeNum=\"2\" stationtime=\"{stationTime}\"/>"
-            : $"<leveldata numStop=\"1\" maxrewards=\"1000\" xptoearn=\"900\" themeNum=\"{WorldThemes.ThemeOfLevel(level)}\" stationtime=\"100\"/>");
+            : $"<leveldata numStop=\"1\" maxrewards=\"1000\" xptoearn=\"900\" themeNum=\"{WorldScenes.ThemeOf(level)}\" stationtime=\"100\"/>");
         File.WriteAllText(Path.Combine(_folder, "levels", LevelCatalogue.FileName), "<tsleveldata totallevels=\"20\">\n" + string.Join("\n", entries) + "\n</tsleveldata>");
     }
 }

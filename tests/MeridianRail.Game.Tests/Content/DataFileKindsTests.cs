@@ -15,6 +15,8 @@ public sealed class DataFileKindsTests : IDisposable
         foreach (var file in Directory.GetFiles(ShippedData.LevelsFolder!)) File.Copy(file, Path.Combine(_folder, "levels", Path.GetFileName(file)));
         Directory.CreateDirectory(Path.Combine(_folder, LocomotiveTable.FolderName));
         File.Copy(LocomotiveTable.ShippedPath!, Path.Combine(_folder, LocomotiveTable.FolderName, LocomotiveTable.FileName));
+        Directory.CreateDirectory(Path.Combine(_folder, WorldCatalogue.FolderName));
+        File.Copy(WorldCatalogue.PathIn(ShippedData.Folder!), WorldCatalogue.PathIn(_folder));
     }
 
     public void Dispose() => Directory.Delete(_folder, recursive: true);

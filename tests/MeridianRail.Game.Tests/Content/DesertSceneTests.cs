@@ -14,7 +14,7 @@ public sealed class DesertSceneTests
     public DesertSceneTests()
     {
         _layout = TrackLayout.Of(_route);
-        WorldScene.Load(WorldThemes.Desert, 3);
+        WorldScene.Load(WorldScenes.Desert, 3);
     }
 
     private TrackPath Line => _layout.Route;
@@ -23,8 +23,8 @@ public sealed class DesertSceneTests
     public void Level_three_is_built_under_the_desert_sky_with_the_basin_to_the_horizon()
     {
         var render = World.Current!.Render;
-        Assert.Equal(WorldTheme.Desert.Sky.Fog, render.FogColor);
-        Assert.Equal(WorldTheme.Desert.Sky.Top, render.SkyTop);
+        Assert.Equal(WorldScenes.Look(WorldScenes.Desert).Sky.Fog, render.FogColor);
+        Assert.Equal(WorldScenes.Look(WorldScenes.Desert).Sky.Top, render.SkyTop);
         Assert.NotNull(GameObject.Find("DesertBasin"));
         Assert.Null(GameObject.Find("Sea"));
 

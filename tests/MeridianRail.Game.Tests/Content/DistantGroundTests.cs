@@ -20,7 +20,7 @@ public sealed class DistantGroundTests
         var route = LevelContent.Load(level).Route!;
         var layout = TrackLayout.Of(route);
         List<TrackPath> lines = [layout.Route, .. layout.Branches.Values, .. layout.CrossTracks.Values];
-        var theme = WorldThemes.ThemeOfLevel(level) switch { 2 => WorldTheme.Desert, 3 => WorldTheme.Snow, _ => WorldTheme.GreenIsland };
+        var theme = WorldScenes.ThemeOf(level) switch { 2 => WorldScenes.Look(WorldScenes.Desert), 3 => WorldScenes.Look(WorldScenes.Snow), _ => WorldScenes.Look(WorldScenes.GreenIsland) };
         var landform = theme.Landform(route.Level * 7919);
         var terrain = new WorldTerrain(new TrackProximityField(lines, WorldTerrain.Margin), route, layout.Route, landform);
         var ground = new AreaMeshes("Ground", Area);

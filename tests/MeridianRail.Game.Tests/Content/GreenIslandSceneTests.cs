@@ -121,5 +121,5 @@ public sealed class GreenIslandSceneTests
         }
     }
 
-    private static HeadlessHost SceneOf(int level) => WorldScene.Load(WorldThemes.GreenIsland, level);
+    private static HeadlessHost SceneOf(int level) => WorldScene.Load(WorldScenes.GreenIsland, level);
 }

@@ -6,7 +6,7 @@ public sealed class LevelCatalogueTests
         "<tsleveldata totallevels=\"20\">\n" + level1 + "\n" + string.Concat(Enumerable.Range(2, 19).Select(Entry)) + "</tsleveldata>";
 
     private static string Entry(int level) =>
-        $"  <leveldata numStop=\"2\" maxrewards=\"1000\" xptoearn=\"900\" themeNum=\"{WorldThemes.ThemeOfLevel(level)}\" stationtime=\"100_90\"/>\n";
+        $"  <leveldata numStop=\"2\" maxrewards=\"1000\" xptoearn=\"900\" themeNum=\"{WorldScenes.ThemeOf(level)}\" stationtime=\"100_90\"/>\n";
 
     [Fact]
     public void A_sound_catalogue_gives_every_level_its_numbers()
@@ -22,11 +22,11 @@ public sealed class LevelCatalogueTests
     }
 
     [Theory]
-    [InlineData("numStop=\"2\" maxrewards=\"1000\" xptoearn=\"900\" themeNum=\"1\" stationtime=\"100\"", "attribute \"stationtime\" holds 1 times, but numStop is 2")]
-    [InlineData("numStop=\"2\" maxrewards=\"1000\" xptoearn=\"900\" themeNum=\"1\" stationtime=\"100_x\"", "attribute \"stationtime\" has \"x\"")]
+    [InlineData("numStop=\"2\" maxrewards=\"1000\" xptoearn=\"900\" themeNum=\"1\" stationtime=\"100\"", "attribute \"stationtime\" holds 1 stop times but numStop asks for 2")]
+    [InlineData("numStop=\"2\" maxrewards=\"1000\" xptoearn=\"900\" themeNum=\"1\" stationtime=\"100_x\"", "stop time 2 of attribute \"stationtime\" is \"x\"")]
     [InlineData("numStop=\"two\" maxrewards=\"1000\" xptoearn=\"900\" themeNum=\"1\" stationtime=\"100_90\"", "attribute \"numStop\" is \"two\", which is not a whole number")]
     [InlineData("numStop=\"2\" xptoearn=\"900\" themeNum=\"1\" stationtime=\"100_90\"", "missing attribute \"maxrewards\"")]
-    [InlineData("numStop=\"2\" maxrewards=\"1000\" xptoearn=\"900\" themeNum=\"3\" stationtime=\"100_90\"", "level 1 is played in \"GreenIland_theme_2017\" (theme 1), but themeNum is 3")]
+    [InlineData("numStop=\"2\" maxrewards=\"1000\" xptoearn=\"900\" themeNum=\"4\" stationtime=\"100_90\"", "attribute \"themeNum\" is 4, but must be from 1 to 3")]
     public void A_broken_entry_names_its_line_and_fault(string attributes, string expected)
     {
         var problems = LevelCatalogue.Parse(Catalogue($"  <leveldata {attributes}/>")).Problems;
@@ -35,18 +35,17 @@ public sealed class LevelCatalogueTests
     }
 
     [Fact]
-    public void The_declared_level_count_must_match_the_entries_and_the_game()
+    public void The_declared_level_count_must_match_the_entries()
     {
         var problems = LevelCatalogue.Parse("<tsleveldata totallevels=\"2\">\n" + Entry(1) + "</tsleveldata>").Problems;
 
         Assert.Contains("LevelData.xml: tsleveldata (line 1): attribute \"totallevels\" is 2, but there are 1 leveldata elements", problems);
-        Assert.Contains("LevelData.xml: tsleveldata (line 1): attribute \"totallevels\" is 2, but the game has 20 levels", problems);
     }
 
     [Theory]
-    [InlineData(1, 1)]
-    [InlineData(2, 3)]
-    [InlineData(17, 2)]
-    [InlineData(20, 1)]
-    public void Levels_belong_to_the_worlds_of_level_selection(int level, int theme) => Assert.Equal(theme, WorldThemes.ThemeOfLevel(level));
+    [InlineData(WorldScenes.GreenIsland, new[] { 1, 4, 6, 9, 11, 12, 13, 15, 19, 20 })]
+    [InlineData(WorldScenes.Desert, new[] { 3, 5, 8, 10, 14, 17 })]
+    [InlineData(WorldScenes.Snow, new[] { 2, 7, 16, 18 })]
+    public void The_catalogue_puts_each_level_in_the_world_level_selection_has_always_played_it_in(string scene, int[] levels) =>
+        Assert.Equal(levels, GameContent.Shipped.LevelsOf(GameContent.Shipped.Worlds.OfScene(scene)!));
 }

@@ -16,7 +16,7 @@ public sealed class LevelScenesTests
         Assert.True(content.IsComplete, string.Join("; ", content.Problems));
         var route = content.Route!;
 
-        WorldScene.Load(WorldThemes.SceneOfTheme(WorldThemes.ThemeOfLevel(level)), level);
+        WorldScene.Load(WorldScenes.Of(level).Scene, level);
 
         Assert.Equal($"Level{level}", Assert.Single(LevelEnabler.mee!.levels_all).Name);
         Assert.NotNull(GameObject.Find("TrainPos"));
@@ -24,13 +24,13 @@ public sealed class LevelScenesTests
         Assert.Equal(route.Junctions.Count, WorldScene.All<TrackChangeHandler>().Count);
         Assert.Equal(route.Signals.Count, WorldScene.All<TrainSignalController>().Count);
         Assert.Equal(route.Time != TimeOfDay.Day, GameObject.Find("StationLamps") is not null);
-        Assert.Equal(WorldTheme.Snow.Number == WorldThemes.ThemeOfLevel(level), GameObject.Find("SnowFall") is not null);
+        Assert.Equal(WorldScenes.Of(level).Scene == WorldScenes.Snow, GameObject.Find("SnowFall") is not null);
     }
 
     [Fact]
     public void A_junction_whose_line_runs_on_as_it_lies_shows_no_way_to_swipe_yet_a_swipe_takes_the_branch()
     {
-        WorldScene.Load(WorldThemes.GreenIsland, 6);
+        WorldScene.Load(WorldScenes.GreenIsland, 6);
         var junction = Assert.Single(LevelContent.Load(6).Route!.Junctions);
         Assert.Equal(JunctionLeadsOn.Stay, junction.LeadsOn);
 
@@ -69,7 +69,7 @@ public sealed class LevelScenesTests
         var lines = new List<TrackPath> { layout.Route };
         lines.AddRange(layout.Branches.Values);
         lines.AddRange(layout.CrossTracks.Values);
-        var terrain = new WorldTerrain(new TrackProximityField(lines, WorldTerrain.Margin), route, layout.Route, WorldTheme.GreenIsland.Landform(route.Level * 7919));
+        var terrain = new WorldTerrain(new TrackProximityField(lines, WorldTerrain.Margin), route, layout.Route, WorldScenes.Look(WorldScenes.GreenIsland).Landform(route.Level * 7919));
         var mole = Assert.Single(route.Moles);
 
         var middle = layout.Route.FrameAt(mole.At + mole.Length / 2f);

@@ -9,14 +9,14 @@ namespace MeridianRail.Game.Tests.Content;
 [Collection("Game")]
 public sealed class SnowSceneTests
 {
-    private readonly HeadlessHost _host = WorldScene.Load(WorldThemes.Snow, 2);
+    private readonly HeadlessHost _host = WorldScene.Load(WorldScenes.Snow, 2);
 
     [Fact]
     public void Level_two_is_built_under_the_cold_sky_with_the_frozen_lake_to_the_horizon()
     {
         var render = World.Current!.Render;
-        Assert.Equal(WorldTheme.Snow.Sky.Fog, render.FogColor);
-        Assert.Equal(WorldTheme.Snow.Sky.Top, render.SkyTop);
+        Assert.Equal(WorldScenes.Look(WorldScenes.Snow).Sky.Fog, render.FogColor);
+        Assert.Equal(WorldScenes.Look(WorldScenes.Snow).Sky.Top, render.SkyTop);
         Assert.NotNull(GameObject.Find("FrozenLake"));
         Assert.Null(GameObject.Find("Sea"));
         Assert.Null(GameObject.Find("DesertBasin"));

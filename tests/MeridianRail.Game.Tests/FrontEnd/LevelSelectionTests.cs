@@ -1,5 +1,6 @@
 using System.Numerics;
 using MeridianRail.Engine.Input;
+using MeridianRail.Game.Tests.Content;
 
 namespace MeridianRail.Game.Tests.FrontEnd;
 
@@ -31,7 +32,7 @@ public sealed class LevelSelectionTests
     [Fact]
     public void An_open_level_whose_world_is_not_in_the_build_says_so_and_cannot_be_chosen()
     {
-        new FrontEndStage(s => s.SetInt("_UnlockedLevel", 3), WorldThemes.Desert).Open(LevelSelectionSceneBuilder.SceneName);
+        new FrontEndStage(s => s.SetInt("_UnlockedLevel", 3), WorldScenes.Desert).Open(LevelSelectionSceneBuilder.SceneName);
 
         var item = LevelSelectionHandler.Instance!.obj_LEvels[2];
         Assert.True(item.isUnavailable);
@@ -48,7 +49,7 @@ public sealed class LevelSelectionTests
 
         Assert.True(stage.Host.Click("Level1"));
         Assert.Equal(1, StaticVariables.iCurrentLevel);
-        Assert.Equal(WorldThemes.GreenIsland, StaticVariables.str_LoadedSceneToLoad);
+        Assert.Equal(WorldScenes.GreenIsland, StaticVariables.str_LoadedSceneToLoad);
         stage.Host.Run(0.4f);
         Assert.Equal(LevelSelectionSceneBuilder.SceneName, stage.ActiveScene);
         stage.Host.Run(0.2f);
@@ -57,10 +58,10 @@ public sealed class LevelSelectionTests
     }
 
     [Theory]
-    [InlineData(7, WorldThemes.Snow)]
-    [InlineData(17, WorldThemes.Desert)]
-    [InlineData(20, WorldThemes.GreenIsland)]
-    [InlineData(21, WorldThemes.GreenIsland)]
+    [InlineData(7, WorldScenes.Snow)]
+    [InlineData(17, WorldScenes.Desert)]
+    [InlineData(20, WorldScenes.GreenIsland)]
+    [InlineData(21, WorldScenes.GreenIsland)]
     public void Each_level_is_played_in_the_world_of_the_first_list_that_holds_it(int level, string world)
     {
         new FrontEndStage().Open(LevelSelectionSceneBuilder.SceneName);

@@ -1,4 +1,5 @@
 using MeridianRail.Engine.Core;
+using MeridianRail.Game.Tests.Content;
 
 namespace MeridianRail.Game.Tests.FrontEnd;
 
@@ -121,12 +122,12 @@ public sealed class TrainSelectionTests
     public void Play_goes_into_the_world_level_selection_chose()
     {
         var stage = Showroom();
-        StaticVariables.str_LoadedSceneToLoad = WorldThemes.GreenIsland;
+        StaticVariables.str_LoadedSceneToLoad = WorldScenes.GreenIsland;
 
         Assert.True(stage.Host.Click("Play"));
         stage.Host.Run(0.6f);
 
         Assert.Equal(LoadingSceneBuilder.SceneName, stage.ActiveScene);
-        Assert.Equal(WorldThemes.GreenIsland, StaticVariables.str_SceneToLoad);
+        Assert.Equal(WorldScenes.GreenIsland, StaticVariables.str_SceneToLoad);
     }
 }

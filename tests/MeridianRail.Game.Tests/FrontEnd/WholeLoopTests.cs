@@ -1,4 +1,5 @@
 using MeridianRail.Engine.Input;
+using MeridianRail.Game.Tests.Content;
 
 namespace MeridianRail.Game.Tests.FrontEnd;
 
@@ -29,7 +30,7 @@ public sealed class WholeLoopTests
         Assert.Equal("Royal Chugger", FrontEndStage.Text("TrainName").Text);
         Assert.Equal("Select", FrontEndStage.Text("BuyValue").Text);
         Assert.True(stage.Host.Click("Play"));
-        stage.RunUntilScene(WorldThemes.GreenIsland, 30f);
+        stage.RunUntilScene(WorldScenes.GreenIsland, 30f);
 
         var monitor = LevelDriver.Attach(AutopilotMode.Normal, "close");
         Assert.True(stage.Host.RunUntil(() => monitor.Result is not null, 600f), "level 1 never ended");
@@ -43,7 +44,7 @@ public sealed class WholeLoopTests
         stage.Host.PressKey(Key.Enter);
         stage.Host.Step();
         Assert.Equal(2, StaticVariables.iCurrentLevel);
-        Assert.Equal(WorldThemes.Snow, StaticVariables.str_LoadedSceneToLoad);
+        Assert.Equal(WorldScenes.Snow, StaticVariables.str_LoadedSceneToLoad);
         stage.RunUntilScene(TrainSelectionSceneBuilder.SceneName);
     }
 
@@ -79,7 +80,7 @@ public sealed class WholeLoopTests
         stage.RunUntilScene(TrainSelectionSceneBuilder.SceneName);
         Assert.True(stage.Host.Click("Play"));
 
-        stage.RunUntilScene(WorldThemes.Desert, 30f);
+        stage.RunUntilScene(WorldScenes.Desert, 30f);
         Assert.Equal(3, StaticVariables.iCurrentLevel);
     }
 }

@@ -60,9 +60,9 @@ public sealed class AllLevelsDataTests
 
     [Theory]
     [InlineData(3, "holds 2 stop times but numStop asks for 3")]
-    [InlineData(4, "maxrewards is \"ten\"")]
-    [InlineData(5, "\"maxrewards\" is missing")]
-    [InlineData(6, "stop time 2 of stationtime is \"x\"")]
+    [InlineData(4, "attribute \"maxrewards\" is \"ten\"")]
+    [InlineData(5, "missing attribute \"maxrewards\"")]
+    [InlineData(6, "stop time 2 of attribute \"stationtime\" is \"x\"")]
     public void A_bad_level_entry_fails_with_what_is_wrong_and_keeps_the_last_look_up(int level, string message)
     {
         AllLevelsData.ReadCatalogue(Catalogue);
@@ -91,9 +91,9 @@ public sealed class AllLevelsDataTests
 
     [Theory]
     [InlineData("<tsleveldata totallevels=\"2\"><leveldata>", "not well-formed XML")]
-    [InlineData("<levels totallevels=\"2\" />", "root element is \"levels\", not \"tsleveldata\"")]
-    [InlineData("<tsleveldata />", "\"totallevels\" is missing")]
-    [InlineData("<tsleveldata totallevels=\"2.5\" />", "totallevels is \"2.5\"")]
+    [InlineData("<levels totallevels=\"2\" />", "the root element is \"levels\", but must be \"tsleveldata\"")]
+    [InlineData("<tsleveldata />", "missing attribute \"totallevels\"")]
+    [InlineData("<tsleveldata totallevels=\"2.5\" />", "attribute \"totallevels\" is \"2.5\"")]
     public void A_bad_catalogue_fails_with_what_is_wrong_and_keeps_the_one_read_before(string xml, string message)
     {
         AllLevelsData.ReadCatalogue(Catalogue);

@@ -4,5 +4,5 @@ namespace MeridianRail.Game;
 public sealed record PlayerRoute(string Path, PlayerRouteHeader Header, RouteDefinition Definition, string Key)
 {
     public string FileName => System.IO.Path.GetFileName(Path);
-    public string SceneName => WorldThemes.SceneOfTheme(Header.World);
+    public string SceneName => GameContent.Current.Worlds.OfTheme(Header.World)?.Scene ?? "";
 }

@@ -26,7 +26,7 @@ public sealed class PlayerRouteDrive : Component
     /// <summary>The route as the world scene builds it, with the catalogue entry its times make.</summary>
     public LevelContent Content => new(Route.Definition, Entry, []);
 
-    public LevelCatalogueEntry Entry => new(LevelNumber, Route.Definition.StopCount, 0, Times.ThreeStarXp, Route.Header.World, Times.StopTimes, 0);
+    public LevelCatalogueEntry Entry => new(LevelNumber, Route.Definition.StopCount, 0, Times.ThreeStarXp, Route.Header.World, Times.StopTimes, 0, []);
 
     public static PlayerRouteDrive Begin(World world, PlayerRoute route, RouteTimes times, bool timingDrive)
     {

@@ -14,7 +14,8 @@ public static class PlayerRouteLoader
     // route > track > straight is as deep as a route goes; one more is allowed for nothing but a clear message.
     private const int MaxDepth = 3;
 
-    internal static readonly Dictionary<string, int> Worlds = new() { ["green"] = 1, ["desert"] = 2, ["snow"] = 3 };
+    // The words of the world table: world="green".
+    internal static Dictionary<string, int> Worlds => GameContent.Current.Worlds.Records.ToDictionary(w => w.Word, w => w.ThemeNum, StringComparer.Ordinal);
 
     public static ContentLoadResult<PlayerRoute> Load(string path) => Load(path, new RouteFileReader());
 
@@ -34,7 +35,7 @@ public static class PlayerRouteLoader
         read.Problems.Any(p => PlainText.Visible(p) != p) ? new ContentLoadResult<PlayerRoute>(null, [.. read.Problems.Select(PlainText.Visible)]) : read;
 
     /// <summary>The world word of a header ("green", "desert", "snow") for a theme number.</summary>
-    public static string WorldWord(int theme) => Worlds.First(w => w.Value == theme).Key;
+    public static string WorldWord(int theme) => GameContent.Current.Worlds.OfTheme(theme)?.Word ?? "";
 
     private static ContentLoadResult<PlayerRoute> Parse(string xml, string path, ContentProblems problems)
     {

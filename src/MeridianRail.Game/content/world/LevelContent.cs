@@ -1,18 +1,19 @@
 namespace MeridianRail.Game;
 
-/// <summary>A level's route and catalogue entry as shipped, or the problems that keep it from being built.</summary>
+/// <summary>A level's route and catalogue entry as the game's data has them, or the problems that keep it from being built.</summary>
 public sealed record LevelContent(RouteDefinition? Route, LevelCatalogueEntry? Entry, IReadOnlyList<string> Problems)
 {
     public bool IsComplete => Route is not null && Entry is not null;
 
-    public static LevelContent Load(int level) => ShippedData.LevelsFolder is { } folder
-        ? Load(folder, level)
+    public static LevelContent Load(int level) => GameContent.Current is { Folder: { } folder } content
+        ? Load(Path.Combine(folder, LevelCatalogue.FolderName), level, content.Worlds.Records.Count)
         : new LevelContent(null, null, ["data: the shipped data folder cannot be found beside the program or above it"]);
 
-    public static LevelContent Load(string levelsFolder, int level)
+    /// <param name="worldCount">How many worlds the catalogue's themeNum may name; the shipped world table's when not given.</param>
+    public static LevelContent Load(string levelsFolder, int level, int? worldCount = null)
     {
         var problems = new List<string>();
-        var catalogue = LevelCatalogue.Load(Path.Combine(levelsFolder, LevelCatalogue.FileName));
+        var catalogue = LevelCatalogue.Load(Path.Combine(levelsFolder, LevelCatalogue.FileName), worldCount);
         problems.AddRange(catalogue.Problems);
         var entry = catalogue.Value?.ForLevel(level);
         if (catalogue.Value is not null && entry is null) problems.Add($"{LevelCatalogue.FileName}: tsleveldata: there is no leveldata for level {level}");

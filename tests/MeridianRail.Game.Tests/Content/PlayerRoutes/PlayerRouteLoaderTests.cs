@@ -1,3 +1,5 @@
+using MeridianRail.Game.Tests.Content;
+
 namespace MeridianRail.Game.Tests.Content.PlayerRoutes;
 
 public sealed class PlayerRouteLoaderTests
@@ -10,7 +12,7 @@ public sealed class PlayerRouteLoaderTests
         Assert.Equal(new PlayerRouteHeader("Harbour Loop", 1, TimeOfDay.Evening, "Sam", null, null), route.Header);
         Assert.Equal(PlayerRouteDrive.LevelNumber, route.Definition.Level);
         Assert.Equal(["Quay Street", "Lighthouse", "Harbour End"], route.Definition.Stations.Select(s => s.Name));
-        Assert.Equal(WorldThemes.GreenIsland, route.SceneName);
+        Assert.Equal(WorldScenes.GreenIsland, route.SceneName);
     }
 
     [Theory]

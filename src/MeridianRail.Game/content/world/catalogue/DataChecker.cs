@@ -3,8 +3,9 @@ using System.Globalization;
 namespace MeridianRail.Game;
 
 /// <summary>
-/// Lints the shipped data: the level catalogue, every route file, and that the two agree (stop counts, and stop
-/// times that are fair for the route), and the locomotive table. Each problem is one message naming the file and the element.
+/// Lints the data: the world table, the locomotive table, the level catalogue, every route file, and that they
+/// agree (stop counts, stop times that are fair for the route, a world for every level). Each problem is one
+/// message naming the file and the element.
 /// </summary>
 public static class DataChecker
 {
@@ -12,22 +13,20 @@ public static class DataChecker
     public static List<string> Run(string dataFolder)
     {
         var messages = new List<string>();
-        messages.AddRange(LocomotiveTable.Load(Path.Combine(dataFolder, LocomotiveTable.FolderName, LocomotiveTable.FileName)).Problems);
-        var levels = Path.Combine(dataFolder, "levels");
+        var worlds = WorldCatalogue.Load(WorldCatalogue.PathIn(dataFolder));
+        messages.AddRange(worlds.Problems);
+        messages.AddRange(LocomotiveTable.Load(LocomotiveTable.PathIn(dataFolder)).Problems);
+        var levels = Path.Combine(dataFolder, LevelCatalogue.FolderName);
         if (!Directory.Exists(levels))
         {
             messages.Add($"{levels}: the levels folder is missing");
             return messages;
         }
-        var cataloguePath = Path.Combine(levels, LevelCatalogue.FileName);
-        LevelCatalogue? catalogue = null;
-        if (File.Exists(cataloguePath))
-        {
-            var read = LevelCatalogue.Load(cataloguePath);
-            messages.AddRange(read.Problems);
-            catalogue = read.Value;
-        }
-        else messages.Add($"{LevelCatalogue.FileName}: the level catalogue is missing from {levels}");
+        // Without a sound world table the catalogue's worlds cannot be told apart from its other faults.
+        var catalogueRead = LevelCatalogue.Load(LevelCatalogue.PathIn(dataFolder), worlds.Value?.Records.Count ?? int.MaxValue);
+        messages.AddRange(catalogueRead.Problems);
+        var catalogue = catalogueRead.Value;
+        if (catalogue is not null && worlds.Value is { } table) CheckWorldsHoldLevels(table, catalogue, messages);
 
         // Some file systems match patterns regardless of case, so the catalogue itself is skipped by name.
         foreach (var path in Directory.GetFiles(levels, "level*.xml").Order(StringComparer.Ordinal))
@@ -41,14 +40,14 @@ public static class DataChecker
                 messages.Add($"{route.FileName}: route: the route of level {route.Level} must be named {expected}, or the game will not find it");
             if (catalogue is not null) CheckAgainstCatalogue(route, catalogue, messages);
         }
-        CheckEveryRouteIsThere(levels, messages);
+        if (catalogue is not null) CheckEveryRouteIsThere(levels, catalogue.Entries.Count, messages);
         return messages;
     }
 
-    // The listing above sees only files; a level whose route is absent, or is a folder, is just as unplayable.
-    private static void CheckEveryRouteIsThere(string levels, List<string> messages)
+    // The listing above sees only files; a level of the catalogue whose route is absent, or is a folder, is just as unplayable.
+    private static void CheckEveryRouteIsThere(string levels, int count, List<string> messages)
     {
-        for (var level = 1; level <= RouteLoader.MaxLevel; level++)
+        for (var level = 1; level <= count; level++)
         {
             var name = ShippedData.RouteFileName(level);
             var path = Path.Combine(levels, name);
@@ -60,6 +59,13 @@ public static class DataChecker
     /// <summary>Lints the data the game ships with.</summary>
     public static List<string> RunShipped() =>
         ShippedData.Folder is { } folder ? Run(folder) : ["data: the shipped data folder cannot be found beside the program or above it"];
+
+    private static void CheckWorldsHoldLevels(WorldCatalogue worlds, LevelCatalogue catalogue, List<string> messages)
+    {
+        foreach (var world in worlds.Records)
+            if (!catalogue.Entries.Any(e => e.ThemeNum == world.ThemeNum))
+                messages.Add($"{WorldCatalogue.FileName}: world (themeNum {world.ThemeNum}): no level of {LevelCatalogue.FileName} is played in {world.Name}");
+    }
 
     private static void CheckAgainstCatalogue(RouteDefinition route, LevelCatalogue catalogue, List<string> messages)
     {

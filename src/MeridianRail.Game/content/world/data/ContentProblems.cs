@@ -18,6 +18,9 @@ public sealed class ContentProblems
 
     public void Add(XElement element, string what) => Add(element.Name.LocalName, LineOf(element), what);
 
+    /// <summary>Problems another collector of the same file found.</summary>
+    public void AddAll(IEnumerable<string> messages) => _messages.AddRange(messages);
+
     /// <summary>A problem with the file as a whole (unreadable, not XML).</summary>
     public void AddForFile(string what) => _messages.Add($"{FileName}: {what}");
 

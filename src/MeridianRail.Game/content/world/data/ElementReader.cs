@@ -13,10 +13,12 @@ internal sealed class ElementReader
     private readonly XElement _element;
     private readonly ContentProblems _problems;
 
-    public ElementReader(XElement element, ContentProblems problems, params string[] allowed)
+    /// <param name="allowed">The attributes the element takes; null takes any, for a format that ignores the others.</param>
+    public ElementReader(XElement element, ContentProblems problems, params string[]? allowed)
     {
         _element = element;
         _problems = problems;
+        if (allowed is null) return;
         foreach (var attribute in element.Attributes())
             if (Array.IndexOf(allowed, attribute.Name.LocalName) < 0)
                 problems.Add(element, $"unknown attribute \"{attribute.Name.LocalName}\"");

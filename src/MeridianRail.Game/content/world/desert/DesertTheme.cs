@@ -4,15 +4,13 @@ using D = MeridianRail.Game.DesertPalette;
 
 namespace MeridianRail.Game;
 
-/// <summary>"Dessert_theme_2018": dunes, mesas, cacti and dry scrub under a warm haze, adobe towns by the stations.</summary>
+/// <summary>The desert: dunes, mesas, cacti and dry scrub under a warm haze, adobe towns by the stations.</summary>
 internal sealed class DesertTheme : WorldTheme
 {
     private const float NearButteFrom = 150f;
     private const float SkylineFrom = 560f;
     private const float SkylineTo = 880f;
 
-    public override string SceneName => WorldThemes.Desert;
-    public override int Number => 2;
     public override WorldPalette Palette => D.Palette;
 
     private protected override (string Name, Color Colour, float Height) Horizon => ("DesertBasin", D.Plain, DesertLandform.BasinLevel);

@@ -4,11 +4,9 @@ using G = MeridianRail.Game.GreenIslandPalette;
 
 namespace MeridianRail.Game;
 
-/// <summary>"GreenIland_theme_2017": meadows, woods and beaches under a clear sky, with the sea all around.</summary>
+/// <summary>The green island: meadows, woods and beaches under a clear sky, with the sea all around.</summary>
 internal sealed class GreenIslandTheme : WorldTheme
 {
-    public override string SceneName => WorldThemes.GreenIsland;
-    public override int Number => 1;
     public override WorldPalette Palette => G.Palette;
 
     private protected override (string Name, Color Colour, float Height) Horizon => ("Sea", G.Sea.WithAlpha(0.84f), GreenIslandLandform.SeaLevel);

@@ -8,7 +8,7 @@ namespace MeridianRail.Game;
 /// </summary>
 public static class RouteLoader
 {
-    public const int MaxLevel = StaticVariables.iTotalLevels;
+    public const int MaxLevel = 999;
 
     internal static readonly Dictionary<string, TimeOfDay> Times = new() { ["day"] = TimeOfDay.Day, ["evening"] = TimeOfDay.Evening, ["night"] = TimeOfDay.Night };
 

@@ -6,7 +6,7 @@ using S = MeridianRail.Game.SnowPalette;
 namespace MeridianRail.Game;
 
 /// <summary>
-/// "Snow_theme_2018": snowfields and pine woods between grey crags, a frozen lake out to snow-capped mountains in
+/// The snow world: snowfields and pine woods between grey crags, a frozen lake out to snow-capped mountains in
 /// the haze, timber stations and chalets under snow, cold light, fog and falling snow.
 /// </summary>
 internal sealed class SnowTheme : WorldTheme
@@ -14,8 +14,6 @@ internal sealed class SnowTheme : WorldTheme
     private const float RangeFrom = 520f;
     private const float RangeTo = 880f;
 
-    public override string SceneName => WorldThemes.Snow;
-    public override int Number => 3;
     public override WorldPalette Palette => S.Palette;
 
     private protected override (string Name, Color Colour, float Height) Horizon => ("FrozenLake", S.Ice, SnowLandform.IceLevel);

@@ -10,16 +10,6 @@ namespace MeridianRail.Game;
 /// </summary>
 public abstract class WorldTheme
 {
-    public static WorldTheme GreenIsland { get; } = new GreenIslandTheme();
-    public static WorldTheme Desert { get; } = new DesertTheme();
-    public static WorldTheme Snow { get; } = new SnowTheme();
-
-    /// <summary>The world scene dressed in this theme.</summary>
-    public abstract string SceneName { get; }
-
-    /// <summary>The catalogue's theme number of the world.</summary>
-    public abstract int Number { get; }
-
     public abstract WorldPalette Palette { get; }
 
     public abstract WorldSky Sky { get; }

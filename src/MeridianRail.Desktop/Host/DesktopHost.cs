@@ -85,7 +85,7 @@ internal sealed class DesktopHost(World world, LaunchOptions options, WavRecorde
         var multisampling = antialias;
         try
         {
-            while (!Raylib.WindowShouldClose())
+            while (!Raylib.WindowShouldClose() && !world.QuitRequested)
             {
                 BetweenFrames?.Invoke();
                 watch.Restart();

@@ -53,6 +53,11 @@ public sealed class World
     public RenderSettings Render { get; }
     public UiSystem Ui { get; }
     public IWallClock Clock { get; set; }
+
+    /// <summary>The player asked to leave the game: the host closes its window after this frame.</summary>
+    public bool QuitRequested { get; private set; }
+
+    public void RequestQuit() => QuitRequested = true;
     public SettingsStore Settings { get; set; } = SettingsStore.InMemory();
     public IWebClient Web { get; set; } = new FakeWebClient();
 

@@ -5,7 +5,7 @@ namespace MeridianRail.Game;
 
 /// <summary>
 /// Opens a page named on the command line (for screenshots) once the first scene is up: the settings page is the
-/// menu's own one in the menu, the desktop settings page anywhere else; the controls page opens over any scene.
+/// menu's own one in the menu, the desktop settings page anywhere else; the controls page and the quit question open over any scene.
 /// </summary>
 public sealed class DesktopPages : Component
 {
@@ -31,6 +31,7 @@ public sealed class DesktopPages : Component
             menu.OnButtonClick("Settings");
         }
         else if (_page == "settings") DesktopSettingsPage.Open();
+        else if (_page == "quit") QuitConfirm.Open();
         else ControlsPage.Open();
         GameObject.Destroy(GameObject);
     }

@@ -92,6 +92,13 @@ public sealed class MenuHandler : FadeOverlayController
 
     public void OnPlayClick() => SceneRouting.LeaveTo(World, "LevelSelectionBullet");
 
+    /// <summary>Quit on the menu page (or Esc there): the short question before the window closes.</summary>
+    public void OnQuitClick()
+    {
+        SoundController.Instance?.OnButtonClick();
+        if (StaticVariables.mGameState == eGameState.Menu) QuitConfirm.Open();
+    }
+
     public void checkForSoundButtons()
     {
         var off = StaticVariables.iSoundStatus != 0;

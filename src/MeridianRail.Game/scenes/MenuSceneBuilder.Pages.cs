@@ -12,6 +12,8 @@ public sealed partial class MenuSceneBuilder
     private const float RoundSize = 76f;
     private const float RoundPitch = 112f;
 
+    public const string QuitButtonName = "Quit";
+
     // Title and buttons down the left, so the locomotive shows on the right; wallet and lives top right; the
     // free-coin buttons bottom right.
     private static GameObject BuildMenuPage(Transform canvas, MenuHandler menu)
@@ -29,7 +31,10 @@ public sealed partial class MenuSceneBuilder
         var buttons = Group(page.Transform, "MenuButtons", UiRect.At(V(0, 0.5f), V(70, 100), V(410, 440))).Transform;
         var play = PillButton(buttons, "Play", UiRect.At(V(0, 0), V(0, 0), V(410, 112)), GoGreen, "icon-play", "PLAY", 52, click);
         var settings = PillButton(buttons, "Settings", UiRect.At(V(0, 0), V(0, 132), V(410, 78)), ButtonFace, "icon-gear", "SETTINGS", 30, click);
-        var store = PillButton(buttons, "Store", UiRect.At(V(0, 0), V(0, 226), V(410, 78)), ButtonFace, "icon-cart", "COIN STORE", 30, click);
+        var store = PillButton(buttons, "Store", UiRect.At(V(0, 0), V(0, 226), V(280, 78)), ButtonFace, "icon-cart", "SHOP", 30, click);
+        // Esc on the menu asks the same question.
+        var quit = PillButton(buttons, QuitButtonName, UiRect.At(V(0, 0), V(294, 226), V(116, 78)), ButtonFace, null, "QUIT", 30, _ => menu.OnQuitClick());
+        quit.IsCancel = true;
         UiButton Round(int i, string name, string icon, string caption) =>
             RoundButton(buttons, name, UiRect.At(V(0, 0), V(i * RoundPitch + 2, 326), V(RoundSize, RoundSize)), icon, ButtonFace, caption, click);
         var ach = Round(0, "Ach", "icon-trophy", "ACHIEVEMENTS");
@@ -59,7 +64,7 @@ public sealed partial class MenuSceneBuilder
         var slide = page.AddComponent<MenuAnimationHandler>();
         slide.obj_Title = title.GameObject;
         slide.obj_Buttons = buttons.GameObject;
-        Animate(page, null, play, settings, store, ach, lb, rate, more);
+        Animate(page, null, play, settings, store, quit, ach, lb, rate, more);
         return page;
     }
 
@@ -103,7 +108,7 @@ public sealed partial class MenuSceneBuilder
 
     private static GameObject BuildStorePage(Transform canvas, MenuHandler menu)
     {
-        var (page, card, background) = Page(canvas, "StorePage", V(880, 620), "COIN STORE");
+        var (page, card, background) = Page(canvas, "StorePage", V(880, 620), "SHOP");
         var tiles = CoinOffers.Build(card, 120, menu.OnButtonClick);
         Text(card, "StoreEarnHint", UiRect.At(V(0.5f, 0), V(0, 478), V(800, 30)), "Complete levels to earn coins: more stars, more coins.", 22, Teal, bold: false);
         var back = BackButton(card, menu.OnButtonClick);

@@ -1,0 +1,108 @@
+using MeridianRail.Engine.Core;
+using MeridianRail.Engine.Hosting;
+using MeridianRail.Engine.Storage;
+using MeridianRail.Game.Tests.FrontEnd;
+using MeridianRail.Game.Tests.Play;
+
+namespace MeridianRail.Game.Tests.Ui;
+
+/// <summary>Every page of the game, each opened on a fresh profile as a player opens it, with its entry animation over.</summary>
+internal static class PageOpeners
+{
+    public static readonly Dictionary<string, Func<HeadlessHost>> All = new()
+    {
+        ["menu"] = () => Menu(claimed: true).Host,
+        ["daily bonus"] = () => Menu(claimed: false).Host,
+        ["menu settings"] = () => MenuPage("Settings", eGameState.Settings),
+        ["coin store"] = () => MenuPage("Store", eGameState.Store),
+        ["achievements"] = () => MenuPage("Ach", eGameState.Menu),
+        ["records"] = () => MenuPage("LB", eGameState.Menu),
+        ["more settings"] = () => Then(MenuPage("Settings", eGameState.Settings), h => h.Click("MoreSettings")),
+        ["controls"] = () => Then(MenuPage("Settings", eGameState.Settings), h => h.Click("OpenControls")),
+        ["level selection"] = () => FrontEnd(LevelSelectionSceneBuilder.SceneName),
+        ["level selection shop"] = () => Then(FrontEnd(LevelSelectionSceneBuilder.SceneName), h => h.Click("Shop")),
+        ["train selection"] = () => FrontEnd(TrainSelectionSceneBuilder.SceneName),
+        ["train selection, a locomotive for sale"] = () => Then(FrontEnd(TrainSelectionSceneBuilder.SceneName), h => h.Click("Next")),
+        ["train selection, no lives"] = () => FrontEnd(TrainSelectionSceneBuilder.SceneName, NoLives),
+        ["train selection shop"] = () => Then(FrontEnd(TrainSelectionSceneBuilder.SceneName), h => h.Click("Shop")),
+        ["driving"] = () => LevelFixture.Start().Play().Host,
+        ["pause"] = () => Then(LevelFixture.Start().Play().Host, h => h.Click("PauseButton")),
+        ["pause settings"] = () => Then(Then(LevelFixture.Start().Play().Host, h => h.Click("PauseButton")), h => h.Click("PauseSettings")),
+        ["menu quit"] = () => Then(Menu(claimed: true).Host, h => h.Click(MenuSceneBuilder.QuitButtonName)),
+        ["pause quit"] = () => Then(Then(LevelFixture.Start().Play().Host, h => h.Click("PauseButton")), h => h.Click("PauseQuit")),
+        ["level complete"] = () =>
+        {
+            var level = LevelFixture.Start().Play();
+            level.CompleteStop();
+            return Then(level.Host, _ => { });
+        },
+        ["continue offer"] = () => Crashed().Host,
+        ["crash page"] = () => Then(Crashed().Host, h => h.Click("ContinueClose")),
+        ["time out page"] = () =>
+        {
+            var level = LevelFixture.Start().Play();
+            GlobalVariables.mGameState = eGAME_STATE.LevelFailed;
+            level.Manager.OnLevelFailed();
+            level.Host.Run(GamePlayManager.CrashViewSeconds);
+            return Then(level.Host, h => h.Click("ContinueClose"));
+        },
+    };
+
+    public static bool Shown(string name) => GameObject.Find(name) is not null;
+
+    private static void Claimed(SettingsStore s)
+    {
+        s.SetString("CheckDailyBonus", WallTime.ToStored(new SystemWallClock().NowWithOffset));
+        s.SetInt("IsDailyBonusClaimed", 1);
+    }
+
+    private static void NoLives(SettingsStore s)
+    {
+        s.SetInt("Tlives", 0);
+        s.SetString("CounterTime", WallTime.ToStored(new SystemWallClock().NowWithOffset));
+    }
+
+    public static FrontEndStage Menu(bool claimed)
+    {
+        var stage = new FrontEndStage(claimed ? Claimed : null).Open(MenuSceneBuilder.SceneName);
+        Assert.True(stage.Host.RunUntil(() => StaticVariables.mGameState == eGameState.Menu, 5f));
+        // The last button grows in, and an unclaimed bonus pops up, within the next two seconds.
+        stage.Host.Run(claimed ? 1f : 3f);
+        return stage;
+    }
+
+    public static HeadlessHost MenuPage(string button, eGameState state)
+    {
+        var stage = Menu(claimed: true);
+        MenuHandler.Instance!.OnButtonClick(button);
+        Assert.True(stage.Host.RunUntil(() => StaticVariables.mGameState == state, 5f));
+        stage.Host.Run(1.5f);
+        return stage.Host;
+    }
+
+    public static HeadlessHost FrontEnd(string scene, Action<SettingsStore>? profile = null)
+    {
+        var stage = new FrontEndStage(s => { Claimed(s); profile?.Invoke(s); }).Open(scene);
+        AdManager.AdsDisabled = true;
+        stage.Host.Run(1.5f);
+        return stage.Host;
+    }
+
+    public static LevelFixture Crashed()
+    {
+        var level = LevelFixture.Start().Play();
+        GlobalVariables.mGameState = eGAME_STATE.LevelFailed;
+        level.Manager.mb_isCrashed = true;
+        level.Manager.OnLevelFailed();
+        level.Host.Run(GamePlayManager.CrashViewSeconds + 1f);
+        return level;
+    }
+
+    // Does what opens the page, then lets its entry animation finish.
+    public static HeadlessHost Then(HeadlessHost host, Action<HeadlessHost> open)
+    {
+        open(host);
+        host.Run(2f);
+        return host;
+    }
+}

@@ -36,9 +36,14 @@ public sealed class DrivingKeyboard : Component
         var input = World.Input;
         // A player who switches to another program mid-drive comes back to the pause page, not a crash.
         if (input.LostFocus && GlobalVariables.mGameState == eGAME_STATE.GamePlay) Click("PauseButton");
-        // The settings pages over the pause page have the keys to themselves.
-        if (DesktopSettingsPage.IsOpen) return;
         var keys = ControlPrompts.Keys;
+        // The settings pages and the quit question over the pause page have the keys to themselves; the
+        // pause key is still followed, so the Esc that closed a page does not count again once the page has gone.
+        if (DesktopSettingsPage.IsOpen || QuitConfirm.IsOpen)
+        {
+            Edge(input, keys, ControlAction.Pause, out _);
+            return;
+        }
         // An instruction card holds the pause button, but the pause key still opens the pause page over it.
         var pausePressed = Edge(input, keys, ControlAction.Pause, out _) == true;
         if (pausePressed && GamePlayManager.Instance is { IsInstructionAvlaiable: true } taught && !Click("Resume"))

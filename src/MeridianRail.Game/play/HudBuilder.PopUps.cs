@@ -56,6 +56,8 @@ public static partial class HudBuilder
         ResultRow(card, "LC_RewardRow", 358, "icon-coin", Amber, "COINS", "LC_RewardEarned");
 
         var menu = CaptionedButton(card, "Menu", -230, 92, "icon-home", ButtonFace, "MENU");
+        // Esc leaves a result page the way a player backs out of any page: to the menu.
+        menu.GetComponent<UiButton>()!.IsCancel = true;
         var retry = CaptionedButton(card, "Retry", -110, 92, "icon-retry", ButtonFace, "RETRY");
         var next = Button(card, "NextLevel", FromBottom(120, CaptionRoom + 46, V(270, 96)), "pill", GoGreen, PageClick);
         next.IsDefault = true;
@@ -79,6 +81,7 @@ public static partial class HudBuilder
         ResultRow(card, "LF_RewardRow", 266, "icon-coin", Amber, "COINS", "LF_RewardEarned");
 
         var menu = CaptionedButton(card, "Menu", -110, 100, "icon-home", ButtonFace, "MENU");
+        menu.GetComponent<UiButton>()!.IsCancel = true;
         var retry = CaptionedButton(card, "Retry", 110, 100, "icon-retry", GoGreen, "TRY AGAIN");
         retry.GetComponent<UiButton>()!.IsDefault = true;
         AddEntryAnimation(card, menu, retry);
@@ -108,6 +111,7 @@ public static partial class HudBuilder
         Text(watch.Transform, "ContinueWatchText", UiRect.At(V(0, 0.5f), V(72, 0), V(210, 44)), "WATCH VIDEO", 26, Cream, TextAlign.Left).RaycastTarget = false;
 
         var close = Button(card, "ContinueClose", UiRect.At(V(1, 0), V(-20, 20), V(60, 60)), "circle", ButtonFace, _ => canvas.CloseReset());
+        close.IsCancel = true;
         Image(close.Transform, "ContinueCloseIcon", UiRect.Fill(17), "icon-close", Cream);
         Text(card, "ContinueGiveUp", UiRect.At(V(0.5f, 1), V(0, -22), V(520, 32)), "or close to end the run", 22, Cream.WithAlpha(0.65f), bold: false);
         AddEntryAnimation(card, video.GameObject);
@@ -132,7 +136,12 @@ public static partial class HudBuilder
         Button(soundFace.Transform, "Sound", UiRect.Fill(22), "icon-sound-on", Cream, PageClick);
         ButtonCaption(card, "SoundCaption", 150, "SOUND");
         // Volumes, keys and the rest of the desktop settings, over the paused drive.
-        LabelledButton(card, "PauseSettings", UiRect.At(V(1, 0), V(-18, 18), V(150, 46)), ButtonFace, "Settings", 22).Clicked += () => DesktopSettingsPage.Open();
+        LabelledButton(card, "PauseSettings", UiRect.At(V(1, 0), V(-18, 18), V(150, 46)), ButtonFace, "SETTINGS", 22).Clicked += () => DesktopSettingsPage.Open();
+        LabelledButton(card, "PauseQuit", UiRect.At(V(0, 0), V(18, 18), V(150, 46)), ButtonFace, "QUIT", 22).Clicked += () =>
+        {
+            SoundController.Instance?.OnButtonClick();
+            QuitConfirm.Open();
+        };
         AddEntryAnimation(card, resume.GameObject);
         Extras(card, ("MoreGames", "icon-grid", "MORE GAMES"));
         card.Parent!.GameObject.AddComponent<PausePage>();

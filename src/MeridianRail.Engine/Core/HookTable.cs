@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace MeridianRail.Engine.Core;
@@ -14,16 +15,18 @@ internal enum Hooks
 /// <summary>Which per-frame hooks a component type overrides, so the frame loop calls only those.</summary>
 internal static class HookTable
 {
-    private static readonly Dictionary<Type, Hooks> Cache = [];
+    // Worlds on several threads (parallel tests) register components at once.
+    private static readonly ConcurrentDictionary<Type, Hooks> Cache = new();
 
-    public static Hooks For(Type type)
+    public static Hooks For(Type type) => Cache.GetOrAdd(type, Find);
+
+    private static Hooks Find(Type type)
     {
-        if (Cache.TryGetValue(type, out var hooks)) return hooks;
-        hooks = Hooks.None;
+        var hooks = Hooks.None;
         if (Overrides(type, nameof(Component.OnUpdate))) hooks |= Hooks.Update;
         if (Overrides(type, nameof(Component.OnFixedStep))) hooks |= Hooks.FixedStep;
         if (Overrides(type, nameof(Component.OnLateUpdate))) hooks |= Hooks.LateUpdate;
-        return Cache[type] = hooks;
+        return hooks;
     }
 
     private static bool Overrides(Type type, string method)

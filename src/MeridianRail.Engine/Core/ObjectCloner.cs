@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Reflection;
 
 namespace MeridianRail.Engine.Core;
@@ -5,7 +6,8 @@ namespace MeridianRail.Engine.Core;
 /// <summary>Deep copy of an object tree; references into the copied tree are re-pointed at the copies.</summary>
 internal static class ObjectCloner
 {
-    private static readonly Dictionary<Type, FieldInfo[]> ReferenceFields = [];
+    // Worlds on several threads (parallel tests) clone at once.
+    private static readonly ConcurrentDictionary<Type, FieldInfo[]> ReferenceFields = new();
 
     public static GameObject Clone(GameObject original, Transform? parent)
     {
@@ -68,14 +70,15 @@ internal static class ObjectCloner
     private static bool IsReferenceIntoTree(Type type) =>
         typeof(Component).IsAssignableFrom(type) || type == typeof(GameObject) || type == typeof(Transform);
 
-    private static FieldInfo[] FieldsOf(Type type)
+    private static FieldInfo[] FieldsOf(Type type) => ReferenceFields.GetOrAdd(type, FindFields);
+
+    private static FieldInfo[] FindFields(Type type)
     {
-        if (ReferenceFields.TryGetValue(type, out var cached)) return cached;
         var list = new List<FieldInfo>();
         for (var t = type; t is not null && t != typeof(Component); t = t.BaseType)
             foreach (var f in t.GetFields(BindingFlags.Instance | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
                 if (IsReferenceIntoTree(f.FieldType) || f.FieldType.IsArray && IsReferenceIntoTree(f.FieldType.GetElementType()!))
                     list.Add(f);
-        return ReferenceFields[type] = [.. list];
+        return [.. list];
     }
 }

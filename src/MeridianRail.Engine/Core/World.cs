@@ -13,7 +13,8 @@ namespace MeridianRail.Engine.Core;
 
 /// <summary>
 /// The running engine: clock, scenes, physics, input, tweens, audio and the component lists.
-/// One world runs at a time; <see cref="Current"/> is the one game code reaches.
+/// <see cref="Current"/> is the world game code reaches; each thread of control (the game loop, a test) has its
+/// own, so worlds run side by side without meeting.
 /// </summary>
 public sealed class World
 {
@@ -41,7 +42,14 @@ public sealed class World
         Clock = clock ?? new SystemWallClock();
     }
 
-    public static World? Current { get; private set; }
+    // Async-local rather than thread-static: it follows a test across awaits and into the tasks a world starts.
+    private static readonly AsyncLocal<World?> CurrentInFlow = new();
+
+    public static World? Current
+    {
+        get => CurrentInFlow.Value;
+        private set => CurrentInFlow.Value = value;
+    }
 
     public GameTime Time { get; }
     public Scheduler Scheduler { get; }

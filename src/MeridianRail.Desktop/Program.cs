@@ -58,6 +58,7 @@ AdManager.AdsDisabled = options.NoAds;
 // Banners are the largest thing the game downloads; nothing bigger is read.
 world.Web = new HttpWebClient(maxBodyBytes: 2 * 1024 * 1024);
 XMLMenu.FeedAddress = options.Feed ?? XMLMenu.DefaultFeedAddress;
+BrowserLinks.Opener = new XdgBrowserOpener();
 GameBootstrap.Register(world.Scenes);
 // Lives are caught up on the wall clock at start and refill in every scene from then on.
 _ = CountTimer.Instance;

@@ -49,7 +49,6 @@ internal sealed class LevelBench(LaunchOptions options)
 
     public void Run()
     {
-        AdManager.AdsDisabled = true;
         WindowMeasured = DisplayCheck.Problem() is null;
         foreach (var level in ChooseLevels(options.Level))
         {
@@ -84,6 +83,7 @@ internal sealed class LevelBench(LaunchOptions options)
     {
         var world = new World { Settings = SettingsStore.InMemory() };
         GameBootstrap.Register(world.Scenes);
+        AdManager.AdsDisabled = true;
         return world;
     }
 

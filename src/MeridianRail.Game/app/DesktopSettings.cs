@@ -32,7 +32,7 @@ public sealed class DesktopSettings
     public const int MaxSensitivity = 300;
 
     /// <summary>The settings in use, for the components that follow them (captions, colours, the orbit camera).</summary>
-    public static DesktopSettings Current { get; private set; } = new();
+    public static DesktopSettings Current { get => Session.Current; private set => Session.Current = value; }
 
     /// <summary>Percent, 0 to 100.</summary>
     public int MusicVolume { get; set; } = 100;
@@ -147,5 +147,10 @@ public sealed class DesktopSettings
         return value < min || value > max ? fallback : value;
     }
 
-    internal static void ResetForTests() => Current = new DesktopSettings();
+    private static SessionState Session => GameSession.Current.Shared<SessionState>();
+
+    private sealed class SessionState
+    {
+        public DesktopSettings Current = new();
+    }
 }

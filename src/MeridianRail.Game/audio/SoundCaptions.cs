@@ -14,7 +14,7 @@ public sealed class SoundCaptions : Component
     public const string TextName = "SoundCaption";
     public const float ShowSeconds = 2.5f;
 
-    public static SoundCaptions? Instance;
+    public static SoundCaptions? Instance { get => Session.Instance; set => Session.Instance = value; }
 
     private UiText? _text;
     private UiImage? _backing;
@@ -57,5 +57,12 @@ public sealed class SoundCaptions : Component
         _text.Text = caption;
         _backing.GameObject.SetActive(true);
         _left = ShowSeconds;
+    }
+
+    private static SessionState Session => GameSession.Current.Shared<SessionState>();
+
+    private sealed class SessionState
+    {
+        public SoundCaptions? Instance;
     }
 }

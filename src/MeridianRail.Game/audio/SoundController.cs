@@ -9,7 +9,7 @@ namespace MeridianRail.Game;
 /// </summary>
 public sealed class SoundController : Component
 {
-    public static SoundController? Instance;
+    public static SoundController? Instance { get => Session.Instance; set => Session.Instance = value; }
 
     public AudioClip? _ButtonClick;
     public AudioSource? _ButtonSource;
@@ -104,5 +104,12 @@ public sealed class SoundController : Component
         _TrainSource.Clip = clip;
         _TrainSource.Pitch = pitch;
         _TrainSource.Play();
+    }
+
+    private static SessionState Session => GameSession.Current.Shared<SessionState>();
+
+    private sealed class SessionState
+    {
+        public SoundController? Instance;
     }
 }

@@ -10,7 +10,7 @@ namespace MeridianRail.Game;
 /// </summary>
 public sealed class SoundsHandler : Component
 {
-    public static SoundsHandler? Instance;
+    public static SoundsHandler? Instance { get => Session.Instance; set => Session.Instance = value; }
 
     public const float FadeSeconds = 3f;
 
@@ -125,5 +125,12 @@ public sealed class SoundsHandler : Component
     private void SetMusicVolume(float volume)
     {
         if (_BGSoundsource is not null) _BGSoundsource.Volume = volume;
+    }
+
+    private static SessionState Session => GameSession.Current.Shared<SessionState>();
+
+    private sealed class SessionState
+    {
+        public SoundsHandler? Instance;
     }
 }

@@ -21,7 +21,7 @@ public sealed class CameraSmoothFollowWithRotation : Component
     private float _shakeAge;
     private Vector3 _shakeOffset;
 
-    public static CameraSmoothFollowWithRotation? Instance;
+    public static CameraSmoothFollowWithRotation? Instance { get => Session.Instance; set => Session.Instance = value; }
 
     public Transform[] _tInitialView = [];
     public List<Transform> _arrInitialViewList = [];
@@ -434,4 +434,11 @@ public sealed class CameraSmoothFollowWithRotation : Component
     private static float Lerp(float a, float b, float t) => a + (b - a) * Math.Clamp(t, 0f, 1f);
 
     private static float LerpAngle(float a, float b, float t) => a + EulerMath.DeltaAngle(a, b) * Math.Clamp(t, 0f, 1f);
+
+    private static SessionState Session => GameSession.Current.Shared<SessionState>();
+
+    private sealed class SessionState
+    {
+        public CameraSmoothFollowWithRotation? Instance;
+    }
 }

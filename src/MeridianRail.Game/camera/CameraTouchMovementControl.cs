@@ -24,7 +24,7 @@ public sealed class CameraTouchMovementControl : Component
     // One wheel notch pinches as far as fingers moving this many pixels together or apart in one frame.
     private const float WheelPinchPixels = 6f;
 
-    public static CameraTouchMovementControl? Instance;
+    public static CameraTouchMovementControl? Instance { get => Session.Instance; set => Session.Instance = value; }
 
     public bool isSingleTouchEnabled;
     public bool isMultiTouchEnabled;
@@ -242,4 +242,11 @@ public sealed class CameraTouchMovementControl : Component
 
     // Screen y grows downwards here; drags are measured upwards, as on the phones the controls were made for.
     private Vector3 Upwards(Vector2 position) => new(position.X, World.Input.ScreenSize.Y - position.Y, 0f);
+
+    private static SessionState Session => GameSession.Current.Shared<SessionState>();
+
+    private sealed class SessionState
+    {
+        public CameraTouchMovementControl? Instance;
+    }
 }

@@ -13,10 +13,10 @@ public sealed class SmoothFollowCs : Component
 {
     private const float TakePlayerDelay = 2f;
 
-    public static SmoothFollowCs? mee;
+    public static SmoothFollowCs? mee { get => Session.mee; set => Session.mee = value; }
 
     /// <summary>The view's yaw offset from the train's heading in degrees; shared, so it carries over between views.</summary>
-    public static float angle = 20f;
+    public static float angle { get => Session.angle; set => Session.angle = value; }
 
     public Transform? player;
     public float distance = 1f;
@@ -108,4 +108,12 @@ public sealed class SmoothFollowCs : Component
     private static float Lerp(float from, float to, float t) => from + (to - from) * Math.Clamp(t, 0f, 1f);
 
     private static float LerpAngle(float from, float to, float t) => from + EulerMath.DeltaAngle(from, to) * Math.Clamp(t, 0f, 1f);
+
+    private static SessionState Session => GameSession.Current.Shared<SessionState>();
+
+    private sealed class SessionState
+    {
+        public SmoothFollowCs? mee;
+        public float angle = 20f;
+    }
 }

@@ -14,7 +14,7 @@ public sealed class ControlsPage : Component
     public const string PageName = "ControlsPage";
     public const string StatusName = "ControlsStatus";
 
-    public static ControlsPage? Instance { get; private set; }
+    public static ControlsPage? Instance { get => Session.Instance; private set => Session.Instance = value; }
 
     private readonly Dictionary<string, UiText> _slots = [];
     private KeyMap _map = KeyMap.Defaults();
@@ -38,8 +38,6 @@ public sealed class ControlsPage : Component
     public (ControlAction Action, int Slot)? Waiting => _waiting;
 
     public static string SlotName(ControlAction action, int slot) => $"Key{action}{slot + 1}";
-
-    internal static void ResetForTests() => Instance = null;
 
     protected override void OnCreated()
     {
@@ -193,5 +191,12 @@ public sealed class ControlsPage : Component
                 _slots[SlotName(action, slot)].Text = _waiting == (action, slot) ? "..." : key == Key.None ? "-" : ControlPrompts.KeyName(key);
             }
         }
+    }
+
+    private static SessionState Session => GameSession.Current.Shared<SessionState>();
+
+    private sealed class SessionState
+    {
+        public ControlsPage? Instance;
     }
 }

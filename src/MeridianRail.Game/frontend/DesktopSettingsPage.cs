@@ -12,7 +12,7 @@ public sealed class DesktopSettingsPage : Component
     public const string PageName = "DesktopSettingsPage";
 
     /// <summary>The open page, if any; while it is open the driving keys rest.</summary>
-    public static DesktopSettingsPage? Instance { get; private set; }
+    public static DesktopSettingsPage? Instance { get => Session.Instance; private set => Session.Instance = value; }
 
     public static bool IsOpen => Instance is not null || ControlsPage.Instance is not null;
 
@@ -30,12 +30,6 @@ public sealed class DesktopSettingsPage : Component
         page._controls.Place = (width, offset) => OverlayCard.ControlRect(width, offset);
         page.Build(card);
         return page;
-    }
-
-    internal static void ResetForTests()
-    {
-        Instance = null;
-        ControlsPage.ResetForTests();
     }
 
     protected override void OnCreated() => Instance = this;
@@ -90,5 +84,12 @@ public sealed class DesktopSettingsPage : Component
         var closed = _closed;
         _closed = null;
         closed?.Invoke();
+    }
+
+    private static SessionState Session => GameSession.Current.Shared<SessionState>();
+
+    private sealed class SessionState
+    {
+        public DesktopSettingsPage? Instance;
     }
 }

@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using MeridianRail.Engine.Scenes;
 
 namespace MeridianRail.Game;
@@ -8,17 +9,15 @@ namespace MeridianRail.Game;
 /// </summary>
 public static class LevelAvailability
 {
-    // The data does not change while the game runs, so each level of a data folder is checked once.
-    private static readonly Dictionary<(string?, int), bool> Routes = [];
+    // The data does not change while the game runs, so each level of a data folder is checked once, for every world at once.
+    private static readonly ConcurrentDictionary<(string?, int), bool> Routes = new();
 
     /// <summary>Null when the level can be played, else what the player reads on its item.</summary>
     public static string? WhyNotPlayable(int level, SceneManager scenes)
     {
         if (GameContent.Current.WorldOfLevel(level) is not { } world || !scenes.IsRegistered(world.Scene))
             return "This world is still being built";
-        var key = (GameContent.Current.Folder, level);
-        if (!Routes.TryGetValue(key, out var complete))
-            Routes[key] = complete = LevelContent.Load(level).IsComplete;
+        var complete = Routes.GetOrAdd((GameContent.Current.Folder, level), static key => LevelContent.Load(key.Item2).IsComplete);
         return complete ? null : "This route is still being laid";
     }
 }

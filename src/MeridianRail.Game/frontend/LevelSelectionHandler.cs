@@ -11,7 +11,7 @@ public sealed class LevelSelectionHandler : FadeOverlayController
     private const float LeaveDelay = 0.5f;
     private const float BackFadeDelay = 0.15f;
 
-    public static LevelSelectionHandler? Instance;
+    public static LevelSelectionHandler? Instance { get => Session.Instance; set => Session.Instance = value; }
 
     public LevelDataUI[] obj_LEvels = [];
     public LevelListScroll? _scrRect;
@@ -113,5 +113,12 @@ public sealed class LevelSelectionHandler : FadeOverlayController
     {
         if (Instance is not { } handler) return;
         SceneRouting.LeaveTo(handler.World, LevelSelectionSceneBuilder.SceneName);
+    }
+
+    private static SessionState Session => GameSession.Current.Shared<SessionState>();
+
+    private sealed class SessionState
+    {
+        public LevelSelectionHandler? Instance;
     }
 }

@@ -17,7 +17,7 @@ public sealed class MenuHandler : FadeOverlayController
     private const float MenuEntryDelay = 0.25f;
     private const float DailyBonusAfterMenu = 1f;
 
-    public static MenuHandler? Instance;
+    public static MenuHandler? Instance { get => Session.Instance; set => Session.Instance = value; }
 
     public GameObject? spr_SignIn;
     public GameObject? spr_SignOut;
@@ -39,7 +39,7 @@ public sealed class MenuHandler : FadeOverlayController
     /// Whether today's daily bonus is due and not yet claimed. The daily bonus sets this hook when it is in the
     /// game; until then the pop-up never opens.
     /// </summary>
-    public static Func<bool>? DailyBonusDue;
+    public static Func<bool>? DailyBonusDue { get => Session.DailyBonusDue; set => Session.DailyBonusDue = value; }
 
     protected override void OnCreated()
     {
@@ -277,5 +277,13 @@ public sealed class MenuHandler : FadeOverlayController
         yield return Wait.Seconds(delay);
         if (page?.GetComponent<PopUpAnimationHandler>() is { } popUp) popUp.StartRoutine(popUp.ExitAnimation(0f));
         else page?.SetActive(false);
+    }
+
+    private static SessionState Session => GameSession.Current.Shared<SessionState>();
+
+    private sealed class SessionState
+    {
+        public MenuHandler? Instance;
+        public Func<bool>? DailyBonusDue;
     }
 }

@@ -9,7 +9,7 @@ namespace MeridianRail.Game;
 public sealed class ShopHandler : Component
 {
     /// <summary>Index of the animation to switch on at the next opening; kept for the whole run.</summary>
-    public static int RandNum;
+    public static int RandNum { get => Session.RandNum; set => Session.RandNum = value; }
 
     /// <summary>The page's attention animations (at least one).</summary>
     public Component[] AllAnims = [];
@@ -54,5 +54,12 @@ public sealed class ShopHandler : Component
                 ExternalInterfaceHandler.Instance.OnExternalCallFromGame(eBUTTON_CALL_STATE.MoreGames, null);
                 break;
         }
+    }
+
+    private static SessionState Session => GameSession.Current.Shared<SessionState>();
+
+    private sealed class SessionState
+    {
+        public int RandNum;
     }
 }

@@ -20,7 +20,7 @@ public sealed partial class TrainSelectionHandler : FadeOverlayController
     private const float LeaveDelay = 0.5f;
     private const float BackFadeDelay = 0.15f;
 
-    public static TrainSelectionHandler? Instance;
+    public static TrainSelectionHandler? Instance { get => Session.Instance; set => Session.Instance = value; }
 
     public string[] Train_names = [.. LocomotiveTable.Current.Rows.Select(r => r.Name)];
 
@@ -286,5 +286,12 @@ public sealed partial class TrainSelectionHandler : FadeOverlayController
         World.Tweens.KillTarget(obj_camera);
         World.Tweens.Move(obj_camera.Transform, view.Position, FlightSeconds).SetEase(Ease.OutCubic);
         World.Tweens.Rotate(obj_camera.Transform, view.Rotation, FlightSeconds).SetEase(Ease.OutCubic);
+    }
+
+    private static SessionState Session => GameSession.Current.Shared<SessionState>();
+
+    private sealed class SessionState
+    {
+        public TrainSelectionHandler? Instance;
     }
 }

@@ -28,7 +28,7 @@ public sealed class AchievementHandler : Component
         (19, eACHIEVEMENTS_STATE.Achievement_10),
     ];
 
-    public static AchievementHandler? Instance;
+    public static AchievementHandler? Instance { get => Session.Instance; set => Session.Instance = value; }
 
     public void CheckForLevelAchievements() => World.Settings.Batch(() =>
     {
@@ -49,8 +49,6 @@ public sealed class AchievementHandler : Component
         return owned.Length >= train && owned[train - 1] == '1';
     }
 
-    internal static void ResetForTests() => Instance = null;
-
     protected override void OnCreated() => Instance = this;
 
     protected override void OnDestroyed()
@@ -60,4 +58,11 @@ public sealed class AchievementHandler : Component
 
     private static void Submit(eACHIEVEMENTS_STATE achievement) =>
         ExternalInterfaceHandler.Instance.OnPGSRelatedCalls(eBUTTON_CALL_STATE.SubmitAchievement, (int)achievement);
+
+    private static SessionState Session => GameSession.Current.Shared<SessionState>();
+
+    private sealed class SessionState
+    {
+        public AchievementHandler? Instance;
+    }
 }

@@ -20,15 +20,24 @@ public sealed class CountTimer : Component
 
     private const float TickSeconds = 0.5f;
 
-    private static CountTimer? _instance;
+    private static CountTimer? _instance { get => Session._instance; set => Session._instance = value; }
 
     public DateTimeOffset CounterTime;
     public TimeSpan TimeDifference;
 
     private DeferredCall? _tick;
 
-    public static event UpdateTimerTexts? UpdateTimerTextsEvent;
-    public static event UpdateLivesText? UpdateLivesTextEvent;
+    public static event UpdateTimerTexts? UpdateTimerTextsEvent
+    {
+        add => Session.UpdateTimerTexts += value;
+        remove => Session.UpdateTimerTexts -= value;
+    }
+
+    public static event UpdateLivesText? UpdateLivesTextEvent
+    {
+        add => Session.UpdateLivesText += value;
+        remove => Session.UpdateLivesText -= value;
+    }
 
     public static CountTimer Instance
     {
@@ -81,7 +90,7 @@ public sealed class CountTimer : Component
     {
         if (LivesTimerhandler.LivesCount >= MAX_NO_OF_LIVES)
         {
-            UpdateTimerTextsEvent?.Invoke(WholeSeconds(TimeDifference));
+            Session.UpdateTimerTexts?.Invoke(WholeSeconds(TimeDifference));
             StopTicking();
             return;
         }
@@ -102,7 +111,7 @@ public sealed class CountTimer : Component
             });
             TimeDifference = CounterTime + Period - now;
         }
-        UpdateTimerTextsEvent?.Invoke(WholeSeconds(TimeDifference));
+        Session.UpdateTimerTexts?.Invoke(WholeSeconds(TimeDifference));
     }
 
     /// <summary>Takes one life; taking the first of a full count starts the refill period.</summary>
@@ -129,17 +138,10 @@ public sealed class CountTimer : Component
     public void AddLives(int addLives)
     {
         SetLives(LivesTimerhandler.LivesCount + addLives);
-        UpdateLivesTextEvent?.Invoke(LivesTimerhandler.LivesCount);
+        Session.UpdateLivesText?.Invoke(LivesTimerhandler.LivesCount);
     }
 
     public void AddLives() => AddLives(2);
-
-    internal static void ResetForTests()
-    {
-        _instance = null;
-        UpdateTimerTextsEvent = null;
-        UpdateLivesTextEvent = null;
-    }
 
     private void CatchUp(DateTimeOffset now)
     {
@@ -179,4 +181,13 @@ public sealed class CountTimer : Component
     private static TimeSpan Period => TimeSpan.FromSeconds(TimeToGetLife);
 
     private static SettingsStore Store => World.Current!.Settings;
+
+    private static SessionState Session => GameSession.Current.Shared<SessionState>();
+
+    private sealed class SessionState
+    {
+        public CountTimer? _instance;
+        public UpdateTimerTexts? UpdateTimerTexts;
+        public UpdateLivesText? UpdateLivesText;
+    }
 }

@@ -15,7 +15,7 @@ public sealed class DailyBonusScript : Component
     public const string _dailyBonusClaimed = "IsDailyBonusClaimed";
 
     /// <summary>A bonus is due today (it may already have been claimed).</summary>
-    public static bool isDailyBonusAvaliable;
+    public static bool isDailyBonusAvaliable { get => Session.isDailyBonusAvaliable; set => Session.isDailyBonusAvaliable = value; }
 
     /// <summary>1 once the bonus of the stored day has been claimed.</summary>
     public static int i_DailyBonusClaimedState
@@ -72,8 +72,6 @@ public sealed class DailyBonusScript : Component
         });
     }
 
-    internal static void ResetForTests() => isDailyBonusAvaliable = false;
-
     protected override void OnCreated() => CheckToday();
 
     private static DateOnly? StoredDay() =>
@@ -87,4 +85,11 @@ public sealed class DailyBonusScript : Component
     }
 
     private static SettingsStore Store => World.Current!.Settings;
+
+    private static SessionState Session => GameSession.Current.Shared<SessionState>();
+
+    private sealed class SessionState
+    {
+        public bool isDailyBonusAvaliable;
+    }
 }

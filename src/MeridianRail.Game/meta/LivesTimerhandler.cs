@@ -15,10 +15,10 @@ public sealed class LivesTimerhandler : Component
     private const float RefreshDelay = 1f;
 
     /// <summary>The lives count every label reads; equal to the stored "Tlives" after every change.</summary>
-    public static int LivesCount;
+    public static int LivesCount { get => Session.LivesCount; set => Session.LivesCount = value; }
 
     /// <summary>The lives panel enabled most recently; every refresh acts on it.</summary>
-    public static LivesTimerhandler? mee;
+    public static LivesTimerhandler? mee { get => Session.mee; set => Session.mee = value; }
 
     public bool IsPopUp;
     public GameObject[] Txt_obj = [];
@@ -51,12 +51,6 @@ public sealed class LivesTimerhandler : Component
 
     public void AddLife(int Addliv) => CountTimer.Instance.AddLives(Addliv);
 
-    internal static void ResetForTests()
-    {
-        LivesCount = 0;
-        mee = null;
-    }
-
     protected override void OnEnabled()
     {
         mee = this;
@@ -70,4 +64,12 @@ public sealed class LivesTimerhandler : Component
     }
 
     private int StoredLives() => CountTimer.StoredLives(World.Settings);
+
+    private static SessionState Session => GameSession.Current.Shared<SessionState>();
+
+    private sealed class SessionState
+    {
+        public int LivesCount;
+        public LivesTimerhandler? mee;
+    }
 }

@@ -11,10 +11,10 @@ namespace MeridianRail.Game;
 public static class ControlPrompts
 {
     /// <summary>The key map in use; the driving keys read it and the controls page replaces it.</summary>
-    public static KeyMap Keys { get; private set; } = KeyMap.Defaults();
+    public static KeyMap Keys { get => Session.Keys; private set => Session.Keys = value; }
 
     /// <summary>Counts the key maps put in use, so a text that shows keys knows when to look again.</summary>
-    public static int Version { get; private set; }
+    public static int Version { get => Session.Version; private set => Session.Version = value; }
 
     public static void Use(KeyMap map)
     {
@@ -77,5 +77,11 @@ public static class ControlPrompts
         _ => key.ToString(),
     };
 
-    internal static void ResetForTests() => Use(KeyMap.Defaults());
+    private static SessionState Session => GameSession.Current.Shared<SessionState>();
+
+    private sealed class SessionState
+    {
+        public KeyMap Keys = KeyMap.Defaults();
+        public int Version;
+    }
 }

@@ -13,15 +13,15 @@ namespace MeridianRail.Game;
 /// </summary>
 public sealed partial class GamePlayManager : Component
 {
-    public static GamePlayManager? Instance;
+    public static GamePlayManager? Instance { get => Session.Instance; set => Session.Instance = value; }
 
     // Engine-sound latches; static so they carry over from one level to the next.
-    public static bool goingSlow;
-    public static bool goingSpeed;
-    public static bool crowdSnd;
+    public static bool goingSlow { get => Session.goingSlow; set => Session.goingSlow = value; }
+    public static bool goingSpeed { get => Session.goingSpeed; set => Session.goingSpeed = value; }
+    public static bool crowdSnd { get => Session.crowdSnd; set => Session.crowdSnd = value; }
 
     /// <summary>Seconds the train backs away after a continue; crash sources shorten it.</summary>
-    public static int normalDirectionDuration = 100;
+    public static int normalDirectionDuration { get => Session.normalDirectionDuration; set => Session.normalDirectionDuration = value; }
 
     public float f_DiffInSpeed;
     public UiText? _gSpeed;
@@ -246,5 +246,16 @@ public sealed partial class GamePlayManager : Component
     private static void SetImageEnabled(GameObject? obj, bool enabled)
     {
         if (obj?.GetComponent<UiImage>() is { } image) image.Enabled = enabled;
+    }
+
+    private static SessionState Session => GameSession.Current.Shared<SessionState>();
+
+    private sealed class SessionState
+    {
+        public GamePlayManager? Instance;
+        public bool goingSlow;
+        public bool goingSpeed;
+        public bool crowdSnd;
+        public int normalDirectionDuration = 100;
     }
 }

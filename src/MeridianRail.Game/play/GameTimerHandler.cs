@@ -13,10 +13,10 @@ public sealed class GameTimerHandler : Component
 {
     private const float BlinkFromSeconds = 5f;
 
-    public static GameTimerHandler? Instance;
+    public static GameTimerHandler? Instance { get => Session.Instance; set => Session.Instance = value; }
 
     /// <summary>The last failure was a timeout; the continue reads and clears it.</summary>
-    public static bool TimeUp;
+    public static bool TimeUp { get => Session.TimeUp; set => Session.TimeUp = value; }
 
     public float mf_LevelCompleteTimer;
     public bool isStartUpdate;
@@ -110,5 +110,13 @@ public sealed class GameTimerHandler : Component
     private void SetColor(Color color)
     {
         if (_text is not null) _text.Color = color;
+    }
+
+    private static SessionState Session => GameSession.Current.Shared<SessionState>();
+
+    private sealed class SessionState
+    {
+        public GameTimerHandler? Instance;
+        public bool TimeUp;
     }
 }

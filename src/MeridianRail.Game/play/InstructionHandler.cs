@@ -22,7 +22,7 @@ public sealed class InstructionHandler : Component
     private const int TappingHand = 0;
     private const int PressingHand = 1;
 
-    public static InstructionHandler? Instance;
+    public static InstructionHandler? Instance { get => Session.Instance; set => Session.Instance = value; }
 
     public Vector3 AcclerationPos;
     public Vector3 BreakPos;
@@ -205,5 +205,12 @@ public sealed class InstructionHandler : Component
         if (element is null) return;
         foreach (var part in element.GameObject.GetComponentsInChildren<UiElement>(includeInactive: true))
             part.Enabled = shown;
+    }
+
+    private static SessionState Session => GameSession.Current.Shared<SessionState>();
+
+    private sealed class SessionState
+    {
+        public InstructionHandler? Instance;
     }
 }

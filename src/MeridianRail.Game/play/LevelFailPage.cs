@@ -5,7 +5,14 @@ namespace MeridianRail.Game;
 /// <summary>Sits on the failure pop-up; its flag is cleared each time the pop-up shows.</summary>
 public sealed class LevelFailPage : Component
 {
-    public static bool isOnce;
+    public static bool isOnce { get => Session.isOnce; set => Session.isOnce = value; }
 
     protected override void OnEnabled() => isOnce = false;
+
+    private static SessionState Session => GameSession.Current.Shared<SessionState>();
+
+    private sealed class SessionState
+    {
+        public bool isOnce;
+    }
 }

@@ -10,7 +10,7 @@ public sealed class UiCanvasHandler : Component
 {
     private const string PageAdvertsOn = "1";
 
-    public static UiCanvasHandler? mee;
+    public static UiCanvasHandler? mee { get => Session.mee; set => Session.mee = value; }
 
     // A second press while the video plays asks for nothing more.
     private bool _videoAsked;
@@ -211,4 +211,11 @@ public sealed class UiCanvasHandler : Component
     private static void Request(eBUTTON_CALL_STATE request) => ExternalInterfaceHandler.Instance.OnExternalCallFromGame(request, null);
 
     private static void Click() => SoundController.Instance?.OnButtonClick();
+
+    private static SessionState Session => GameSession.Current.Shared<SessionState>();
+
+    private sealed class SessionState
+    {
+        public UiCanvasHandler? mee;
+    }
 }

@@ -15,10 +15,10 @@ public sealed class AdManager : Component
     public static readonly IReadOnlyList<AdFormat> MediationFormats =
         [AdFormat.RewardedVideo, AdFormat.Interstitial, AdFormat.OfferWall, AdFormat.Banner];
 
-    private static AdManager? _instance;
+    private static AdManager? _instance { get => Session._instance; set => Session._instance = value; }
 
     /// <summary>Set by "--no-ads" and by tests: no interstitial is shown, and a rewarded video counts as watched at once.</summary>
-    public static bool AdsDisabled;
+    public static bool AdsDisabled { get => Session.AdsDisabled; set => Session.AdsDisabled = value; }
 
     public bool _testMode = true;
     public string _mediationAppKey = "";
@@ -104,12 +104,6 @@ public sealed class AdManager : Component
         // Rewards are granted by the caller that asked for the video.
     }
 
-    internal static void ResetForTests()
-    {
-        _instance = null;
-        AdsDisabled = false;
-    }
-
     protected override void OnCreated()
     {
         if (_instance is { IsDestroyed: false } && _instance != this)
@@ -162,5 +156,13 @@ public sealed class AdManager : Component
         foreach (var obj in GameObject.AllObjects())
             if (obj.GetComponent<AdManager>() is { IsDestroyed: false } found) return found;
         return null;
+    }
+
+    private static SessionState Session => GameSession.Current.Shared<SessionState>();
+
+    private sealed class SessionState
+    {
+        public AdManager? _instance;
+        public bool AdsDisabled;
     }
 }

@@ -8,8 +8,8 @@ namespace MeridianRail.Game;
 /// </summary>
 public static class BrowserLinks
 {
-    /// <summary>The desktop's browser; null where there is none to open (tests, tools), and links are only logged.</summary>
-    public static IBrowserOpener? Opener { get; set; } = new XdgBrowserOpener();
+    /// <summary>The desktop's browser, given by the program at start; null where there is none to open (tests, tools), and links are only logged.</summary>
+    public static IBrowserOpener? Opener { get => Session.Opener; set => Session.Opener = value; }
 
     /// <summary>True for an absolute http or https address with a host and nothing that could split it.</summary>
     public static bool IsOpenable(string? url, out string reason)
@@ -57,5 +57,12 @@ public static class BrowserLinks
             return false;
         }
         return opener.Open(new Uri(url!).AbsoluteUri);
+    }
+
+    private static SessionState Session => GameSession.Current.Shared<SessionState>();
+
+    private sealed class SessionState
+    {
+        public IBrowserOpener? Opener;
     }
 }

@@ -17,7 +17,7 @@ public class ExternalInterfaceHandler : Component
 
     public const string ProductName = "Meridian Rail";
 
-    private static ExternalInterfaceHandler? mInstance;
+    private static ExternalInterfaceHandler? mInstance { get => Session.mInstance; set => Session.mInstance = value; }
 
     public ExternalInterfaceCallBack? OnInterfaceCallback;
     public eBUTTON_CALL_STATE mButtonState;
@@ -101,8 +101,6 @@ public class ExternalInterfaceHandler : Component
 
     public void OnSignedOutResponse() => MenuHandler.Instance?.OnSignedOutResponse();
 
-    internal static void ResetForTests() => mInstance = null;
-
     /// <summary>Calls the recorded callback, if any, and forgets it.</summary>
     private void Answer(eBUTTON_CALL_STATE request)
     {
@@ -125,5 +123,12 @@ public class ExternalInterfaceHandler : Component
         var obj = new GameObject(ObjectName);
         obj.World.Scenes.KeepAcrossScenes(obj);
         return obj.AddComponent<DesktopInterfaceHandler>();
+    }
+
+    private static SessionState Session => GameSession.Current.Shared<SessionState>();
+
+    private sealed class SessionState
+    {
+        public ExternalInterfaceHandler? mInstance;
     }
 }

@@ -26,10 +26,10 @@ public sealed class XMLMenu : Component
     /// <summary>No download may hold the start of the game longer than this.</summary>
     public static readonly TimeSpan DefaultRequestTimeLimit = TimeSpan.FromSeconds(3);
 
-    public static TimeSpan RequestTimeLimit { get; internal set; } = DefaultRequestTimeLimit;
+    public static TimeSpan RequestTimeLimit { get => Session.RequestTimeLimit; internal set => Session.RequestTimeLimit = value; }
 
     /// <summary>The feed the boot scene reads; set from the command line.</summary>
-    public static string FeedAddress { get; set; } = DefaultFeedAddress;
+    public static string FeedAddress { get => Session.FeedAddress; set => Session.FeedAddress = value; }
 
     public string _link = "";
     public GameObject? _promoButton;
@@ -49,12 +49,6 @@ public sealed class XMLMenu : Component
     {
         _menuadd?.SetActive(false);
         HandOver();
-    }
-
-    internal static void ResetForTests()
-    {
-        FeedAddress = DefaultFeedAddress;
-        RequestTimeLimit = DefaultRequestTimeLimit;
     }
 
     protected override void OnStarted() => StartRoutine(Boot());
@@ -145,5 +139,13 @@ public sealed class XMLMenu : Component
         HasHandedOver = true;
         if (AdManager.Instance is { } ads) ads.Callnextscene();
         else World.Scenes.Load(1);
+    }
+
+    private static SessionState Session => GameSession.Current.Shared<SessionState>();
+
+    private sealed class SessionState
+    {
+        public TimeSpan RequestTimeLimit = DefaultRequestTimeLimit;
+        public string FeedAddress = DefaultFeedAddress;
     }
 }

@@ -5,8 +5,9 @@ using MeridianRail.Engine.Storage;
 namespace MeridianRail.Game;
 
 /// <summary>
-/// Scene routing, catalogue sizes and prices, and the player's progress. The progress properties hold
-/// no cache: every read goes to the settings store and every write goes straight to it.
+/// Scene routing, catalogue sizes and prices, and the player's progress. The routing is held by the game
+/// session; the progress properties hold no cache: every read goes to the settings store and every write goes
+/// straight to it.
 /// </summary>
 public static class StaticVariables
 {
@@ -24,18 +25,18 @@ public static class StaticVariables
     internal const string str_UnlockedUpgrades = "strUnlockedUpgrades";
 
     /// <summary>Touch input is in use.</summary>
-    public static bool forMobile;
+    public static bool forMobile { get => Session.forMobile; set => Session.forMobile = value; }
 
     /// <summary>Page state of the front end; its buttons act only in the states their tables allow.</summary>
-    public static eGameState mGameState = eGameState.None;
+    public static eGameState mGameState { get => Session.mGameState; set => Session.mGameState = value; }
 
     /// <summary>The scene the loading scene opens next.</summary>
-    public static string str_SceneToLoad = "MenuSceneNew";
+    public static string str_SceneToLoad { get => Session.str_SceneToLoad; set => Session.str_SceneToLoad = value; }
 
     /// <summary>The world scene of the chosen level.</summary>
-    public static string str_LoadedSceneToLoad = "MenuSceneNew";
+    public static string str_LoadedSceneToLoad { get => Session.str_LoadedSceneToLoad; set => Session.str_LoadedSceneToLoad = value; }
 
-    public static eDEVICEQUALITY mDeviceQuality = eDEVICEQUALITY.Low;
+    public static eDEVICEQUALITY mDeviceQuality { get => Session.mDeviceQuality; set => Session.mDeviceQuality = value; }
 
     /// <summary>Coin price by train number minus 1, from the locomotive table.</summary>
     public static int[] _BuyCost => [.. LocomotiveTable.Current.Rows.Select(r => r.Price)];
@@ -105,4 +106,15 @@ public static class StaticVariables
     }
 
     private static SettingsStore Store => World.Current!.Settings;
+
+    private static SessionState Session => GameSession.Current.Shared<SessionState>();
+
+    private sealed class SessionState
+    {
+        public bool forMobile;
+        public eGameState mGameState = eGameState.None;
+        public string str_SceneToLoad = "MenuSceneNew";
+        public string str_LoadedSceneToLoad = "MenuSceneNew";
+        public eDEVICEQUALITY mDeviceQuality = eDEVICEQUALITY.Low;
+    }
 }

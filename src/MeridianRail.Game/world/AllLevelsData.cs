@@ -12,17 +12,17 @@ public static class AllLevelsData
 {
     private const string ResourceName = "LevelData";
 
-    public static XDocument? xmlDoc;
-    public static bool GameIsReadyToplay;
-    public static int TrainTotalLevels;
+    public static XDocument? xmlDoc { get => Session.xmlDoc; set => Session.xmlDoc = value; }
+    public static bool GameIsReadyToplay { get => Session.GameIsReadyToplay; set => Session.GameIsReadyToplay = value; }
+    public static int TrainTotalLevels { get => Session.TrainTotalLevels; set => Session.TrainTotalLevels = value; }
 
     // What the last look-up found.
-    public static int LevelStops;
-    public static int MaxRewards;
-    public static int MaxXp;
-    public static int themeNum;
-    public static int TotalMyLevelTime;
-    public static List<int> StopTimes = [];
+    public static int LevelStops { get => Session.LevelStops; set => Session.LevelStops = value; }
+    public static int MaxRewards { get => Session.MaxRewards; set => Session.MaxRewards = value; }
+    public static int MaxXp { get => Session.MaxXp; set => Session.MaxXp = value; }
+    public static int themeNum { get => Session.themeNum; set => Session.themeNum = value; }
+    public static int TotalMyLevelTime { get => Session.TotalMyLevelTime; set => Session.TotalMyLevelTime = value; }
+    public static List<int> StopTimes { get => Session.StopTimes; set => Session.StopTimes = value; }
 
     /// <summary>Loads and parses the catalogue resource, then marks it ready.</summary>
     public static void readLocalData() => ReadCatalogue(GameResources.ReadText(ResourceName));
@@ -69,4 +69,19 @@ public static class AllLevelsData
         LevelCatalogue.ReadFormat(document, problems) is { } catalogue && !problems.Any
             ? catalogue
             : throw new InvalidDataException($"The level catalogue cannot be read: {string.Join("; ", problems.Messages)}");
+
+    private static SessionState Session => GameSession.Current.Shared<SessionState>();
+
+    private sealed class SessionState
+    {
+        public XDocument? xmlDoc;
+        public bool GameIsReadyToplay;
+        public int TrainTotalLevels;
+        public int LevelStops;
+        public int MaxRewards;
+        public int MaxXp;
+        public int themeNum;
+        public int TotalMyLevelTime;
+        public List<int> StopTimes = [];
+    }
 }

@@ -9,15 +9,15 @@ namespace MeridianRail.Game;
 /// </summary>
 public sealed class LevelEnabler : Component
 {
-    public static LevelEnabler? mee;
+    public static LevelEnabler? mee { get => Session.mee; set => Session.mee = value; }
 
     /// <summary>+1 forward, -1 backwards; multiplies the drive torque.</summary>
-    public static int TrainDirection = 1;
+    public static int TrainDirection { get => Session.TrainDirection; set => Session.TrainDirection = value; }
 
     /// <summary>The train, set to run backwards, has come to a standstill.</summary>
-    public static bool ReverseDone;
+    public static bool ReverseDone { get => Session.ReverseDone; set => Session.ReverseDone = value; }
 
-    public static bool SharedDone;
+    public static bool SharedDone { get => Session.SharedDone; set => Session.SharedDone = value; }
 
     /// <summary>The scenery every level shares.</summary>
     public GameObject? Enveronment;
@@ -213,4 +213,14 @@ public sealed class LevelEnabler : Component
     private static void Click() => SoundController.Instance?.OnButtonClick();
 
     private static void Advert() => AdManager.Instance?.ShowInterstitial();
+
+    private static SessionState Session => GameSession.Current.Shared<SessionState>();
+
+    private sealed class SessionState
+    {
+        public LevelEnabler? mee;
+        public int TrainDirection = 1;
+        public bool ReverseDone;
+        public bool SharedDone;
+    }
 }

@@ -8,7 +8,7 @@ namespace MeridianRail.Game;
 /// </summary>
 public sealed class StationChars : Component
 {
-    public static StationChars? mee;
+    public static StationChars? mee { get => Session.mee; set => Session.mee = value; }
 
     protected override void OnStarted() => mee = this;
 
@@ -24,5 +24,12 @@ public sealed class StationChars : Component
     private void SetSideVisible(int childIndex, bool visible)
     {
         if (childIndex < Transform.ChildCount) Transform.GetChild(childIndex).GameObject.SetActive(visible);
+    }
+
+    private static SessionState Session => GameSession.Current.Shared<SessionState>();
+
+    private sealed class SessionState
+    {
+        public StationChars? mee;
     }
 }

@@ -18,10 +18,10 @@ public sealed class TrainBreakScript : Component
     private const int ForwardFace = 1;
 
     /// <summary>A forced brake is in progress; releasing the button must not end it.</summary>
-    public static bool waitForbreak;
+    public static bool waitForbreak { get => Session.waitForbreak; set => Session.waitForbreak = value; }
 
     /// <summary>The button that started last; the controller brakes through it.</summary>
-    public static TrainBreakScript? Instance;
+    public static TrainBreakScript? Instance { get => Session.Instance; set => Session.Instance = value; }
 
     /// <summary>This is the direction button rather than the brake.</summary>
     public bool isReverse;
@@ -143,5 +143,13 @@ public sealed class TrainBreakScript : Component
     private static void SetAccelerator(GamePlayManager controls, float value)
     {
         if (controls._gAccelSlider is { } slider) slider.Value = value;
+    }
+
+    private static SessionState Session => GameSession.Current.Shared<SessionState>();
+
+    private sealed class SessionState
+    {
+        public bool waitForbreak;
+        public TrainBreakScript? Instance;
     }
 }

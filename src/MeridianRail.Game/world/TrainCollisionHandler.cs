@@ -15,15 +15,15 @@ public sealed class TrainCollisionHandler : Component
     private const string ImpactCopySuffix = "(Clone)";
 
     /// <summary>The handler that started last.</summary>
-    public static TrainCollisionHandler? mee;
+    public static TrainCollisionHandler? mee { get => Session.mee; set => Session.mee = value; }
 
     /// <summary>The obstacle collider switched off by the last crash.</summary>
-    public static Collider? disabledCollider;
+    public static Collider? disabledCollider { get => Session.disabledCollider; set => Session.disabledCollider = value; }
 
     /// <summary>The collider of the traffic train hit by the last crash, or none.</summary>
-    public static Collider? AiMovingTrainCollider;
+    public static Collider? AiMovingTrainCollider { get => Session.AiMovingTrainCollider; set => Session.AiMovingTrainCollider = value; }
 
-    public static Collider? finalStopCol;
+    public static Collider? finalStopCol { get => Session.finalStopCol; set => Session.finalStopCol = value; }
 
     /// <summary>This handler belongs to the locomotive and processes the track volumes.</summary>
     public bool IsEngine;
@@ -229,5 +229,15 @@ public sealed class TrainCollisionHandler : Component
         copy.Name = _Particle.Name + ImpactCopySuffix;
         copy.Transform.Position = contact.Point;
         copy.SetActive(true);
+    }
+
+    private static SessionState Session => GameSession.Current.Shared<SessionState>();
+
+    private sealed class SessionState
+    {
+        public TrainCollisionHandler? mee;
+        public Collider? disabledCollider;
+        public Collider? AiMovingTrainCollider;
+        public Collider? finalStopCol;
     }
 }

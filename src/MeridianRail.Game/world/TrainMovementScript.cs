@@ -29,10 +29,10 @@ public sealed class TrainMovementScript : Component
     private const float ReverseEasing = 5f;
     private const float ReverseDoneEasing = 10f;
 
-    public static TrainMovementScript? Instance;
+    public static TrainMovementScript? Instance { get => Session.Instance; set => Session.Instance = value; }
 
     /// <summary>The carriages are frozen (kinematic) after a brake to a crawl.</summary>
-    public static bool InfreezeState;
+    public static bool InfreezeState { get => Session.InfreezeState; set => Session.InfreezeState = value; }
 
     public Rigidbody? _EngineRigidBody;
 
@@ -254,4 +254,12 @@ public sealed class TrainMovementScript : Component
     private static void ApplyTorque(Rigidbody wheel, float torque) => wheel.AddRelativeTorque(new Vector3(torque, 0f, 0f));
 
     private static float Lerp(float from, float to, float t) => from + (to - from) * Math.Clamp(t, 0f, 1f);
+
+    private static SessionState Session => GameSession.Current.Shared<SessionState>();
+
+    private sealed class SessionState
+    {
+        public TrainMovementScript? Instance;
+        public bool InfreezeState;
+    }
 }

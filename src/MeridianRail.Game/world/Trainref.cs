@@ -14,7 +14,7 @@ public sealed class Trainref : Component
     // The marker moves 1/500 of the locomotive's speed in m/s per physics step, towards negative x.
     private const float StripUnitsPerSpeed = -500f;
 
-    public static Trainref? mee;
+    public static Trainref? mee { get => Session.mee; set => Session.mee = value; }
 
     public UiText? mytxt;
     public GameObject? TrainRef_obj;
@@ -65,5 +65,12 @@ public sealed class Trainref : Component
         GG += diffSpeed / StripUnitsPerSpeed;
         Transform.LocalPosition = new Vector3(GG, 0f, 0f);
         if (mytxt is not null) mytxt.Text = "";
+    }
+
+    private static SessionState Session => GameSession.Current.Shared<SessionState>();
+
+    private sealed class SessionState
+    {
+        public Trainref? mee;
     }
 }

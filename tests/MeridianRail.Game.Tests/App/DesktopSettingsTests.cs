@@ -3,7 +3,6 @@ using MeridianRail.Engine.Storage;
 
 namespace MeridianRail.Game.Tests.App;
 
-[Collection("Game")]
 public sealed class DesktopSettingsTests
 {
     [Fact]

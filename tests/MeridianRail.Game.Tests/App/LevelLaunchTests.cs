@@ -6,7 +6,6 @@ using MeridianRail.Game.Tests.Content;
 
 namespace MeridianRail.Game.Tests.App;
 
-[Collection("Game")]
 public sealed class LevelLaunchTests
 {
     private sealed class BareLevelScene : ISceneBuilder
@@ -23,7 +22,6 @@ public sealed class LevelLaunchTests
     [Fact]
     public void The_driver_joins_level_scenes_only_not_a_scene_entered_after_the_level_was_left()
     {
-        GameStateReset.ResetForTests();
         var world = new World();
         var host = new HeadlessHost(world);
         world.Scenes.Register(new BareLevelScene());
@@ -44,7 +42,6 @@ public sealed class LevelLaunchTests
     [Fact]
     public void A_level_of_a_world_not_in_the_build_is_refused_in_the_players_words()
     {
-        GameStateReset.ResetForTests();
         var world = new World();
         world.Scenes.Register(new BareLevelScene());
         var (options, _) = LaunchOptions.Parse(["--level", "2"]);

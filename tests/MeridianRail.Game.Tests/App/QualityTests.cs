@@ -4,7 +4,6 @@ using MeridianRail.Engine.Rendering;
 
 namespace MeridianRail.Game.Tests.App;
 
-[Collection("Game")]
 public sealed class QualityTests
 {
     [Fact]
@@ -18,7 +17,6 @@ public sealed class QualityTests
 
     private static int PropTriangles(string? quality)
     {
-        GameStateReset.ResetForTests();
         var world = new World();
         GameBootstrap.Register(world.Scenes);
         var settings = DesktopSettings.Load(world.Settings);

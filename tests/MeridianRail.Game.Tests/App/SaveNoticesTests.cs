@@ -4,7 +4,6 @@ using MeridianRail.Engine.Storage;
 
 namespace MeridianRail.Game.Tests.App;
 
-[Collection("Game")]
 public sealed class SaveNoticesTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "meridian-rail-tests", Guid.NewGuid().ToString("N"));
@@ -17,7 +16,6 @@ public sealed class SaveNoticesTests : IDisposable
     [Fact]
     public void A_damaged_progress_file_is_told_on_screen_once_the_first_scene_is_up_and_so_is_a_save_that_fails_later()
     {
-        GameStateReset.ResetForTests();
         Directory.CreateDirectory(_folder);
         File.WriteAllText(Path.Combine(_folder, "settings.json"), "{ garbage");
         File.WriteAllText(Path.Combine(_folder, "settings.json.bak"), """{ "_TotalCoins": 3500 }""");

@@ -6,7 +6,6 @@ using MeridianRail.Game.Synth;
 namespace MeridianRail.Game.Tests.Audio;
 
 /// <summary>What a player hears of the horn, checked in a recording of the mixer.</summary>
-[Collection("Game")]
 public sealed class HornRecordingTests
 {
     private const int Rate = 44100;
@@ -15,7 +14,6 @@ public sealed class HornRecordingTests
     public HornRecordingTests()
     {
         var world = new World();
-        GameStateReset.ResetForTests();
         _host = new HeadlessHost(world);
     }
 

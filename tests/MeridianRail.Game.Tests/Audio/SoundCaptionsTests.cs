@@ -4,7 +4,6 @@ using MeridianRail.Engine.UI;
 
 namespace MeridianRail.Game.Tests.Audio;
 
-[Collection("Game")]
 public sealed class SoundCaptionsTests
 {
     [Theory]
@@ -12,7 +11,6 @@ public sealed class SoundCaptionsTests
     [InlineData(false)]
     public void The_horn_is_captioned_only_while_captions_are_on_and_the_caption_goes_away(bool captions)
     {
-        GameStateReset.ResetForTests();
         var world = new World();
         var host = new HeadlessHost(world);
         new DesktopSettings { Subtitles = captions }.Apply(world);

@@ -4,12 +4,9 @@ using MeridianRail.Engine.UI;
 
 namespace MeridianRail.Game.Tests.Audio;
 
-[Collection("Game")]
 public sealed class SoundTextureChangerTests
 {
     private readonly World _world = new();
-
-    public SoundTextureChangerTests() => GameStateReset.ResetForTests();
 
     [Theory]
     [InlineData(0, "sound_off")]

@@ -4,7 +4,6 @@ using MeridianRail.Engine.Hosting;
 
 namespace MeridianRail.Game.Tests.Audio;
 
-[Collection("Game")]
 public sealed class SoundsHandlerTests
 {
     private readonly World _world = new();
@@ -12,7 +11,6 @@ public sealed class SoundsHandlerTests
 
     public SoundsHandlerTests()
     {
-        GameStateReset.ResetForTests();
         _host = new HeadlessHost(_world);
     }
 

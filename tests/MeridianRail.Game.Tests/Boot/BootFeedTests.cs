@@ -6,7 +6,7 @@ using MeridianRail.Game.Tests.Services;
 
 namespace MeridianRail.Game.Tests.Boot;
 
-[Collection("Game")]
+[Collection(RealTimeCollection.Name)]
 public sealed class BootFeedTests : IDisposable
 {
     private static readonly byte[] Png = Convert.FromBase64String("iVBORw0KGgoAAAANSUhEUgAAAAQAAAACCAYAAAB/qH1jAAAAEklEQVR4nGM4oSH3HxkzoAsAABStEGmcI38hAAAAAElFTkSuQmCC");
@@ -20,7 +20,6 @@ public sealed class BootFeedTests : IDisposable
 
     public BootFeedTests()
     {
-        GameStateReset.ResetForTests();
         BrowserLinks.Opener = _browser;
         XMLMenu.RequestTimeLimit = TimeSpan.FromSeconds(0.5);
         _world.Web = _web;

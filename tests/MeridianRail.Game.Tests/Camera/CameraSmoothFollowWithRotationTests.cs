@@ -5,7 +5,6 @@ using MeridianRail.Engine.Rendering;
 
 namespace MeridianRail.Game.Tests.Camera;
 
-[Collection("Game")]
 public sealed class CameraSmoothFollowWithRotationTests
 {
     private readonly World _world;
@@ -14,7 +13,6 @@ public sealed class CameraSmoothFollowWithRotationTests
 
     public CameraSmoothFollowWithRotationTests()
     {
-        GameStateReset.ResetForTests();
         _world = new World();
         for (var i = 1; i <= 3; i++) new GameObject("Pos" + i).Transform.Position = new Vector3(0, 20, -40 * i);
         var train = new GameObject("Train");

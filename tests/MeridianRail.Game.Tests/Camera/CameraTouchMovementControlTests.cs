@@ -6,7 +6,6 @@ using Lens = MeridianRail.Engine.Rendering.Camera;
 
 namespace MeridianRail.Game.Tests.Camera;
 
-[Collection("Game")]
 public sealed class CameraTouchMovementControlTests
 {
     private readonly HeadlessHost _host;
@@ -15,7 +14,6 @@ public sealed class CameraTouchMovementControlTests
 
     public CameraTouchMovementControlTests()
     {
-        GameStateReset.ResetForTests();
         _host = new HeadlessHost(new World(), 0.02f);
         _host.World.Input.ScreenSize = new Vector2(1080, 1920);
         var camera = new GameObject("OrbitCamera");

@@ -5,7 +5,6 @@ using MeridianRail.Game.Tests.Content.Trains;
 namespace MeridianRail.Game.Tests.Camera;
 
 /// <summary>The chase view, placed from each locomotive's own point, frames the whole locomotive and not the coach behind.</summary>
-[Collection("Game")]
 public sealed class ChaseViewFramingTests
 {
     private const float Distance = 15f;

@@ -2,7 +2,6 @@ using MeridianRail.Game.Tests.Play;
 
 namespace MeridianRail.Game.Tests.Camera;
 
-[Collection("Game")]
 public sealed class FarFollowZoneTests
 {
     [Theory]

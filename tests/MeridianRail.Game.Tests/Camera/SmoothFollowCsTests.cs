@@ -4,7 +4,6 @@ using MeridianRail.Engine.Hosting;
 
 namespace MeridianRail.Game.Tests.Camera;
 
-[Collection("Game")]
 public sealed class SmoothFollowCsTests
 {
     private const float Frame = 0.02f;
@@ -14,7 +13,6 @@ public sealed class SmoothFollowCsTests
 
     public SmoothFollowCsTests()
     {
-        GameStateReset.ResetForTests();
         _host = new HeadlessHost(new World(), Frame);
         _train = new GameObject("TrainModel").Transform;
         _follow = new GameObject("GameplayCamera").AddComponent<SmoothFollowCs>();

@@ -5,7 +5,6 @@ using MeridianRail.Engine.Physics;
 namespace MeridianRail.Game.Tests.Content;
 
 /// <summary>The desert world scene as built for level 3: its look, signal, traffic and camera zone.</summary>
-[Collection("Game")]
 public sealed class DesertSceneTests
 {
     private readonly RouteDefinition _route = LevelContent.Load(3).Route!;

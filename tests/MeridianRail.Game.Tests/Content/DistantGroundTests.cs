@@ -5,7 +5,6 @@ using MeridianRail.Engine.Rendering;
 namespace MeridianRail.Game.Tests.Content;
 
 /// <summary>The coarser land drawn for far areas: cheaper, and meeting the detailed land of its neighbours without gaps.</summary>
-[Collection("Game")]
 public sealed class DistantGroundTests
 {
     private const float Area = 200f;

@@ -5,7 +5,6 @@ using MeridianRail.Engine.Physics;
 
 namespace MeridianRail.Game.Tests.Content;
 
-[Collection("Game")]
 public sealed class GreenIslandSceneTests
 {
     [Fact]

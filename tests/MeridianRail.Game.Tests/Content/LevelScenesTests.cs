@@ -3,7 +3,6 @@ using MeridianRail.Engine.Core;
 namespace MeridianRail.Game.Tests.Content;
 
 /// <summary>Every shipped level builds in the world its level list gives it, with what the drive needs.</summary>
-[Collection("Game")]
 public sealed class LevelScenesTests
 {
     public static TheoryData<int> Levels => [.. Enumerable.Range(1, StaticVariables.iTotalLevels)];

@@ -5,7 +5,6 @@ using MeridianRail.Game.Tests.Outcome;
 namespace MeridianRail.Game.Tests.Content;
 
 /// <summary>Level 3 driven by the autopilot up to the freight diamond behind the signal.</summary>
-[Collection("Game")]
 public sealed class SignalAndTrafficDriveTests
 {
     private const int SignalPenalty = 100;

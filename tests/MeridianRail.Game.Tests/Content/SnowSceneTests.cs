@@ -6,7 +6,6 @@ using MeridianRail.Engine.Rendering;
 namespace MeridianRail.Game.Tests.Content;
 
 /// <summary>The snow world scene as built for level 2: its sky, lake, land, scenery and falling snow.</summary>
-[Collection("Game")]
 public sealed class SnowSceneTests
 {
     private readonly HeadlessHost _host = WorldScene.Load(WorldScenes.Snow, 2);

@@ -8,7 +8,6 @@ internal static class WorldScene
 {
     public static HeadlessHost Load(string scene, int level, int train = 1)
     {
-        GameStateReset.ResetForTests();
         var world = new Engine.Core.World();
         GameBootstrap.Register(world.Scenes);
         StaticVariables.iCurrentLevel = level;

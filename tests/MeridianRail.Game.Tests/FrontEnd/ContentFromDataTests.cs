@@ -4,7 +4,6 @@ using MeridianRail.Game.Tests.Content.Trains;
 namespace MeridianRail.Game.Tests.FrontEnd;
 
 /// <summary>What the data folder holds is what the pages show, with no change to the code.</summary>
-[Collection("Game")]
 public sealed class ContentFromDataTests : IDisposable
 {
     private readonly DataFolder _data = new();

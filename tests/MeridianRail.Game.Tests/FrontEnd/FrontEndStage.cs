@@ -19,7 +19,6 @@ internal sealed class FrontEndStage
     /// <summary>As above, with the game made of <paramref name="content"/> rather than the shipped data.</summary>
     public FrontEndStage(GameContent? content, Action<SettingsStore>? profile = null, params string[] leaveOut)
     {
-        GameStateReset.ResetForTests();
         World = new World();
         content?.UseIn(World);
         World.Settings = SettingsStore.InMemory(Saves.Add);

@@ -4,7 +4,6 @@ using MeridianRail.Game.Tests.Content;
 
 namespace MeridianRail.Game.Tests.FrontEnd;
 
-[Collection("Game")]
 public sealed class LevelSelectionTests
 {
     private const float Pitch = 236f;

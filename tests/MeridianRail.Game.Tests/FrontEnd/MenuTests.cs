@@ -3,7 +3,6 @@ using MeridianRail.Engine.Input;
 
 namespace MeridianRail.Game.Tests.FrontEnd;
 
-[Collection("Game")]
 public sealed class MenuTests
 {
     // The menu page opens 0.5 s after the start and takes input once its seven buttons have grown in.

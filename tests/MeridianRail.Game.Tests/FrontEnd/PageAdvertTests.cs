@@ -3,7 +3,6 @@ using MeridianRail.Game.Tests.Outcome;
 namespace MeridianRail.Game.Tests.FrontEnd;
 
 /// <summary>With page adverts switched on remotely, choosing a level shows one, and Play does from level 2 on.</summary>
-[Collection("Game")]
 public sealed class PageAdvertTests
 {
     [Theory]

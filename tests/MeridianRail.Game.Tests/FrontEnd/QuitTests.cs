@@ -4,7 +4,6 @@ using MeridianRail.Game.Tests.Ui;
 
 namespace MeridianRail.Game.Tests.FrontEnd;
 
-[Collection("Game")]
 public sealed class QuitTests
 {
     [Theory]

@@ -4,13 +4,11 @@ using MeridianRail.Engine.Input;
 
 namespace MeridianRail.Game.Tests.FrontEnd;
 
-[Collection("Game")]
 public sealed class ShopPageTests
 {
     [Fact]
     public void Each_opening_lights_up_the_next_offer_in_turn_and_close_or_escape_hides_the_page()
     {
-        GameStateReset.ResetForTests();
         var world = new World();
         var host = new HeadlessHost(world, GameTime.FixedStep);
         var canvas = UiFactory.Canvas("ShopCanvas", 40);

@@ -5,7 +5,6 @@ using MeridianRail.Engine.Physics;
 
 namespace MeridianRail.Game.Tests.FrontEnd;
 
-[Collection("Game")]
 public sealed class ShowroomTurnTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using MeridianRail.Game.Tests.Content;
 
 namespace MeridianRail.Game.Tests.FrontEnd;
 
-[Collection("Game")]
 public sealed class TrainSelectionTests
 {
     private static FrontEndStage Showroom(int coins = 0) =>

@@ -4,7 +4,6 @@ using MeridianRail.Game.Tests.Content;
 namespace MeridianRail.Game.Tests.FrontEnd;
 
 /// <summary>The game from a fresh profile as a player goes through it, by button names and keys only.</summary>
-[Collection("Game")]
 public sealed class WholeLoopTests
 {
     private const string Menu = "MenuSceneNew";

@@ -3,7 +3,6 @@ using MeridianRail.Game.Tests.Outcome;
 
 namespace MeridianRail.Game.Tests.Hud;
 
-[Collection("Game")]
 public sealed class JunctionCaptionTests
 {
     [Theory]

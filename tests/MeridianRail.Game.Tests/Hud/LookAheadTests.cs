@@ -3,7 +3,6 @@ using MeridianRail.Game.Tests.Outcome;
 namespace MeridianRail.Game.Tests.Hud;
 
 /// <summary>The driving screen tells what lies ahead: the next stop, its stop zone once near, and the next limit.</summary>
-[Collection("Game")]
 public sealed class LookAheadTests
 {
     [Fact]

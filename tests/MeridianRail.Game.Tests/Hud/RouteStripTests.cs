@@ -5,7 +5,6 @@ using MeridianRail.Game.Tests.Outcome;
 namespace MeridianRail.Game.Tests.Hud;
 
 /// <summary>The route strip's marker reads left to right and stands on each station's ring when the train stops there.</summary>
-[Collection("Game")]
 public sealed class RouteStripTests
 {
     [Theory]

@@ -5,7 +5,6 @@ using MeridianRail.Game.Tests.Play;
 
 namespace MeridianRail.Game.Tests.Meta;
 
-[Collection("Game")]
 public sealed class AchievementTests
 {
     private World _world;
@@ -14,13 +13,11 @@ public sealed class AchievementTests
 
     public AchievementTests()
     {
-        GameStateReset.ResetForTests();
         (_world, _host, _handler) = NewSession(SettingsStore.InMemory());
     }
 
     private static (World, HeadlessHost, AchievementHandler) NewSession(SettingsStore store)
     {
-        GameStateReset.ResetForTests();
         var world = new World { Settings = store };
         var handler = new GameObject("Achievements").AddComponent<AchievementHandler>();
         return (world, new HeadlessHost(world), handler);

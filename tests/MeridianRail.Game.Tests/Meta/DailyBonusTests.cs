@@ -4,7 +4,6 @@ using MeridianRail.Engine.UI;
 
 namespace MeridianRail.Game.Tests.Meta;
 
-[Collection("Game")]
 public sealed class DailyBonusTests
 {
     private static readonly DateTime FirstDay = new(2026, 6, 10, 18, 0, 0);
@@ -15,7 +14,6 @@ public sealed class DailyBonusTests
 
     public DailyBonusTests()
     {
-        GameStateReset.ResetForTests();
         _world = new World(_clock);
         _host = new HeadlessHost(_world, 0.1f);
     }

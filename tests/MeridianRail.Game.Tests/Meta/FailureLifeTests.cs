@@ -2,7 +2,6 @@ using MeridianRail.Game.Tests.Play;
 
 namespace MeridianRail.Game.Tests.Meta;
 
-[Collection("Game")]
 public sealed class FailureLifeTests
 {
     private static LevelFixture CrashedLevel()

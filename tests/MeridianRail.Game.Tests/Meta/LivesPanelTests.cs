@@ -4,7 +4,6 @@ using MeridianRail.Engine.UI;
 
 namespace MeridianRail.Game.Tests.Meta;
 
-[Collection("Game")]
 public sealed class LivesPanelTests
 {
     private static readonly DateTimeOffset Noon = new(2026, 6, 10, 12, 0, 0, TimeSpan.Zero);
@@ -14,7 +13,6 @@ public sealed class LivesPanelTests
 
     public LivesPanelTests()
     {
-        GameStateReset.ResetForTests();
         _world.MakeCurrent();
         _host = new HeadlessHost(_world);
         _world.Settings.SetInt("Tlives", 0);
@@ -60,7 +58,6 @@ public sealed class LivesPanelTests
     }
 }
 
-[Collection("Game")]
 public sealed class NoLifeFrontEndTests
 {
     [Fact]

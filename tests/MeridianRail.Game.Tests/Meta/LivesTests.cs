@@ -4,7 +4,6 @@ using MeridianRail.Engine.UI;
 
 namespace MeridianRail.Game.Tests.Meta;
 
-[Collection("Game")]
 public sealed class LivesTests
 {
     private static readonly DateTimeOffset Noon = new(2026, 6, 10, 12, 0, 0, TimeSpan.Zero);
@@ -15,7 +14,6 @@ public sealed class LivesTests
 
     public LivesTests()
     {
-        GameStateReset.ResetForTests();
         _world = new World(_clock);
         _host = new HeadlessHost(_world, 0.1f);
     }
@@ -218,7 +216,6 @@ public sealed class LivesTests
             CountTimer.Instance.DecreaseLive();
             CountTimer.Instance.DecreaseLive();
         }
-        GameStateReset.ResetForTests();
         var reopened = new World(_clock) { Settings = _world.Settings };
         _clock.AdvanceSeconds(1000);
 

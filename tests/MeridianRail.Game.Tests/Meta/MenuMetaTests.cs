@@ -2,7 +2,6 @@ using MeridianRail.Game.Tests.FrontEnd;
 
 namespace MeridianRail.Game.Tests.Meta;
 
-[Collection("Game")]
 public sealed class MenuMetaTests
 {
     [Fact]

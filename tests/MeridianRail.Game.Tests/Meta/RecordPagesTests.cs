@@ -5,7 +5,6 @@ using MeridianRail.Engine.UI;
 
 namespace MeridianRail.Game.Tests.Meta;
 
-[Collection("Game")]
 public sealed class RecordPagesTests
 {
     private readonly World _world = new();
@@ -13,7 +12,6 @@ public sealed class RecordPagesTests
 
     public RecordPagesTests()
     {
-        GameStateReset.ResetForTests();
         _host = new HeadlessHost(_world);
     }
 

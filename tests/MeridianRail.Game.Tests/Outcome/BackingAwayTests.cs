@@ -5,7 +5,6 @@ using MeridianRail.Game.Tests.TrackWorld;
 
 namespace MeridianRail.Game.Tests.Outcome;
 
-[Collection("Game")]
 public sealed class BackingAwayTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using MeridianRail.Game.Tests.Play;
 
 namespace MeridianRail.Game.Tests.Outcome;
 
-[Collection("Game")]
 public sealed class ContinueOfferTests
 {
     private static ResumePage Offer(LevelFixture level) => level.Manager._LevelCrashed!.GetComponent<ResumePage>()!;

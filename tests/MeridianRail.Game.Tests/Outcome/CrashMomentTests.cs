@@ -1,11 +1,9 @@
 using System.Numerics;
 using MeridianRail.Engine.Core;
 
-
 namespace MeridianRail.Game.Tests.Outcome;
 
 /// <summary>A reckless run into the freight on level 3: the crash is shown before the continue offer, and the backing away is named.</summary>
-[Collection("Game")]
 public sealed class CrashMomentTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using MeridianRail.Engine.UI;
 namespace MeridianRail.Game.Tests.Outcome;
 
 /// <summary>Every way level 4 of the green island can end, driven by the autopilot on the real scene.</summary>
-[Collection("Game")]
 public sealed class LevelFourOutcomeTests
 {
     private const int FailureCoinsOfLevelFour = 400;

@@ -7,7 +7,6 @@ using MeridianRail.Game.Tests.Services;
 namespace MeridianRail.Game.Tests.Outcome;
 
 /// <summary>The advert cards where the pages ask for them, and what each page button visibly does, with the desktop's own advert manager.</summary>
-[Collection("Game")]
 public sealed class PageButtonEffectTests
 {
     private readonly LevelFixture _level;

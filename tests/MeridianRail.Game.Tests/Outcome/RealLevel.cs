@@ -36,7 +36,6 @@ internal sealed class RealLevel
 
     private static RealLevel Start(string[] driverArgs, int level, float frameSeconds)
     {
-        GameStateReset.ResetForTests();
         var world = new Engine.Core.World();
         GameBootstrap.Register(world.Scenes);
         var (options, error) = LaunchOptions.Parse(["--headless", "--level", $"{level}", "--train", "1", .. driverArgs]);

@@ -4,7 +4,6 @@ using MeridianRail.Game.Tests.Play;
 
 namespace MeridianRail.Game.Tests.Outcome;
 
-[Collection("Game")]
 public sealed class ResultPageTests
 {
     [Theory]

@@ -3,7 +3,6 @@ using MeridianRail.Game.Tests.Play;
 
 namespace MeridianRail.Game.Tests.Outcome;
 
-[Collection("Game")]
 public sealed class ResultSavingTests
 {
     [Fact]

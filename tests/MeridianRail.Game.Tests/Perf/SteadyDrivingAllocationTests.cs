@@ -2,7 +2,6 @@ using MeridianRail.Game.Tests.Outcome;
 
 namespace MeridianRail.Game.Tests.Perf;
 
-[Collection("Game")]
 public sealed class SteadyDrivingAllocationTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using MeridianRail.Engine.Input;
 namespace MeridianRail.Game.Tests.Play;
 
 /// <summary>A gamepad's state fed into the input layer as the host does each frame; there is no device here.</summary>
-[Collection("Game")]
 public sealed class DrivingGamepadTests
 {
     [Fact]

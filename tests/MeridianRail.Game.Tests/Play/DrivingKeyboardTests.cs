@@ -2,7 +2,6 @@ using MeridianRail.Engine.Input;
 
 namespace MeridianRail.Game.Tests.Play;
 
-[Collection("Game")]
 public sealed class DrivingKeyboardTests
 {
     [Theory]

@@ -4,7 +4,6 @@ using MeridianRail.Engine.Physics;
 
 namespace MeridianRail.Game.Tests.Play;
 
-[Collection("Game")]
 public sealed class DrivingTests
 {
     [Theory]

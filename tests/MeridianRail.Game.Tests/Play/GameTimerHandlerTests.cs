@@ -2,7 +2,6 @@ using MeridianRail.Engine.UI;
 
 namespace MeridianRail.Game.Tests.Play;
 
-[Collection("Game")]
 public sealed class GameTimerHandlerTests
 {
     [Theory]

@@ -3,7 +3,6 @@ using MeridianRail.Engine.UI;
 
 namespace MeridianRail.Game.Tests.Play;
 
-[Collection("Game")]
 public sealed class HudBuilderTests
 {
     private static readonly string[] LookedUpByTheController =
@@ -16,7 +15,6 @@ public sealed class HudBuilderTests
     [Fact]
     public void Every_object_the_controller_looks_up_is_built_active()
     {
-        GameStateReset.ResetForTests();
         _ = new Engine.Core.World();
 
         HudBuilder.Build(new GameObject("Level").Transform);

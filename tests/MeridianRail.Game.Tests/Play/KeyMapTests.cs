@@ -3,7 +3,6 @@ using MeridianRail.Engine.Storage;
 
 namespace MeridianRail.Game.Tests.Play;
 
-[Collection("Game")]
 public sealed class KeyMapTests
 {
     [Fact]

@@ -2,7 +2,6 @@ using MeridianRail.Engine.Core;
 
 namespace MeridianRail.Game.Tests.Play;
 
-[Collection("Game")]
 public sealed class LevelFailureTests
 {
     [Fact]
@@ -18,17 +17,17 @@ public sealed class LevelFailureTests
     [Fact]
     public void A_scene_without_an_active_continue_offer_keeps_the_one_set_on_the_controller()
     {
-        var ownOffer = new GameObject("OwnOffer");
+        GameObject? ownOffer = null;
         var level = LevelFixture.Start(beforeStart: manager =>
         {
             GameObject.Find("LevelCrashed")!.SetActive(false);
-            manager._LevelCrashed = ownOffer;
+            manager._LevelCrashed = ownOffer = new GameObject("OwnOffer");
         }).Play();
 
         Crash(level);
 
         Assert.Same(ownOffer, level.Manager._LevelCrashed);
-        Assert.True(ownOffer.ActiveSelf);
+        Assert.True(ownOffer!.ActiveSelf);
     }
 
     [Theory]

@@ -29,7 +29,6 @@ internal sealed class LevelFixture
 
     public static LevelFixture Start(int level = 5, int[]? stopTimes = null, int maximumXP = 1000, int maximumRewards = 250, int trainModels = 1, int chosenTrain = 1, Action<GamePlayManager>? beforeStart = null)
     {
-        GameStateReset.ResetForTests();
         var world = new Engine.Core.World();
         GameBootstrap.Register(world.Scenes);
         StaticVariables.iCurrentLevel = level;

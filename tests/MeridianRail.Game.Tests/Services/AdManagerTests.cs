@@ -4,7 +4,6 @@ using MeridianRail.Engine.UI;
 
 namespace MeridianRail.Game.Tests.Services;
 
-[Collection("Game")]
 public sealed class AdManagerTests
 {
     private readonly World _world = new();
@@ -13,7 +12,6 @@ public sealed class AdManagerTests
 
     public AdManagerTests()
     {
-        GameStateReset.ResetForTests();
         _host = new HeadlessHost(_world);
     }
 
@@ -123,7 +121,7 @@ public sealed class AdManagerTests
         Assert.Null(AdManager.Instance);
 
         var ads = AddManager();
-        AdManager.ResetForTests();
+        GameSession.Begin(_world);
 
         Assert.Same(ads, AdManager.Instance);
     }

@@ -1,13 +1,12 @@
 namespace MeridianRail.Game.Tests.Services;
 
-[Collection("Game")]
 public sealed class BrowserLinksTests
 {
     private readonly RecordingBrowser _browser = new();
 
     public BrowserLinksTests()
     {
-        GameStateReset.ResetForTests();
+        _ = new Engine.Core.World();
         BrowserLinks.Opener = _browser;
     }
 

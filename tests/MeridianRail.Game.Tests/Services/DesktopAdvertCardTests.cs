@@ -4,7 +4,6 @@ using MeridianRail.Engine.UI;
 
 namespace MeridianRail.Game.Tests.Services;
 
-[Collection("Game")]
 public sealed class DesktopAdvertCardTests
 {
     private readonly World _world = new();
@@ -13,7 +12,6 @@ public sealed class DesktopAdvertCardTests
 
     public DesktopAdvertCardTests()
     {
-        GameStateReset.ResetForTests();
         _host = new HeadlessHost(_world);
         _ads = new GameObject("AdManager").AddComponent<AdManager>();
         _host.Step();

@@ -3,7 +3,6 @@ using MeridianRail.Engine.Hosting;
 
 namespace MeridianRail.Game.Tests.Services;
 
-[Collection("Game")]
 public sealed class DesktopInterfaceHandlerTests
 {
     private readonly World _world = new();
@@ -13,7 +12,6 @@ public sealed class DesktopInterfaceHandlerTests
 
     public DesktopInterfaceHandlerTests()
     {
-        GameStateReset.ResetForTests();
         BrowserLinks.Opener = _browser;
         _host = new HeadlessHost(_world);
         _handler = ExternalInterfaceHandler.Instance;

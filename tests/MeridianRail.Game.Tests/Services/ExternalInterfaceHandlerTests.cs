@@ -2,7 +2,6 @@ using MeridianRail.Engine.Core;
 
 namespace MeridianRail.Game.Tests.Services;
 
-[Collection("Game")]
 public sealed class ExternalInterfaceHandlerTests
 {
     private readonly World _world = new();
@@ -11,7 +10,6 @@ public sealed class ExternalInterfaceHandlerTests
 
     public ExternalInterfaceHandlerTests()
     {
-        GameStateReset.ResetForTests();
         _handler = new GameObject("Dispatcher").AddComponent<ExternalInterfaceHandler>();
     }
 

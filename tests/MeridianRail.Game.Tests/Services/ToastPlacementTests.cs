@@ -6,7 +6,6 @@ using static MeridianRail.Game.UiFactory;
 
 namespace MeridianRail.Game.Tests.Services;
 
-[Collection("Game")]
 public sealed class ToastPlacementTests
 {
     private readonly World _world = new();
@@ -14,7 +13,6 @@ public sealed class ToastPlacementTests
 
     public ToastPlacementTests()
     {
-        GameStateReset.ResetForTests();
         _host = new HeadlessHost(_world);
         _world.Input.ScreenSize = new Vector2(800, 600);
     }

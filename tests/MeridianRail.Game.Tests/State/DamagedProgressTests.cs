@@ -5,7 +5,6 @@ using MeridianRail.Engine.Storage;
 namespace MeridianRail.Game.Tests.State;
 
 /// <summary>Values in the progress file that cannot be what their key holds never lock a player out.</summary>
-[Collection("Game")]
 public sealed class DamagedProgressTests : IDisposable
 {
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "meridian-rail-tests", Guid.NewGuid().ToString("N"));
@@ -13,7 +12,6 @@ public sealed class DamagedProgressTests : IDisposable
 
     public DamagedProgressTests()
     {
-        GameStateReset.ResetForTests();
         _world.MakeCurrent();
         Directory.CreateDirectory(_folder);
     }

@@ -1,16 +1,15 @@
-using System.Reflection;
-using System.Runtime.Loader;
 using MeridianRail.Engine.Core;
+using MeridianRail.Engine.Hosting;
+using MeridianRail.Game.Tests.Services;
 
 namespace MeridianRail.Game.Tests.State;
 
-[Collection("Game")]
 public sealed class GlobalStateTests
 {
-    public GlobalStateTests() => GameStateReset.ResetForTests();
+    private readonly World _world = new();
 
     [Fact]
-    public void A_fresh_program_starts_with_the_documented_values()
+    public void A_fresh_session_starts_with_the_documented_values()
     {
         Assert.Equal(eGAME_STATE.InitialDelay, GlobalVariables.mGameState);
         Assert.Equal(eCURRENT_SCENE.GamePlay, GlobalVariables.mCurrentScene);
@@ -51,64 +50,16 @@ public sealed class GlobalStateTests
     public void Key_names_match_what_players_have_stored(string field, string key) => Assert.Equal(key, field);
 
     [Fact]
-    public void Values_survive_until_something_sets_them_again()
+    public void Values_survive_scene_changes_until_something_sets_them_again()
     {
+        _world.Scenes.Register(new EmptyScene("Next"));
         GlobalVariables.mGameState = eGAME_STATE.LevelComplete;
-        _ = new World();
+        StaticVariables.str_SceneToLoad = "Next";
+
+        _world.Scenes.Load("Next");
+        new HeadlessHost(_world).Step();
 
         Assert.Equal(eGAME_STATE.LevelComplete, GlobalVariables.mGameState);
+        Assert.Equal("Next", StaticVariables.str_SceneToLoad);
     }
-
-    [Fact]
-    public void The_test_reset_gives_every_field_the_value_of_a_freshly_started_program()
-    {
-        var fresh = FreshProgramValues();
-        foreach (var field in HolderFields(typeof(GlobalVariables).Assembly))
-            field.SetValue(null, Changed(field.GetValue(null)!));
-        StaticVariables._BuyCost[4] = 1;
-
-        GameStateReset.ResetForTests();
-
-        var reset = HolderFields(typeof(GlobalVariables).Assembly).ToDictionary(Name, Describe);
-        Assert.Equal(fresh, reset);
-    }
-
-    // A second copy of the game assembly in its own load context has statics nobody has touched.
-    private static Dictionary<string, string> FreshProgramValues()
-    {
-        var context = new AssemblyLoadContext("fresh-program", isCollectible: true);
-        try
-        {
-            var assembly = context.LoadFromAssemblyPath(typeof(GlobalVariables).Assembly.Location);
-            return HolderFields(assembly).ToDictionary(Name, Describe);
-        }
-        finally
-        {
-            context.Unload();
-        }
-    }
-
-    private static IEnumerable<FieldInfo> HolderFields(Assembly game) =>
-        new[] { nameof(GlobalVariables), nameof(StaticVariables) }
-            .Select(name => game.GetType($"MeridianRail.Game.{name}", throwOnError: true)!)
-            .SelectMany(t => t.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static))
-            .Where(f => !f.IsLiteral);
-
-    private static string Name(FieldInfo field) => $"{field.DeclaringType!.Name}.{field.Name}";
-
-    private static string Describe(FieldInfo field) => field.GetValue(null) switch
-    {
-        int[] array => string.Join(",", array),
-        var value => $"{value}",
-    };
-
-    private static object Changed(object value) => value switch
-    {
-        bool flag => !flag,
-        int number => number + 7,
-        string text => text + "-changed",
-        int[] array => array.Select(n => n + 1).ToArray(),
-        Enum member => Enum.ToObject(member.GetType(), Convert.ToInt32(member) + 1),
-        _ => throw new NotSupportedException($"No way to change a {value.GetType().Name} field in this test"),
-    };
 }

@@ -3,12 +3,9 @@ using MeridianRail.Engine.Storage;
 
 namespace MeridianRail.Game.Tests.State;
 
-[Collection("Game")]
 public sealed class ProgressPropertiesTests
 {
     private readonly World _world = new();
-
-    public ProgressPropertiesTests() => GameStateReset.ResetForTests();
 
     [Fact]
     public void A_fresh_install_has_no_coins_level_and_train_one_and_sound_on()

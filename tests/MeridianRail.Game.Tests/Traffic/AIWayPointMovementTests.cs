@@ -6,12 +6,9 @@ using MeridianRail.Game.Tests.TrackWorld;
 
 namespace MeridianRail.Game.Tests.Traffic;
 
-[Collection("Game")]
 public sealed class AIWayPointMovementTests
 {
     private const float Frame = 0.02f;
-
-    public AIWayPointMovementTests() => GameStateReset.ResetForTests();
 
     [Theory]
     [InlineData(0.9f, 1)]

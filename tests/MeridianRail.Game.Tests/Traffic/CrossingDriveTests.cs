@@ -6,7 +6,6 @@ using MeridianRail.Game.Tests.Outcome;
 namespace MeridianRail.Game.Tests.Traffic;
 
 /// <summary>Levels with gated crossings, driven by the autopilot: the barriers are down and the road clear before the train reaches the road.</summary>
-[Collection("Game")]
 public sealed class CrossingDriveTests
 {
     private const float ArmDownWithin = 5f;

@@ -6,7 +6,6 @@ using MeridianRail.Engine.Tweens;
 
 namespace MeridianRail.Game.Tests.Traffic;
 
-[Collection("Game")]
 public sealed class HoMoveTests
 {
     private const float Frame = 0.02f;
@@ -14,7 +13,6 @@ public sealed class HoMoveTests
 
     public HoMoveTests()
     {
-        GameStateReset.ResetForTests();
         _host = new HeadlessHost(new World(), Frame);
     }
 

@@ -4,14 +4,12 @@ using MeridianRail.Engine.Rendering;
 
 namespace MeridianRail.Game.Tests.Traffic;
 
-[Collection("Game")]
 public sealed class TrafficModelsTests
 {
     private readonly Transform _parent;
 
     public TrafficModelsTests()
     {
-        GameStateReset.ResetForTests();
         _ = new World();
         _parent = new GameObject("Traffic").Transform;
     }

@@ -6,14 +6,11 @@ using MeridianRail.Game.Tests.TrackWorld;
 
 namespace MeridianRail.Game.Tests.Traffic;
 
-[Collection("Game")]
 public sealed class TrafficVehicleTests
 {
     // The road runs along +z and crosses the line at z = 20, with a gate arm 6.5 m before the line on each side.
     private const float LineZ = 20f;
     private const float GateSetBack = 6.5f;
-
-    public TrafficVehicleTests() => GameStateReset.ResetForTests();
 
     [Theory]
     [InlineData(eGAME_STATE.Station)]

@@ -7,13 +7,10 @@ using MeridianRail.Game.Tests.TrackWorld;
 
 namespace MeridianRail.Game.Tests.Traffic;
 
-[Collection("Game")]
 public sealed class TrainSignalControllerTests
 {
     // A sixteenth of a second adds up exactly, so "more than" and "at least" can be told apart frame by frame.
     private const float Frame = 0.0625f;
-
-    public TrainSignalControllerTests() => GameStateReset.ResetForTests();
 
     [Fact]
     public void The_signal_clears_in_the_first_frame_after_the_wait_has_passed_and_switches_the_exit_off()

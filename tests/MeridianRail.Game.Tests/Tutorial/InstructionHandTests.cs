@@ -6,7 +6,6 @@ using static MeridianRail.Game.e_INSTRUCTION_STATE;
 
 namespace MeridianRail.Game.Tests.Tutorial;
 
-[Collection("Game")]
 public sealed class InstructionHandTests
 {
     public static TheoryData<e_INSTRUCTION_STATE, string, int, int> TaughtControls()

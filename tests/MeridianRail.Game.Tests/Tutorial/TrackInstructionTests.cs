@@ -8,7 +8,6 @@ using static MeridianRail.Game.e_INSTRUCTION_TRIGGER;
 
 namespace MeridianRail.Game.Tests.Tutorial;
 
-[Collection("Game")]
 public sealed class TrackInstructionTests
 {
     [Theory]

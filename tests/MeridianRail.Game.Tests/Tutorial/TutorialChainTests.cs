@@ -5,7 +5,6 @@ using MeridianRail.Game.Tests.Play;
 
 namespace MeridianRail.Game.Tests.Tutorial;
 
-[Collection("Game")]
 public sealed class TutorialChainTests
 {
     [Theory]

@@ -4,7 +4,6 @@ using MeridianRail.Engine.Hosting;
 
 namespace MeridianRail.Game.Tests.Ui;
 
-[Collection("Game")]
 public sealed class ButtonAnimsTests
 {
     private readonly HeadlessHost _host;
@@ -14,7 +13,6 @@ public sealed class ButtonAnimsTests
 
     public ButtonAnimsTests()
     {
-        GameStateReset.ResetForTests();
         _host = new HeadlessHost(new World());
         _black = new GameObject("Black");
         _black.SetActive(false);

@@ -4,7 +4,6 @@ using MeridianRail.Engine.Hosting;
 
 namespace MeridianRail.Game.Tests.Ui;
 
-[Collection("Game")]
 public sealed class ButtonPulseTests
 {
     // Frames of 50 ms land exactly on every turning point below.
@@ -13,7 +12,6 @@ public sealed class ButtonPulseTests
 
     public ButtonPulseTests()
     {
-        GameStateReset.ResetForTests();
         _host = new HeadlessHost(new World(), 0.05f);
         _button = new GameObject("PlayButton");
     }

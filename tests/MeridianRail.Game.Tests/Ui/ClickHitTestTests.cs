@@ -5,7 +5,6 @@ using MeridianRail.Engine.UI;
 
 namespace MeridianRail.Game.Tests.Ui;
 
-[Collection("Game")]
 public sealed class ClickHitTestTests
 {
     private static readonly ScreenRect Square = new(100, 100, 200, 200);

@@ -5,7 +5,6 @@ using MeridianRail.Engine.UI;
 namespace MeridianRail.Game.Tests.Ui;
 
 /// <summary>Routing reaches the level controller; its "PauseButton" is the observable answer (it pauses the level).</summary>
-[Collection("Game")]
 public sealed class ClickRoutingTests : IDisposable
 {
     private readonly ScreenImageStage _stage = new();

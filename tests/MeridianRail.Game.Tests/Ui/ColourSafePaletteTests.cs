@@ -3,7 +3,6 @@ using MeridianRail.Engine.Rendering;
 
 namespace MeridianRail.Game.Tests.Ui;
 
-[Collection("Game")]
 public sealed class ColourSafePaletteTests
 {
     [Theory]
@@ -11,7 +10,6 @@ public sealed class ColourSafePaletteTests
     [InlineData(true)]
     public void Stop_and_clear_lamps_differ_by_place_and_the_safe_mode_swaps_only_their_hue(bool safe)
     {
-        GameStateReset.ResetForTests();
         new DesktopSettings { ColourSafe = safe }.Apply(new World());
         var signal = SignalModel.Build(new GameObject("Line").Transform).Transform;
 

@@ -6,7 +6,6 @@ using MeridianRail.Engine.UI;
 
 namespace MeridianRail.Game.Tests.Ui;
 
-[Collection("Game")]
 public sealed class DesktopPagesTests
 {
     private readonly World _world = new();
@@ -14,7 +13,6 @@ public sealed class DesktopPagesTests
 
     public DesktopPagesTests()
     {
-        GameStateReset.ResetForTests();
         _host = new HeadlessHost(_world);
         new DesktopSettings().Apply(_world);
     }

@@ -6,7 +6,6 @@ using MeridianRail.Engine.UI;
 namespace MeridianRail.Game.Tests.Ui;
 
 /// <summary>Esc, held as long as a finger holds it, leaves every page for the same place as the mouse on its Back.</summary>
-[Collection("Game")]
 public sealed class EscapeTests
 {
     [Theory]

@@ -5,7 +5,6 @@ using MeridianRail.Engine.UI;
 
 namespace MeridianRail.Game.Tests.Ui;
 
-[Collection("Game")]
 public sealed class FadeOverlayControllerTests
 {
     private readonly HeadlessHost _host;
@@ -14,7 +13,6 @@ public sealed class FadeOverlayControllerTests
 
     public FadeOverlayControllerTests()
     {
-        GameStateReset.ResetForTests();
         // Frames of 25 ms land exactly on the eighths of the fade.
         _host = new HeadlessHost(new World(), 0.025f);
         var obj = new GameObject("Controller");

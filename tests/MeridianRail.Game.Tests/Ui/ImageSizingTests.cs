@@ -3,7 +3,6 @@ using MeridianRail.Engine.UI;
 
 namespace MeridianRail.Game.Tests.Ui;
 
-[Collection("Game")]
 public sealed class ImageSizingTests
 {
     private readonly ScreenImageStage _stage = new();

@@ -6,7 +6,6 @@ using MeridianRail.Engine.UI;
 
 namespace MeridianRail.Game.Tests.Ui;
 
-[Collection("Game")]
 public sealed class MoveUIBaseTests
 {
     private readonly World _world;
@@ -14,7 +13,6 @@ public sealed class MoveUIBaseTests
 
     public MoveUIBaseTests()
     {
-        GameStateReset.ResetForTests();
         _world = new World();
         _host = new HeadlessHost(_world);
     }

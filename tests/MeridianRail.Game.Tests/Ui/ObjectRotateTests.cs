@@ -7,7 +7,6 @@ using MeridianRail.Engine.Rendering;
 
 namespace MeridianRail.Game.Tests.Ui;
 
-[Collection("Game")]
 public sealed class ObjectRotateTests
 {
     private readonly World _world = new();
@@ -16,7 +15,6 @@ public sealed class ObjectRotateTests
 
     public ObjectRotateTests()
     {
-        GameStateReset.ResetForTests();
         _host = new HeadlessHost(_world);
         _world.Input.ScreenSize = new Vector2(1280, 720);
         // The camera looks along +Z at a 4 m box 10 m ahead, turned so the box is not square to the view.

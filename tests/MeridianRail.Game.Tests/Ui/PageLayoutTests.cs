@@ -8,7 +8,6 @@ namespace MeridianRail.Game.Tests.Ui;
 /// Every page, opened as a player opens it, at the window sizes and text sizes a player can choose: no control or
 /// text may leave the window or sit on another.
 /// </summary>
-[Collection("Game")]
 public sealed class PageLayoutTests
 {
     private static readonly (int Width, int Height)[] Windows = [(640, 480), (800, 600), (1280, 720), (1920, 1080)];

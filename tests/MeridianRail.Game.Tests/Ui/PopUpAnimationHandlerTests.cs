@@ -5,7 +5,6 @@ using MeridianRail.Engine.UI;
 
 namespace MeridianRail.Game.Tests.Ui;
 
-[Collection("Game")]
 public sealed class PopUpAnimationHandlerTests
 {
     private const float Frame = 1f / 60f;
@@ -15,7 +14,6 @@ public sealed class PopUpAnimationHandlerTests
 
     public PopUpAnimationHandlerTests()
     {
-        GameStateReset.ResetForTests();
         _host = new HeadlessHost(new World());
         _page = new GameObject("LevelCompletePopUp");
         _popUp = _page.AddComponent<PopUpAnimationHandler>();

@@ -4,7 +4,6 @@ using MeridianRail.Engine.Hosting;
 
 namespace MeridianRail.Game.Tests.Ui;
 
-[Collection("Game")]
 public sealed class QualitySettingsInGameTests
 {
     [Theory]
@@ -15,7 +14,6 @@ public sealed class QualitySettingsInGameTests
     [InlineData("ultra", 1024, 768, eDEVICEQUALITY.Low, 0)]
     public void The_players_choice_decides_and_without_one_the_windows_size(string? setting, int width, int height, eDEVICEQUALITY quality, int level)
     {
-        GameStateReset.ResetForTests();
         var world = new World();
         world.Input.ScreenSize = new Vector2(width, height);
         if (setting is not null) world.Settings.SetString(DesktopSettings.QualityKey, setting);

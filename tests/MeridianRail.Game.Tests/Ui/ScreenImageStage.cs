@@ -12,7 +12,6 @@ internal sealed class ScreenImageStage
 {
     public ScreenImageStage()
     {
-        GameStateReset.ResetForTests();
         World = new World();
         World.Input.ScreenSize = new Vector2(1280, 800);
         Host = new HeadlessHost(World);

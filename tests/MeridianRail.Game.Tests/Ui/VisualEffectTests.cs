@@ -7,7 +7,6 @@ using MeridianRail.Engine.UI;
 
 namespace MeridianRail.Game.Tests.Ui;
 
-[Collection("Game")]
 public sealed class VisualEffectTests
 {
     // Frames of 50 ms make the half-second blink land on whole frames.
@@ -16,7 +15,6 @@ public sealed class VisualEffectTests
 
     public VisualEffectTests()
     {
-        GameStateReset.ResetForTests();
         _host = new HeadlessHost(new World(), 0.05f);
         _obj = new GameObject("Effect");
     }

@@ -1,6 +1,5 @@
 namespace MeridianRail.Game.Tests.TrackWorld;
 
-[Collection("Game")]
 public sealed class AllLevelsDataTests
 {
     private const string Catalogue = """
@@ -14,7 +13,7 @@ public sealed class AllLevelsDataTests
         </tsleveldata>
         """;
 
-    public AllLevelsDataTests() => GameStateReset.ResetForTests();
+    public AllLevelsDataTests() => _ = new Engine.Core.World();
 
     [Fact]
     public void Reading_counts_the_declared_levels_and_marks_the_catalogue_ready()

@@ -2,11 +2,8 @@ using MeridianRail.Engine.Core;
 
 namespace MeridianRail.Game.Tests.TrackWorld;
 
-[Collection("Game")]
 public sealed class LevelDataTests
 {
-    public LevelDataTests() => GameStateReset.ResetForTests();
-
     [Theory]
     [InlineData(7, 4, 6, 7)]
     [InlineData(1000, 500, 850, 1000)]

@@ -3,7 +3,6 @@ using MeridianRail.Engine.Hosting;
 
 namespace MeridianRail.Game.Tests.TrackWorld;
 
-[Collection("Game")]
 public sealed class LevelEnablerClickTests
 {
     private readonly HeadlessHost _host;
@@ -12,7 +11,6 @@ public sealed class LevelEnablerClickTests
 
     public LevelEnablerClickTests()
     {
-        GameStateReset.ResetForTests();
         _host = new HeadlessHost(new World());
         _controls = new GameObject("GamePlayManager").AddComponent<GamePlayManager>();
         _router = new GameObject("GamePlayCamera").AddComponent<LevelEnabler>();

@@ -3,14 +3,12 @@ using MeridianRail.Engine.Hosting;
 
 namespace MeridianRail.Game.Tests.TrackWorld;
 
-[Collection("Game")]
 public sealed class LevelEnablerTests
 {
     private readonly HeadlessHost _host;
 
     public LevelEnablerTests()
     {
-        GameStateReset.ResetForTests();
         _host = new HeadlessHost(new World());
     }
 

@@ -4,14 +4,12 @@ using MeridianRail.Engine.Hosting;
 
 namespace MeridianRail.Game.Tests.TrackWorld;
 
-[Collection("Game")]
 public sealed class OnTriggerFunctionalitiesTests
 {
     private readonly HeadlessHost _host;
 
     public OnTriggerFunctionalitiesTests()
     {
-        GameStateReset.ResetForTests();
         _host = new HeadlessHost(new World());
     }
 

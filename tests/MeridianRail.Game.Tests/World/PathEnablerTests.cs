@@ -2,11 +2,8 @@ using MeridianRail.Engine.Core;
 
 namespace MeridianRail.Game.Tests.TrackWorld;
 
-[Collection("Game")]
 public sealed class PathEnablerTests
 {
-    public PathEnablerTests() => GameStateReset.ResetForTests();
-
     [Fact]
     public void The_locomotive_switches_the_sections_on_and_off()
     {

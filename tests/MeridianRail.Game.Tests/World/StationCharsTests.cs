@@ -3,7 +3,6 @@ using MeridianRail.Engine.Core;
 
 namespace MeridianRail.Game.Tests.TrackWorld;
 
-[Collection("Game")]
 public sealed class StationCharsTests
 {
     private readonly StationChars _group;
@@ -13,7 +12,6 @@ public sealed class StationCharsTests
 
     public StationCharsTests()
     {
-        GameStateReset.ResetForTests();
         _ = new World();
         var group = new GameObject("StationChars");
         _group = group.AddComponent<StationChars>();

@@ -4,14 +4,12 @@ using MeridianRail.Engine.Physics;
 
 namespace MeridianRail.Game.Tests.TrackWorld;
 
-[Collection("Game")]
 public sealed class TrackChangeHandlerTests
 {
     private readonly HeadlessHost _host;
 
     public TrackChangeHandlerTests()
     {
-        GameStateReset.ResetForTests();
         _host = new HeadlessHost(new World());
     }
 

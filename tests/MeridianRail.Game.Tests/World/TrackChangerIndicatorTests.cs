@@ -5,7 +5,6 @@ using MeridianRail.Engine.Rendering;
 
 namespace MeridianRail.Game.Tests.TrackWorld;
 
-[Collection("Game")]
 public sealed class TrackChangerIndicatorTests
 {
     private static readonly Color Red = Color.FromHex("#FF0000");
@@ -15,7 +14,6 @@ public sealed class TrackChangerIndicatorTests
 
     public TrackChangerIndicatorTests()
     {
-        GameStateReset.ResetForTests();
         _host = new HeadlessHost(new World());
     }
 

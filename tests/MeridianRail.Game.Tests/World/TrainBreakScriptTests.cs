@@ -3,7 +3,6 @@ using MeridianRail.Engine.UI;
 
 namespace MeridianRail.Game.Tests.TrackWorld;
 
-[Collection("Game")]
 public sealed class TrainBreakScriptTests
 {
     private readonly TrainFixture _train;
@@ -12,7 +11,6 @@ public sealed class TrainBreakScriptTests
 
     public TrainBreakScriptTests()
     {
-        GameStateReset.ResetForTests();
         _train = new TrainFixture();
         _accelerator = new GameObject("Accelerometer").AddComponent<UiSlider>();
         _accelerator.MaxValue = 3f;

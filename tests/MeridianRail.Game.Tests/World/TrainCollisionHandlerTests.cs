@@ -5,11 +5,8 @@ using MeridianRail.Engine.UI;
 
 namespace MeridianRail.Game.Tests.TrackWorld;
 
-[Collection("Game")]
 public sealed class TrainCollisionHandlerTests
 {
-    public TrainCollisionHandlerTests() => GameStateReset.ResetForTests();
-
     [Fact]
     public void A_stop_is_reported_once_per_entry_into_the_zone_and_the_zone_is_switched_off()
     {

@@ -6,13 +6,11 @@ using MeridianRail.Engine.UI;
 
 namespace MeridianRail.Game.Tests.TrackWorld;
 
-[Collection("Game")]
 public sealed class TrainDirectionChangeControllerTests
 {
     [Fact]
     public void The_swipe_slider_springs_back_to_the_middle_when_the_finger_lifts()
     {
-        GameStateReset.ResetForTests();
         var host = new HeadlessHost(new World());
         var canvas = new GameObject("Canvas");
         canvas.AddComponent<Canvas>();

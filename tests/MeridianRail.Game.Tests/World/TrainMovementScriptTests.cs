@@ -2,11 +2,8 @@ using System.Numerics;
 
 namespace MeridianRail.Game.Tests.TrackWorld;
 
-[Collection("Game")]
 public sealed class TrainMovementScriptTests
 {
-    public TrainMovementScriptTests() => GameStateReset.ResetForTests();
-
     public static TheoryData<Vector3, float> SquaredSpeeds => new()
     {
         { new Vector3(MathF.Sqrt(4.9f), 0f, 0f), 0f },

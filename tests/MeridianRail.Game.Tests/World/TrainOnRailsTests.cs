@@ -7,7 +7,6 @@ using MeridianRail.Engine.Rail;
 namespace MeridianRail.Game.Tests.TrackWorld;
 
 /// <summary>The train's controls driving a real rail-bound consist on a straight line.</summary>
-[Collection("Game")]
 public sealed class TrainOnRailsTests
 {
     private readonly HeadlessHost _host;
@@ -17,7 +16,6 @@ public sealed class TrainOnRailsTests
 
     public TrainOnRailsTests()
     {
-        GameStateReset.ResetForTests();
         _host = new HeadlessHost(new World(), TrainFixture.Step);
         var track = new TrackGraph();
         track.AddEdge("Main", Vector3.Zero, 0f, [TrackSegment.Straight(5000f)]);

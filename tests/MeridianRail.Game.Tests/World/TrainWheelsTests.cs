@@ -4,11 +4,8 @@ using MeridianRail.Engine.Hosting;
 
 namespace MeridianRail.Game.Tests.TrackWorld;
 
-[Collection("Game")]
 public sealed class TrainWheelsTests
 {
-    public TrainWheelsTests() => GameStateReset.ResetForTests();
-
     [Theory]
     [InlineData(30f)]
     [InlineData(120f)]

@@ -5,11 +5,8 @@ using MeridianRail.Engine.UI;
 
 namespace MeridianRail.Game.Tests.TrackWorld;
 
-[Collection("Game")]
 public sealed class TrainrefTests
 {
-    public TrainrefTests() => GameStateReset.ResetForTests();
-
     [Fact]
     public void Two_seconds_after_start_the_marker_moves_back_by_a_five_hundredth_of_the_speed_each_step()
     {

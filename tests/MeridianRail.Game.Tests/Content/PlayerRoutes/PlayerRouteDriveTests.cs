@@ -2,7 +2,6 @@ using MeridianRail.Engine.Storage;
 
 namespace MeridianRail.Game.Tests.Content.PlayerRoutes;
 
-[Collection("Game")]
 public sealed class PlayerRouteDriveTests
 {
     private static readonly PlayerRoute Route = PlayerRouteXml.Parse(PlayerRouteXml.Valid);

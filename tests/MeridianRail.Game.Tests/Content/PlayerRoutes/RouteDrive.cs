@@ -9,7 +9,6 @@ internal static class RouteDrive
     public static (World World, LevelRunResult Result) Run(PlayerRoute route, RouteTimes times, bool timingDrive = false, string autopilot = "normal",
         Action<World>? before = null)
     {
-        GameStateReset.ResetForTests();
         var world = new World();
         GameBootstrap.Register(world.Scenes);
         before?.Invoke(world);

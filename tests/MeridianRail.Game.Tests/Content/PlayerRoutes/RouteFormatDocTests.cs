@@ -1,6 +1,5 @@
 namespace MeridianRail.Game.Tests.Content.PlayerRoutes;
 
-[Collection("Game")]
 public sealed class RouteFormatDocTests
 {
     [Fact]

@@ -3,7 +3,6 @@ using MeridianRail.Engine.Hosting;
 
 namespace MeridianRail.Game.Tests.Content.Trains;
 
-[Collection("Game")]
 public sealed class AutopilotTrainTests
 {
     [Fact]
@@ -19,7 +18,6 @@ public sealed class AutopilotTrainTests
 
     private static LevelRunResult Run(int train)
     {
-        GameStateReset.ResetForTests();
         var world = new Engine.Core.World();
         GameBootstrap.Register(world.Scenes);
         var (options, error) = LaunchOptions.Parse(["--headless", "--level", "1", "--train", $"{train}", "--autopilot"]);

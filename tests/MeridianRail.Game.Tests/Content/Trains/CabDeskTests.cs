@@ -2,7 +2,6 @@ using System.Numerics;
 
 namespace MeridianRail.Game.Tests.Content.Trains;
 
-[Collection("Game")]
 public sealed class CabDeskTests
 {
     [Theory]

@@ -1,6 +1,5 @@
 namespace MeridianRail.Game.Tests.Content.Trains;
 
-[Collection("Game")]
 public sealed class LevelTrainTests
 {
     [Fact]

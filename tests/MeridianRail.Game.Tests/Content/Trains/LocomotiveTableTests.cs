@@ -2,7 +2,6 @@ using MeridianRail.Engine.Physics;
 
 namespace MeridianRail.Game.Tests.Content.Trains;
 
-[Collection("Game")]
 public sealed class LocomotiveTableTests
 {
     [Fact]

@@ -31,7 +31,6 @@ internal sealed class TrainDriveFixture
 
     public static TrainDriveFixture Start(int trainNumber)
     {
-        GameStateReset.ResetForTests();
         var world = new Engine.Core.World();
         StaticVariables.iCurrentLevel = 5;
         StaticVariables.iCurrentUpgrades = trainNumber;

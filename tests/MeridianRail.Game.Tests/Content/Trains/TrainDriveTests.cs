@@ -3,7 +3,6 @@ using System.Numerics;
 namespace MeridianRail.Game.Tests.Content.Trains;
 
 /// <summary>Each design on a straight line: pulling away, holding its top speed, braking to a stand.</summary>
-[Collection("Game")]
 public sealed class TrainDriveTests
 {
     // The cheapest tank engine, the first diesel and electric, a mid-priced diesel and the heaviest, fastest train.

@@ -6,7 +6,6 @@ using MeridianRail.Engine.Rendering;
 namespace MeridianRail.Game.Tests.Content.Trains;
 
 /// <summary>The layout the driving, camera and crash code look things up by.</summary>
-[Collection("Game")]
 public sealed class TrainHierarchyTests
 {
     private readonly TrainTemplates _trains = new();

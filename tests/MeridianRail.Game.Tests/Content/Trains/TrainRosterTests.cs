@@ -2,7 +2,6 @@ using MeridianRail.Engine.Rendering;
 
 namespace MeridianRail.Game.Tests.Content.Trains;
 
-[Collection("Game")]
 public sealed class TrainRosterTests
 {
     private readonly TrainTemplates _trains = new();

@@ -7,7 +7,6 @@ internal sealed class TrainTemplates
 {
     public TrainTemplates()
     {
-        GameStateReset.ResetForTests();
         World = new Engine.Core.World();
         Holder = new GameObject("Trains");
         Holder.SetActive(false);

@@ -7,7 +7,7 @@ namespace MeridianRail.Game;
 /// <summary>
 /// The refill clock of the lives: one life comes back 900 seconds after its period starts, counted on the wall
 /// clock so lives also come back while the game is closed. One timer for the whole process; it outlives scenes.
-/// A clock set back never takes a life: a period that would start in the future starts now instead.
+/// Moving the clock neither takes nor adds lives: see <see cref="CountedNow"/>.
 /// </summary>
 public sealed class CountTimer : Component
 {
@@ -26,6 +26,10 @@ public sealed class CountTimer : Component
     public TimeSpan TimeDifference;
 
     private DeferredCall? _tick;
+
+    // The moment the refill has counted up to, and the game's own running time when it was last looked at.
+    private DateTimeOffset _countedUpTo = DateTimeOffset.MinValue;
+    private double _realSecondsAtLastLook;
 
     public static event UpdateTimerTexts? UpdateTimerTextsEvent
     {
@@ -61,7 +65,7 @@ public sealed class CountTimer : Component
     public bool IsTicking => _tick is { IsCancelled: false };
 
     /// <summary>Whole seconds until the running period gives its life, as the wall clock reads now.</summary>
-    public int SecondsToNextLife => (int)Math.Clamp((CounterTime + Period - WallTime.Now).TotalSeconds, 0, TimeToGetLife);
+    public int SecondsToNextLife => (int)Math.Clamp((CounterTime + Period - CountedNow()).TotalSeconds, 0, TimeToGetLife);
 
     /// <summary>
     /// The stored lives count, the one reading every part of the game shares: missing or damaged (not a count of
@@ -78,8 +82,10 @@ public sealed class CountTimer : Component
             LivesTimerhandler.LivesCount = StoredLives(Store);
             if (!Store.HasKey(GlobalVariables.Tlives) || Store.GetInt(GlobalVariables.Tlives, -1) != LivesTimerhandler.LivesCount)
                 Store.SetInt(GlobalVariables.Tlives, LivesTimerhandler.LivesCount);
-            var now = WallTime.Now;
-            CounterTime = WallTime.TryParseStored(Store.GetString(CounterTimeKey, ""), out var stored) ? stored : now;
+            CounterTime = WallTime.TryParseStored(Store.GetString(CounterTimeKey, ""), out var stored) ? stored : WallTime.Now;
+            // Nothing before the stored start was ever counted towards the running period.
+            if (CounterTime > _countedUpTo) _countedUpTo = CounterTime;
+            var now = CountedNow();
             if (LivesTimerhandler.LivesCount <= MAX_NO_OF_LIVES - 1) CatchUp(now);
         });
         StartTicking();
@@ -94,10 +100,10 @@ public sealed class CountTimer : Component
             StopTicking();
             return;
         }
-        var now = WallTime.Now;
-        if (CounterTime > now || now - CounterTime >= TimeSpan.FromSeconds(2 * TimeToGetLife))
+        var now = CountedNow();
+        if (now - CounterTime >= TimeSpan.FromSeconds(2 * TimeToGetLife))
         {
-            // The clock moved back, or on by more than a period at once (a sleeping computer): count it as on opening.
+            // The clock moved on by more than a period at once (a sleeping computer): count it as on opening.
             Store.Batch(() => CatchUp(now));
         }
         TimeDifference = CounterTime + Period - now;
@@ -125,7 +131,7 @@ public sealed class CountTimer : Component
             LivesTimerhandler.LivesCount--;
             if (LivesTimerhandler.LivesCount == MAX_NO_OF_LIVES - 1)
             {
-                CounterTime = WallTime.Now;
+                CounterTime = CountedNow();
                 Store.SetString(CounterTimeKey, WallTime.ToStored(CounterTime));
                 startsPeriod = true;
             }
@@ -143,9 +149,26 @@ public sealed class CountTimer : Component
 
     public void AddLives() => AddLives(2);
 
+    /// <summary>
+    /// The moment the refill counts up to. It follows the wall clock while that runs on past every moment already
+    /// counted (the game closed, asleep or playing). While the clock reads earlier, only the game's own running time
+    /// counts on from there: setting the clock back never takes a life, and setting it forward again only gets back
+    /// to where the count already was, so it never adds one.
+    /// </summary>
+    private DateTimeOffset CountedNow()
+    {
+        var wall = WallTime.Now;
+        var real = Time.RealSeconds;
+        var ran = Math.Max(0, real - _realSecondsAtLastLook);
+        _realSecondsAtLastLook = real;
+        _countedUpTo = wall >= _countedUpTo ? wall : _countedUpTo + TimeSpan.FromSeconds(ran);
+        return _countedUpTo;
+    }
+
+    protected override void OnCreated() => _realSecondsAtLastLook = Time.RealSeconds;
+
     private void CatchUp(DateTimeOffset now)
     {
-        if (CounterTime > now) CounterTime = now;
         var elapsed = now - CounterTime;
         var periods = (long)(elapsed.TotalSeconds / TimeToGetLife);
         SetLives((int)Math.Min(LivesTimerhandler.LivesCount + periods, MAX_NO_OF_LIVES));

@@ -9,8 +9,8 @@ public sealed class LivesTests
     private static readonly DateTimeOffset Noon = new(2026, 6, 10, 12, 0, 0, TimeSpan.Zero);
 
     private readonly SteppedClock _clock = new(Noon);
-    private readonly World _world;
-    private readonly HeadlessHost _host;
+    private World _world;
+    private HeadlessHost _host;
 
     public LivesTests()
     {
@@ -26,6 +26,15 @@ public sealed class LivesTests
     {
         _world.Settings.SetInt("Tlives", lives);
         _world.Settings.SetString("CounterTime", WallTime.ToStored(periodStart));
+    }
+
+    /// <summary>The game closed and started again on the same save and clock, with the lives page open.</summary>
+    private void Reopen()
+    {
+        var settings = _world.Settings;
+        _world = new World(_clock) { Settings = settings };
+        _host = new HeadlessHost(_world, 0.1f);
+        OpenPage();
     }
 
     /// <summary>A page with a countdown label and a lives label, as the lives panel has.</summary>
@@ -127,23 +136,52 @@ public sealed class LivesTests
     [Theory]
     [InlineData(3600)]
     [InlineData(86400)]
-    public void A_clock_set_back_never_takes_a_life_the_period_starts_again_now(int secondsBack)
+    public void A_clock_set_back_never_takes_a_life_and_the_period_runs_on_in_the_games_own_time(int secondsBack)
     {
         // Closed with 2 lives, the period begun at noon; opened with the clock set back.
         Seed(2, Noon);
         _clock.AdvanceSeconds(-secondsBack);
 
-        var (countdown, _) = OpenPage();
+        OpenPage();
         Assert.Equal(2, StoredLives);
-        Assert.Equal(_clock.NowWithOffset, StoredStart);
-        Assert.Equal("15 : 00", countdown.Text);
+        Assert.Equal(Noon, StoredStart);
+        Assert.InRange(CountTimer.Instance.SecondsToNextLife, 899, 900);
 
-        // And set back again while the game runs.
+        // And set back again while the game runs: the countdown goes on as the game runs.
         _clock.AdvanceSeconds(-secondsBack);
-        _host.Run(1f);
+        _host.Run(60f);
 
         Assert.Equal(2, StoredLives);
-        Assert.Equal(_clock.NowWithOffset, StoredStart);
+        Assert.InRange(CountTimer.Instance.SecondsToNextLife, 839, 840);
+    }
+
+    [Theory]
+    // seconds set back, seconds played with the clock back, closed and opened again while back -> lives once the clock is right again
+    [InlineData(3600, 0, false, 2, 900)]
+    [InlineData(86400, 0, false, 2, 900)]
+    [InlineData(86400, 0, true, 2, 900)]
+    [InlineData(86400, 1000, false, 3, 800)]
+    [InlineData(86400, 1000, true, 3, 800)]
+    [InlineData(600, 300, false, 2, 600)]
+    public void Setting_the_clock_back_and_then_forward_again_never_adds_a_life(int secondsBack, int playedBack, bool reopenedBack, int livesAfter, int nextLifeIn)
+    {
+        Seed(2, Noon);
+        OpenPage();
+
+        _clock.AdvanceSeconds(-secondsBack);
+        if (reopenedBack) Reopen();
+        for (var played = 0; played < playedBack; played += 10)
+        {
+            _clock.AdvanceSeconds(10);
+            _host.Run(10f);
+        }
+        _clock.AdvanceSeconds(secondsBack);
+        _host.Run(0.5f);
+
+        // Only the time really played has passed since noon.
+        Assert.Equal(livesAfter, StoredLives);
+        Assert.Equal(livesAfter, LivesTimerhandler.LivesCount);
+        Assert.InRange(CountTimer.Instance.SecondsToNextLife, nextLifeIn - 2, nextLifeIn);
     }
 
     [Fact]

@@ -140,7 +140,7 @@ internal sealed class UiFocusNavigator
         Focus(_buttons[next]);
     }
 
-    // The closest button whose centre lies that way, by the gap between the edges: the gap across counts double,
+    // The closest button that lies wholly that way, by the gap between the edges: the gap across counts double,
     // so a button straight ahead beats a nearer one off to the side.
     private UiButton? Nearest(Canvas scope, UiButton from, Vector2 direction)
     {
@@ -153,7 +153,7 @@ internal sealed class UiFocusNavigator
             if (b == from) continue;
             var r = RectOf(b);
             var d = r.Center - origin.Center;
-            if (Vector2.Dot(d, direction) <= 1f) continue;
+            if (!Beyond(origin, r, direction)) continue;
             var (ahead, across) = direction.X != 0
                 ? (Gap(origin.X, origin.Right, r.X, r.Right), Gap(origin.Y, origin.Bottom, r.Y, r.Bottom))
                 : (Gap(origin.Y, origin.Bottom, r.Y, r.Bottom), Gap(origin.X, origin.Right, r.X, r.Right));
@@ -165,6 +165,18 @@ internal sealed class UiFocusNavigator
             }
         }
         return best;
+    }
+
+    // Wholly past the origin's edge on that side, and for Left and Right in the same row, so the arrows move over
+    // a grid of rows: Right from a wide control never climbs to a smaller one above that reaches further right.
+    private static bool Beyond(ScreenRect origin, ScreenRect r, Vector2 direction)
+    {
+        const float overlap = 2f;
+        var sameRow = r.Y < origin.Bottom - overlap && origin.Y < r.Bottom - overlap;
+        return direction.X > 0 ? sameRow && r.X >= origin.Right - overlap
+            : direction.X < 0 ? sameRow && r.Right <= origin.X + overlap
+            : direction.Y > 0 ? r.Y >= origin.Bottom - overlap
+            : r.Bottom <= origin.Y + overlap;
     }
 
     private static float Gap(float a0, float a1, float b0, float b1) => MathF.Max(0f, MathF.Max(b0 - a1, a0 - b1));

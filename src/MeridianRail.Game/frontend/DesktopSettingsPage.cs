@@ -20,15 +20,24 @@ public sealed class DesktopSettingsPage : Component
     private Action? _closed;
 
     /// <summary>Opens the page; <paramref name="closed"/> runs when the player leaves it.</summary>
-    public static DesktopSettingsPage Open(Action? closed = null)
+    public static DesktopSettingsPage Open(Action? closed = null) => Open(closed, moreOnly: false);
+
+    /// <summary>
+    /// Opens only the settings that the menu's own settings page leaves out (colours, captions, the mouse), for
+    /// its "More" button: the rows already on that page are not shown twice.
+    /// </summary>
+    public static DesktopSettingsPage OpenMore(Action? closed = null) => Open(closed, moreOnly: true);
+
+    private static DesktopSettingsPage Open(Action? closed, bool moreOnly)
     {
         if (Instance is { } open) return open;
-        var card = OverlayCard.Open(PageName, "SETTINGS", out var canvas);
+        var card = OverlayCard.Open(PageName, moreOnly ? "MORE SETTINGS" : "SETTINGS", out var canvas);
         var page = canvas.AddComponent<DesktopSettingsPage>();
         page._closed = closed;
         page._controls = canvas.AddComponent<DesktopSettingsControls>();
         page._controls.Place = (width, offset) => OverlayCard.ControlRect(width, offset);
-        page.Build(card);
+        if (moreOnly) page.BuildMore(card);
+        else page.Build(card);
         return page;
     }
 
@@ -53,6 +62,17 @@ public sealed class DesktopSettingsPage : Component
         var keys = OverlayCard.AddRow(card, "ControlsRow", "Keys and gamepad", 1, 3);
         LabelledButton(keys, "OpenControls", OverlayCard.ControlRect(170), OverlayCard.ButtonFace, "Change keys", 22, OnClick);
         OverlayCard.Note(card, "SettingsNote", QualityNote);
+        OverlayCard.BottomButton(card, "Back", "Back", 0, 220, OverlayCard.Go, OnClick).IsCancel = true;
+    }
+
+    private void BuildMore(Transform card)
+    {
+        var c = _controls!;
+        c.Toggle(OverlayCard.AddRow(card, "ColoursRow", "Colours", 0, 0), "Colours");
+        c.Toggle(OverlayCard.AddRow(card, "CaptionsRow", "Sound captions", 0, 1), "Captions");
+        c.Stepper(OverlayCard.AddRow(card, "MouseSpeedRow", "Mouse turn speed", 1, 0), "MouseSpeed");
+        c.Toggle(OverlayCard.AddRow(card, "InvertMouseRow", "Invert mouse", 1, 1), "InvertMouse");
+        OverlayCard.FitHeight(card, rows: 2);
         OverlayCard.BottomButton(card, "Back", "Back", 0, 220, OverlayCard.Go, OnClick).IsCancel = true;
     }
 

@@ -50,6 +50,16 @@ internal static class OverlayCard
         return row.Transform;
     }
 
+    /// <summary>Makes the card just tall enough for <paramref name="rows"/> rows and the bottom buttons.</summary>
+    public static void FitHeight(Transform card, int rows)
+    {
+        var image = card.GameObject.GetComponent<UiImage>()!;
+        image.Rect.SizeDelta = V(CardWidth, FirstRowY + rows * RowPitch + BottomRoom);
+    }
+
+    // Below the last row: a gap, the bottom buttons and their margin.
+    private const float BottomRoom = 96f;
+
     public static UiRect ControlRect(float width, float offset = 0f) => UiRect.At(V(1, 0.5f), V(-6 - offset, 0), V(width, RowHeight - 10));
 
     /// <summary>A button of the bottom row, <paramref name="x"/> from the card's centre.</summary>

@@ -87,7 +87,7 @@ public sealed partial class MenuSceneBuilder
         comforts.Toggle(SettingsRows.Add(list, "QualityRow", "Graphics"), "Quality", 190, 26);
         comforts.Stepper(SettingsRows.Add(list, "UiScaleRow", "Text and buttons"), "UiScale", 24);
         var more = SettingsRows.Add(list, "MoreSettingsRow", "Colours, captions, mouse");
-        var moreButton = LabelledButton(more, "MoreSettings", SettingsRows.ControlRect(190), ButtonFace, "More", 26, _ => DesktopSettingsPage.Open());
+        var moreButton = LabelledButton(more, "MoreSettings", SettingsRows.ControlRect(190), ButtonFace, "More", 26, _ => DesktopSettingsPage.OpenMore());
         var keys = SettingsRows.Add(list, "ControlsRow", "Keys and gamepad");
         var keysButton = LabelledButton(keys, "OpenControls", SettingsRows.ControlRect(190), ButtonFace, "Change keys", 26, _ => ControlsPage.Open());
 

@@ -1,6 +1,6 @@
+using MeridianRail.Desktop.Host;
 using MeridianRail.Engine.Audio;
 using MeridianRail.Engine.Core;
-using MeridianRail.Desktop.Host;
 using Raylib_cs;
 
 namespace MeridianRail.Desktop.Audio;

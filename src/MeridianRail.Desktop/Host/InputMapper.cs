@@ -1,8 +1,8 @@
 using System.Numerics;
 using MeridianRail.Engine.Input;
 using Raylib_cs;
-using PadButton = MeridianRail.Engine.Input.GamepadButton;
 using PadAxis = MeridianRail.Engine.Input.GamepadAxis;
+using PadButton = MeridianRail.Engine.Input.GamepadButton;
 
 namespace MeridianRail.Desktop.Host;
 

@@ -1,6 +1,6 @@
-using MeridianRail.Engine.Core;
 using System.Buffers.Binary;
 using MeridianRail.Engine.Audio;
+using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Tests.Storage;
 
 namespace MeridianRail.Engine.Tests.Audio;

@@ -1,8 +1,8 @@
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Hosting;
 using MeridianRail.Engine.Scenes;
-using MeridianRail.Game.Tests.Services;
 using MeridianRail.Game.Tests.Content;
+using MeridianRail.Game.Tests.Services;
 
 namespace MeridianRail.Game.Tests.App;
 

@@ -17,8 +17,8 @@ public sealed class InstructionHandTests
             (XpPoints, "XPPanel"), (TimeForLevels, "TimerPanel"), (SpeedLimit, "LimitBoard"), (ChangeDirection, "DirectionChangeSlider"),
         ];
         foreach (var (instruction, control) in controls)
-        foreach (var (width, height) in new[] { (1280, 800), (1280, 720), (1920, 1080) })
-            data.Add(instruction, control, width, height);
+            foreach (var (width, height) in new[] { (1280, 800), (1280, 720), (1920, 1080) })
+                data.Add(instruction, control, width, height);
         return data;
     }
 

@@ -5,7 +5,8 @@ namespace MeridianRail.Game;
 
 /// <summary>
 /// Opens a page named on the command line (for screenshots) once the first scene is up: the settings page is the
-/// menu's own one in the menu, the desktop settings page anywhere else; the controls page and the quit question open over any scene.
+/// menu's own one in the menu, the desktop settings page anywhere else; the controls page and the quit question open
+/// over any scene; the routes tab opens on level selection.
 /// </summary>
 public sealed class DesktopPages : Component
 {
@@ -24,7 +25,12 @@ public sealed class DesktopPages : Component
 
     protected override void OnUpdate()
     {
-        if (_page == "settings" && MenuHandler.Instance is { IsDestroyed: false } menu)
+        if (_page == "routes")
+        {
+            if (StaticVariables.mGameState != eGameState.LevelSelection || GameObject.Find(YourRoutesPanel.TabName) is null) return;
+            GameObject.Find("YourRoutes")?.GetComponent<YourRoutesPanel>()?.Show(true);
+        }
+        else if (_page == "settings" && MenuHandler.Instance is { IsDestroyed: false } menu)
         {
             // The menu takes its buttons once its page has come in.
             if (StaticVariables.mGameState != eGameState.Menu) return;

@@ -59,6 +59,7 @@ public sealed class LevelSelectionSceneBuilder : ISceneBuilder
         handler._scrRect = scroll;
         handler._contentRect = scroll.Content;
         FrontEndPage.KeyHints(canvas, "Arrows or Tab to move  ·  Enter or click to play a level  ·  Mouse wheel to scroll  ·  Esc for back");
+        YourRoutesPanelBuilder.Build(canvas);
         yield return 1f;
     }
 

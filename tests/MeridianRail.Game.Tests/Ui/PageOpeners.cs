@@ -21,6 +21,8 @@ internal static class PageOpeners
         ["controls"] = () => Then(MenuPage("Settings", eGameState.Settings), h => h.Click("OpenControls")),
         ["level selection"] = () => FrontEnd(LevelSelectionSceneBuilder.SceneName),
         ["level selection shop"] = () => Then(FrontEnd(LevelSelectionSceneBuilder.SceneName), h => h.Click("Shop")),
+        ["your routes"] = () => Then(YourRoutes(), h => h.Click(YourRoutesPanel.TabName)),
+        ["your routes, a file's faults"] = () => Then(Then(YourRoutes(), h => h.Click(YourRoutesPanel.TabName)), h => h.Click(YourRoutesPanel.FaultsPrefix + "1")),
         ["train selection"] = () => FrontEnd(TrainSelectionSceneBuilder.SceneName),
         ["train selection, a locomotive for sale"] = () => Then(FrontEnd(TrainSelectionSceneBuilder.SceneName), h => h.Click("Next")),
         ["train selection, no lives"] = () => FrontEnd(TrainSelectionSceneBuilder.SceneName, NoLives),
@@ -76,6 +78,21 @@ internal static class PageOpeners
         var stage = Menu(claimed: true);
         MenuHandler.Instance!.OnButtonClick(button);
         Assert.True(stage.Host.RunUntil(() => StaticVariables.mGameState == state, 5f));
+        stage.Host.Run(1.5f);
+        return stage.Host;
+    }
+
+    // Seven files, so the rows fill the page and the page buttons show: a faulty one first, then good ones.
+    private static HeadlessHost YourRoutes()
+    {
+        var data = Directory.CreateTempSubdirectory("layout-routes-").FullName;
+        var routes = Directory.CreateDirectory(PlayerRouteFolder.In(data)).FullName;
+        File.WriteAllText(Path.Combine(routes, "a.xml"), Content.PlayerRoutes.PlayerRouteXml.With("world=\"green\"", "world=\"moon\""));
+        for (var i = 0; i < 6; i++) File.WriteAllText(Path.Combine(routes, $"r{i}.xml"), Content.PlayerRoutes.PlayerRouteXml.Valid);
+        var stage = new FrontEndStage(Claimed);
+        PlayerRouteShelf.Open(stage.World, data);
+        stage.Open(LevelSelectionSceneBuilder.SceneName);
+        AdManager.AdsDisabled = true;
         stage.Host.Run(1.5f);
         return stage.Host;
     }

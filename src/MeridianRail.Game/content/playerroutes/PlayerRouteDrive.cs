@@ -40,8 +40,15 @@ public sealed class PlayerRouteDrive : Component
         return drive;
     }
 
-    public static PlayerRouteDrive? Of(World? world) =>
-        world?.Scenes.Persistent.Roots.FirstOrDefault(o => o.Name == ObjectName && o.IsAlive)?.GetComponent<PlayerRouteDrive>();
+    // Asked while driving (the brake asks which level it is), so it must not allocate.
+    public static PlayerRouteDrive? Of(World? world)
+    {
+        if (world is null) return null;
+        var roots = world.Scenes.Persistent.Roots;
+        for (var i = 0; i < roots.Count; i++)
+            if (roots[i].Name == ObjectName && roots[i].IsAlive) return roots[i].GetComponent<PlayerRouteDrive>();
+        return null;
+    }
 
     /// <summary>A level of the campaign was chosen: play is the campaign's again.</summary>
     public static void End(World world)

@@ -60,7 +60,7 @@ internal sealed class SettingsFile
             case SettingsReadOutcome.Unreadable:
                 _mayWrite = false;
                 _warn($"Settings file '{_path}' cannot be read ({current.Problem}); it is left as it is and this session's progress is kept in memory only.");
-                Notify?.Invoke($"Your progress file '{_path}' cannot be read ({current.Problem}). It was left untouched, and nothing you do in this session will be saved.");
+                Notify?.Invoke($"Your progress file '{_path}' cannot be read ({current.Problem}). It was left untouched, and nothing you do in this session will be saved: close the game, fix that file's permissions or move it away, and start again.");
                 return Empty();
 
             case SettingsReadOutcome.Corrupt:
@@ -112,7 +112,9 @@ internal sealed class SettingsFile
         var target = new FileInfo(_path).LinkTarget;
         var saved = Save(values, _tmpPath);
         _warn($"Settings file '{_path}' is a link to '{target}'; progress was read through it and {(saved ? "is now saved as a regular file in its place" : "could not be saved in its place")}; '{target}' is left as it is.");
-        Notify?.Invoke($"Your progress file '{_path}' was a link to '{target}'. Your progress was read from it and is saved from now on as a regular file in the game's folder; '{target}' is left as it was. To keep saving elsewhere, start the game with --data-dir pointing there instead of using a link.");
+        Notify?.Invoke(saved
+            ? $"Your progress file '{_path}' was a link to '{target}'. Your progress was read from it and is saved from now on as a regular file in the game's folder; '{target}' is left as it was. To keep saving elsewhere, start the game with --data-dir pointing there instead of using a link."
+            : $"Your progress file '{_path}' is a link to '{target}'. Your progress was read from it, but the game never saves through a link; '{target}' is left as it was. Start the game with --data-dir pointing to the folder you want instead of using a link.");
     }
 
     private Dictionary<string, object> LoadAfterCorruptFile(string problem)
@@ -122,14 +124,15 @@ internal sealed class SettingsFile
         {
             _mayWrite = false;
             _warn($"Settings file '{_path}' is damaged ({problem}) and could not be moved aside; it is left as it is and this session's progress is kept in memory only.");
+            Notify?.Invoke($"Your progress file '{_path}' is damaged ({problem}) and could not be set aside, so it was left as it is and nothing you do in this session will be saved: close the game, move that file away or fix the folder's permissions, and start again.");
             return Empty();
         }
         var recovered = Recover();
         var outcome = recovered is { } found ? $"restored the settings from '{found.From}'" : "starting with default settings";
         _warn($"Settings file '{_path}' is damaged ({problem}); moved it aside to '{aside}', {outcome}.");
         Notify?.Invoke(recovered is null
-            ? $"Your progress file was damaged; it was kept as '{aside}' and the game started afresh."
-            : $"Your progress file was damaged; it was kept as '{aside}' and the game started from the last good copy.");
+            ? $"Your progress file was damaged; it was kept as '{aside}' and the game started afresh. If you have a copy of your progress, close the game and put it back as '{_path}'."
+            : $"Your progress file was damaged; it was kept as '{aside}' and the game started from the last good copy, so you can play on.");
         return recovered?.Values ?? Empty();
     }
 

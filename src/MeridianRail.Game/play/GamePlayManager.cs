@@ -15,7 +15,7 @@ public sealed partial class GamePlayManager : Component
 {
     public static GamePlayManager? Instance { get => Session.Instance; set => Session.Instance = value; }
 
-    // Engine-sound latches; static so they carry over from one level to the next.
+    // Engine-sound latches; held by the session so they carry over from one level to the next.
     public static bool goingSlow { get => Session.goingSlow; set => Session.goingSlow = value; }
     public static bool goingSpeed { get => Session.goingSpeed; set => Session.goingSpeed = value; }
     public static bool crowdSnd { get => Session.crowdSnd; set => Session.crowdSnd = value; }

@@ -4,7 +4,6 @@ using MeridianRail.Game.Tests.Ui;
 
 namespace MeridianRail.Game.Tests.FrontEnd;
 
-[Collection("Game")]
 public sealed class MenuSettingsPageTests
 {
     // The page is a grid of rows: the arrows go along a row and from row to row, never aslant.

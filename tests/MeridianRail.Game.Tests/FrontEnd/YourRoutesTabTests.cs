@@ -2,7 +2,6 @@ using MeridianRail.Game.Tests.Content.PlayerRoutes;
 
 namespace MeridianRail.Game.Tests.FrontEnd;
 
-[Collection("Game")]
 public sealed class YourRoutesTabTests : IDisposable
 {
     private readonly string _data = Directory.CreateTempSubdirectory("your-routes-").FullName;

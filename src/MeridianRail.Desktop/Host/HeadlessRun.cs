@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using MeridianRail.Engine.Audio;
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Hosting;
@@ -13,6 +14,9 @@ internal static class HeadlessRun
 
     // A level run that has not ended after this much game time is reported as unfinished.
     private const float LevelTimeLimitSeconds = 1800f;
+
+    // The first scene waits on the network in wall time, each download within its own limit.
+    private static readonly TimeSpan BootLimit = TimeSpan.FromSeconds(60);
 
     public static int Run(World world, LaunchOptions options, Func<LevelRunMonitor?>? level, CampaignAutopilot? campaign, WavRecorder? recorder)
     {
@@ -39,10 +43,30 @@ internal static class HeadlessRun
             host.Step(frames);
             return campaign.StuckReason is null ? 0 : 1;
         }
+        if (!PastTheBoot(host))
+        {
+            Console.Error.WriteLine($"meridian-rail: the start did not get past its first scene within {BootLimit.TotalSeconds:0} seconds; try again, or give --feed an address that answers.");
+            return 1;
+        }
+        // Game time from the hand-over on: time the start spent waiting on the network is not the campaign's.
         var limit = LevelTimeLimitSeconds * (options.Levels ?? StaticVariables.iTotalLevels * 2);
         var finished = host.RunUntil(() => campaign.Finished, limit);
         if (!finished) Console.Error.WriteLine($"meridian-rail: the campaign did not finish after {campaign.LevelsPlayed} level(s)");
         else if (campaign.StuckReason is { } stuck) Console.Error.WriteLine($"meridian-rail: the campaign stopped: {stuck}");
         return finished && campaign.StuckReason is null ? 0 : 1;
+    }
+
+    // Frames go on while the first scene waits for its downloads, unhurried, since no game time is at stake.
+    private static bool PastTheBoot(HeadlessHost host)
+    {
+        var scenes = host.World.Scenes;
+        var watch = Stopwatch.StartNew();
+        while (watch.Elapsed < BootLimit)
+        {
+            if (scenes.Active.BuildIndex >= 0 && scenes.Active.Name != BootSceneBuilder.SceneName) return true;
+            host.Step();
+            if (scenes.Active.Name == BootSceneBuilder.SceneName) Thread.Sleep(1);
+        }
+        return false;
     }
 }

@@ -19,6 +19,8 @@ public static class TextureDecoder
             reason = "it is not a PNG or JPEG image";
             return null;
         }
+        // The decoder will not even describe a picture too large for it, so a PNG's own header is read first.
+        if (PngSize(bytes) is var (pngWidth, pngHeight) && TooLarge(pngWidth, pngHeight, maxSide, out reason)) return null;
         try
         {
             using (var header = new MemoryStream(bytes, writable: false))
@@ -29,11 +31,7 @@ public static class TextureDecoder
                     reason = "its image header cannot be read";
                     return null;
                 }
-                if (size.Width <= 0 || size.Height <= 0 || size.Width > maxSide || size.Height > maxSide)
-                {
-                    reason = $"it is {size.Width} × {size.Height} pixels, more than {maxSide} a side";
-                    return null;
-                }
+                if (TooLarge(size.Width, size.Height, maxSide, out reason)) return null;
             }
             var image = ImageResult.FromMemory(bytes, ColorComponents.RedGreenBlueAlpha);
             if (image.Data is not { } data || data.Length != image.Width * image.Height * 4)
@@ -46,9 +44,23 @@ public static class TextureDecoder
         }
         catch (Exception ex) when (ex is InvalidOperationException or ArgumentException or IndexOutOfRangeException or NotSupportedException or EndOfStreamException)
         {
-            // The decoder reports a damaged file by throwing; a damaged banner is simply not shown.
-            reason = $"it cannot be decoded ({ex.Message})";
+            // The decoder reports a damaged file by throwing, with a message of raw bytes; a damaged banner is simply not shown.
+            reason = "it is cut short or damaged, and cannot be decoded";
             return null;
         }
+    }
+
+    private static bool TooLarge(long width, long height, int maxSide, out string reason)
+    {
+        var tooLarge = width <= 0 || height <= 0 || width > maxSide || height > maxSide;
+        reason = tooLarge ? $"it is {width} × {height} pixels, more than {maxSide} a side" : "";
+        return tooLarge;
+    }
+
+    // Width and height of the first chunk, which a PNG requires to be its header.
+    private static (long Width, long Height)? PngSize(byte[] bytes)
+    {
+        if (bytes.Length < 24 || !bytes.AsSpan().StartsWith(PngSignature) || !bytes.AsSpan(12, 4).SequenceEqual("IHDR"u8)) return null;
+        return (System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(bytes.AsSpan(16)), System.Buffers.Binary.BinaryPrimitives.ReadUInt32BigEndian(bytes.AsSpan(20)));
     }
 }

@@ -6,7 +6,7 @@ namespace MeridianRail.Engine.Web;
 /// <summary>
 /// The real network: GET over HTTP or HTTPS, completed on a pool thread, never throwing at the caller. A body
 /// larger than the client's cap is refused as soon as it is known to be (before it is all read), and redirects
-/// are followed only a few times and only to http or https.
+/// are followed only a few times and only where <see cref="RedirectRule"/> allows.
 /// </summary>
 public sealed class HttpWebClient : IWebClient, IDisposable
 {
@@ -18,7 +18,7 @@ public sealed class HttpWebClient : IWebClient, IDisposable
     private readonly long _maxBodyBytes;
 
     public HttpWebClient(long maxBodyBytes = DefaultMaxBodyBytes)
-        : this(new SocketsHttpHandler { AllowAutoRedirect = true, MaxAutomaticRedirections = MaxRedirects }, maxBodyBytes)
+        : this(new SocketsHttpHandler { AllowAutoRedirect = false }, maxBodyBytes)
     {
     }
 
@@ -56,7 +56,8 @@ public sealed class HttpWebClient : IWebClient, IDisposable
         using var deadline = new CancellationTokenSource(timeout);
         try
         {
-            using var response = await _http.GetAsync(uri, HttpCompletionOption.ResponseHeadersRead, deadline.Token).ConfigureAwait(false);
+            using var response = await Follow(request, uri, deadline.Token).ConfigureAwait(false);
+            if (response is null) return;
             var status = (int)response.StatusCode;
             var bytes = await ReadCapped(response.Content, deadline.Token).ConfigureAwait(false);
             if (bytes is null)
@@ -76,6 +77,31 @@ public sealed class HttpWebClient : IWebClient, IDisposable
         {
             // Nobody awaits this task: whatever goes wrong must still complete the request the game polls.
             request.Fail($"request to '{uri}' failed: {ex.Message}");
+        }
+    }
+
+    // Redirects are followed here, one by one, so each new address is judged before it is asked; null when the
+    // request has been failed on the way.
+    private async Task<HttpResponseMessage?> Follow(WebRequest request, Uri uri, CancellationToken token)
+    {
+        var current = uri;
+        for (var hops = 0; ; hops++)
+        {
+            var response = await _http.GetAsync(current, HttpCompletionOption.ResponseHeadersRead, token).ConfigureAwait(false);
+            if (!RedirectRule.IsRedirect(response.StatusCode)) return response;
+            var status = (int)response.StatusCode;
+            var location = response.Headers.TryGetValues("Location", out var values) ? values.FirstOrDefault() : null;
+            response.Dispose();
+            Uri? next = null;
+            var refusal = hops == MaxRedirects
+                ? $"'{uri}' sends the game on more than {MaxRedirects} times; give the address it finally ends at"
+                : RedirectRule.Refusal(current, location, out next);
+            if (refusal is not null)
+            {
+                request.Fail(refusal, status);
+                return null;
+            }
+            current = next!;
         }
     }
 

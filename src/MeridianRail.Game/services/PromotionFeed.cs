@@ -40,7 +40,10 @@ public static class PromotionFeed
         }
         catch (XmlException ex)
         {
-            reason = $"the feed is not a readable XML document ({ex.Message})";
+            // A refused declaration is the one failure the reader gives no position for.
+            reason = ex.LineNumber == 0 && body.Contains("<!DOCTYPE", StringComparison.Ordinal)
+                ? "the feed declares a document type (<!DOCTYPE …>), which the game does not read"
+                : $"the feed is not a readable XML document ({ex.Message})";
             return null;
         }
         var apps = new List<FeedApp>();

@@ -61,15 +61,15 @@ public sealed class XMLMenu : Component
         {
             // No answer at all is what a machine without network gets: the game starts quietly without a promotion.
             // An answer refused (an error page, a redirect elsewhere, too large) is worth a word.
-            if (feed.StatusCode == 0) EngineLog.Info($"No promotion feed: {error}.");
-            else EngineLog.Warn($"Promotion feed refused: {error}.");
+            if (feed.StatusCode == 0) EngineLog.Info($"No promotion feed: {Printable.Of(error)}.");
+            else EngineLog.Warn($"Promotion feed refused: {Printable.Of(error)}.");
             HandOver();
             yield break;
         }
         var apps = PromotionFeed.Parse(feed.Text ?? "", out var reason);
         if (apps is null)
         {
-            EngineLog.Warn($"Promotion feed from '{_link}' refused: {reason}.");
+            EngineLog.Warn($"Promotion feed from '{Printable.Of(_link)}' refused: {Printable.Of(reason)}.");
             HandOver();
             yield break;
         }
@@ -79,17 +79,16 @@ public sealed class XMLMenu : Component
             TakeRemoteSettings(app);
             if (app.Show) promoted.Add(app);
         }
+        // The banners are fetched together, so however many never answer, the start waits one time limit for them.
+        var banners = new List<(FeedApp App, Engine.Web.WebRequest Banner)>();
         foreach (var app in promoted.Take(MaxPromotedApps))
         {
-            if (!BrowserLinks.IsOpenable(app.StoreLink, out var linkProblem))
-            {
-                EngineLog.Warn($"Promoted app skipped: its link '{app.StoreLink}' is refused ({linkProblem}).");
-                continue;
-            }
-            var banner = World.Web.GetBytes(app.BannerAddress, RequestTimeLimit);
-            yield return Wait.Until(() => banner.IsDone);
-            if (Banner(banner) is { } texture) AddApp(texture, app.StoreLink);
+            if (BrowserLinks.IsOpenable(app.StoreLink, out var linkProblem)) banners.Add((app, World.Web.GetBytes(app.BannerAddress, RequestTimeLimit)));
+            else EngineLog.Warn($"Promoted app skipped: its link '{Printable.Of(app.StoreLink)}' is refused ({linkProblem}).");
         }
+        yield return Wait.Until(() => banners.TrueForAll(b => b.Banner.IsDone));
+        foreach (var (app, banner) in banners)
+            if (Banner(banner) is { } texture) AddApp(texture, app.StoreLink);
         if (_shown.Count == 0)
         {
             HandOver();
@@ -113,11 +112,11 @@ public sealed class XMLMenu : Component
     {
         if (banner.Error is { } error)
         {
-            EngineLog.Warn($"Promoted app skipped: its banner could not be fetched ({error}).");
+            EngineLog.Warn($"Promoted app skipped: its banner could not be fetched ({Printable.Of(error)}).");
             return null;
         }
         var texture = TextureDecoder.TryDecode(banner.Bytes ?? [], MaxBannerSide, out var reason);
-        if (texture is null) EngineLog.Warn($"Promoted app skipped: its banner from '{banner.Url}' is refused ({reason}).");
+        if (texture is null) EngineLog.Warn($"Promoted app skipped: its banner from '{Printable.Of(banner.Url)}' is refused ({reason}).");
         return texture;
     }
 

@@ -127,4 +127,68 @@ public sealed class HttpWebClientTests
         Assert.StartsWith("request to 'http://127.0.0.1:1/Apps.xml' failed", request.Error);
         Assert.Equal(0, request.StatusCode);
     }
+
+    // Answers every address with a redirect to the location given for it, and the final address with a feed.
+    private static (HttpWebClient Client, List<string> Asked) Redirecting(Dictionary<string, string> locations)
+    {
+        var asked = new List<string>();
+        var client = new HttpWebClient(new StubHandler((request, _) =>
+        {
+            var url = request.RequestUri!.ToString();
+            asked.Add(url);
+            if (!locations.TryGetValue(url, out var location))
+                return Task.FromResult(new HttpResponseMessage(HttpStatusCode.OK) { Content = new StringContent("<apps/>") });
+            var moved = new HttpResponseMessage(HttpStatusCode.Found);
+            moved.Headers.TryAddWithoutValidation("Location", location);
+            return Task.FromResult(moved);
+        }));
+        return (client, asked);
+    }
+
+    [Theory]
+    [InlineData("file:///etc/passwd", "sends the game on to 'file:///etc/passwd', which is not a web address (only http and https are followed)")]
+    [InlineData("ftp://feed.test/Apps.xml", "which is not a web address")]
+    [InlineData("http://feed.test:6379/", "sends the game on to another port (6379) of feed.test, which is not followed")]
+    [InlineData("http://127.0.0.1:8080/admin", "sends the game on to another site (127.0.0.1), which is not followed")]
+    [InlineData("https://feed.test:8443/Apps.xml", "from http to https, which is not followed")]
+    [InlineData("", "sends the game on without a usable address")]
+    public void A_redirect_off_the_site_is_not_followed(string location, string refusal)
+    {
+        var (client, asked) = Redirecting(new() { ["http://feed.test/Apps.xml"] = location });
+        using var _ = client;
+
+        var request = WaitFor(client.GetText("http://feed.test/Apps.xml", Timeout));
+
+        Assert.StartsWith("'http://feed.test/Apps.xml' sends the game on", request.Error);
+        Assert.Contains(refusal, request.Error);
+        Assert.Equal(302, request.StatusCode);
+        Assert.Equal(["http://feed.test/Apps.xml"], asked);
+    }
+
+    [Theory]
+    [InlineData("/moved/Apps.xml", "http://feed.test/moved/Apps.xml")]
+    [InlineData("https://feed.test/Apps.xml", "https://feed.test/Apps.xml")]
+    [InlineData("http://FEED.test/other.xml", "http://feed.test/other.xml")]
+    public void A_redirect_on_the_same_site_is_followed(string location, string final)
+    {
+        var (client, asked) = Redirecting(new() { ["http://feed.test/Apps.xml"] = location });
+        using var _ = client;
+
+        var request = WaitFor(client.GetText("http://feed.test/Apps.xml", Timeout));
+
+        Assert.Null(request.Error);
+        Assert.Equal("<apps/>", request.Text);
+        Assert.Equal(["http://feed.test/Apps.xml", final], asked);
+    }
+
+    [Fact]
+    public void A_secure_address_that_sends_the_game_to_a_plain_one_or_round_in_circles_is_refused()
+    {
+        var (client, asked) = Redirecting(new() { ["https://feed.test/Apps.xml"] = "http://feed.test/Apps.xml", ["http://feed.test/a"] = "/b", ["http://feed.test/b"] = "/a" });
+        using var _ = client;
+
+        Assert.Contains("from https to http, which is not followed", WaitFor(client.GetText("https://feed.test/Apps.xml", Timeout)).Error);
+        Assert.Equal("'http://feed.test/a' sends the game on more than 3 times; give the address it finally ends at", WaitFor(client.GetText("http://feed.test/a", Timeout)).Error);
+        Assert.Equal(5, asked.Count);
+    }
 }

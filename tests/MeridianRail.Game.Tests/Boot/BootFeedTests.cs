@@ -14,9 +14,13 @@ public sealed class BootFeedTests : IDisposable
     private readonly World _world = new();
     private readonly HeadlessHost _host;
     private readonly FeedServer _server = new();
+
+    // Another service on this machine, on its own port.
+    private readonly FeedServer _other = new();
     private readonly HttpWebClient _web = new(maxBodyBytes: 256 * 1024);
     private readonly RecordingBrowser _browser = new();
     private readonly List<string> _scenes = [];
+    private readonly List<string> _log = [];
 
     public BootFeedTests()
     {
@@ -31,6 +35,7 @@ public sealed class BootFeedTests : IDisposable
 
     public void Dispose()
     {
+        _other.Dispose();
         _server.Dispose();
         _web.Dispose();
     }
@@ -63,15 +68,21 @@ public sealed class BootFeedTests : IDisposable
     [InlineData("404", "")]
     [InlineData("a server that never answers", "")]
     [InlineData("a body that is not XML", "")]
-    [InlineData("a document type declaration", "")]
+    [InlineData("a document type declaration", "", "refused: the feed declares a document type (<!DOCTYPE …>), which the game does not read.")]
     [InlineData("a huge body", "")]
     [InlineData("a redirect to file:", "")]
     [InlineData("a banner that is not an image", "1")]
     [InlineData("a banner too large to upload", "1")]
     [InlineData("a banner that is missing", "1")]
     [InlineData("a promoted link that is not a web page", "1")]
-    public void Without_a_promotion_to_show_the_boot_hands_over_exactly_once(string feed, string pageAdverts)
+    [InlineData("a redirect to another port of this machine", "")]
+    [InlineData("a banner cut short", "1", "its banner from 'http://127.0.0.1:{0}/banner.png' is refused (it is cut short or damaged, and cannot be decoded)")]
+    [InlineData("a banner of 100000 × 100000 pixels", "1", "(it is 100000 × 100000 pixels, more than 2048 a side)")]
+    [InlineData("three banners that never answer", "1", "its banner could not be fetched (request to 'http://127.0.0.1:{0}/slow2.png' timed out")]
+    public void Without_a_promotion_to_show_the_boot_hands_over_exactly_once(string feed, string pageAdverts, string warning = "")
     {
+        // The lines of this test's own world, which logs on this thread.
+        EngineLog.Sink = line => { lock (_log) _log.Add(line); };
         var banner = _server.Url("/banner.png");
         switch (feed)
         {
@@ -108,6 +119,25 @@ public sealed class BootFeedTests : IDisposable
             case "a banner that is missing":
                 _server.Text("/Apps.xml", Feed(("1", "1", _server.Url("/gone.png"))));
                 break;
+            case "a redirect to another port of this machine":
+                _server.Redirect("/Apps.xml", _other.Url("/Apps.xml"));
+                _other.Text("/Apps.xml", Feed(("0", "1", banner)));
+                break;
+            case "a banner cut short":
+                _server.Text("/Apps.xml", Feed(("1", "1", banner)));
+                _server.Bytes("/banner.png", Png[..50], type: "image/png");
+                break;
+            case "a banner of 100000 × 100000 pixels":
+                _server.Text("/Apps.xml", Feed(("1", "1", banner)));
+                var vast = Png.ToArray();
+                System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(vast.AsSpan(16), 100_000);
+                System.Buffers.Binary.BinaryPrimitives.WriteUInt32BigEndian(vast.AsSpan(20), 100_000);
+                _server.Bytes("/banner.png", vast, type: "image/png");
+                break;
+            case "three banners that never answer":
+                _server.Text("/Apps.xml", Feed(("1", "1", _server.Url("/slow0.png")), ("1", "1", _server.Url("/slow1.png")), ("1", "1", _server.Url("/slow2.png"))));
+                foreach (var slow in new[] { "/slow0.png", "/slow1.png", "/slow2.png" }) _server.Silent(slow);
+                break;
             case "a promoted link that is not a web page":
                 _server.Text("/Apps.xml", Feed(("1", "1", banner)).Replace("https://apps.example/0", "javascript:alert(1)"));
                 _server.Bytes("/banner.png", Png, type: "image/png");
@@ -122,6 +152,30 @@ public sealed class BootFeedTests : IDisposable
         Assert.Equal(LoadingSceneBuilder.SceneName, _world.Scenes.Active.Name);
         Assert.Equal(pageAdverts, AdManager.Instance!.Adsinpagesnum);
         Assert.Empty(_browser.Opened);
+        string[] log;
+        lock (_log) log = [.. _log];
+        // What the feed sends never reaches the terminal as control characters.
+        Assert.All(log, line => Assert.DoesNotContain(line, char.IsControl));
+        if (warning != "") Assert.Contains(log, line => line.Contains(string.Format(warning, _server.Port), StringComparison.Ordinal));
+    }
+
+    [Fact]
+    public void The_banners_are_asked_for_together_not_one_after_another()
+    {
+        var web = new HeldWebClient();
+        _world.Web = web;
+        XMLMenu.FeedAddress = "https://feed.test/Apps.xml";
+        web.Answer("https://feed.test/Apps.xml", Feed(("1", "0", "https://feed.test/0.png"), ("1", "0", "https://feed.test/1.png"), ("1", "1", "https://feed.test/2.png")));
+
+        _world.Scenes.Load(0);
+        _host.Step(5);
+
+        Assert.Equal(["https://feed.test/0.png", "https://feed.test/1.png", "https://feed.test/2.png"], web.Waiting);
+        foreach (var url in web.Waiting.ToArray()) web.Answer(url, Png);
+        _host.Step(2);
+        var menu = GameObject.Find("XMLMenu")!.GetComponent<XMLMenu>()!;
+        Assert.Equal(3, menu.ShownApps.Count);
+        Assert.False(menu.HasHandedOver);
     }
 
     [Fact]

@@ -1,3 +1,4 @@
+using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Input;
 using MeridianRail.Game.Tests.Content;
 
@@ -63,6 +64,29 @@ public sealed class WholeLoopTests
         Assert.True(TrainSelectionHandler.IsOwned(2));
         // 4000, the first day's bonus of 500 claimed on the menu, less 3500 for locomotive 2, plus the level's coins.
         Assert.Equal(1000 + played.Coins, StaticVariables.iTotalCoins);
+    }
+
+    [Fact]
+    public void The_campaign_closes_the_promotion_page_with_its_close_button_once_it_shows()
+    {
+        var stage = new FrontEndStage();
+        var web = new Engine.Web.FakeWebClient();
+        web.Serve("https://feed.test/Apps.xml", "<apps><app><link>https://apps.example/1</link><banner>https://feed.test/1.png</banner><show>1</show><rate>0</rate><text/><ads>0</ads></app></apps>");
+        web.Serve("https://feed.test/1.png", Convert.FromBase64String("iVBORw0KGgoAAAANSUhEUgAAAAQAAAACCAYAAAB/qH1jAAAAEklEQVR4nGM4oSH3HxkzoAsAABStEGmcI38hAAAAAElFTkSuQmCC"));
+        stage.World.Web = web;
+        XMLMenu.FeedAddress = "https://feed.test/Apps.xml";
+        var (options, _) = LaunchOptions.Parse(["--headless", "--autopilot", "--levels", "1"]);
+        var campaign = CampaignLaunch.Start(stage.World, options!);
+        var promotionSeen = 0.0;
+
+        Assert.True(stage.Host.RunUntil(() =>
+        {
+            if (promotionSeen == 0.0 && GameObject.Find(BootSceneBuilder.PromotionName) is not null) promotionSeen = stage.World.Time.GameSeconds;
+            return stage.ActiveScene == LoadingSceneBuilder.SceneName;
+        }, 30f), "the campaign stayed on the promotion page");
+
+        Assert.InRange(stage.World.Time.GameSeconds - promotionSeen, XMLMenu.CloseButtonAfter, XMLMenu.CloseButtonAfter + 3.0);
+        Assert.Null(campaign.StuckReason);
     }
 
     [Fact]

@@ -83,10 +83,12 @@ public sealed class CountTimer : Component
             if (!Store.HasKey(GlobalVariables.Tlives) || Store.GetInt(GlobalVariables.Tlives, -1) != LivesTimerhandler.LivesCount)
                 Store.SetInt(GlobalVariables.Tlives, LivesTimerhandler.LivesCount);
             CounterTime = WallTime.TryParseStored(Store.GetString(CounterTimeKey, ""), out var stored) ? stored : WallTime.Now;
-            // Nothing before the stored start was ever counted towards the running period.
-            if (CounterTime > _countedUpTo) _countedUpTo = CounterTime;
+            // A running period has counted up to its start at least; with lives full no period runs and the
+            // stored start is only a leftover.
+            var counting = LivesTimerhandler.LivesCount <= MAX_NO_OF_LIVES - 1;
+            if (counting && CounterTime > _countedUpTo) _countedUpTo = CounterTime;
             var now = CountedNow();
-            if (LivesTimerhandler.LivesCount <= MAX_NO_OF_LIVES - 1) CatchUp(now);
+            if (counting) CatchUp(now);
         });
         StartTicking();
     }

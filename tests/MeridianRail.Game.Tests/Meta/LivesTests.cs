@@ -185,6 +185,21 @@ public sealed class LivesTests
     }
 
     [Fact]
+    public void With_lives_full_a_period_start_left_in_the_future_holds_nothing_back()
+    {
+        // Full when the clock was put right after running a day fast.
+        Seed(5, Noon.AddDays(1));
+        OpenPage();
+
+        CountTimer.Instance.DecreaseLive();
+        Assert.Equal(Noon, StoredStart);
+        _clock.AdvanceSeconds(900);
+        Reopen();
+
+        Assert.Equal(5, StoredLives);
+    }
+
+    [Fact]
     public void A_jump_of_several_periods_while_running_credits_them_all()
     {
         Seed(1, Noon);

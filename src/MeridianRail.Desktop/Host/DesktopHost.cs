@@ -50,7 +50,14 @@ internal sealed class DesktopHost(World world, LaunchOptions options, WavRecorde
         var waitsForDisplay = FrameMeasured is null;
         var flags = waitsForDisplay ? ConfigFlags.ResizableWindow | ConfigFlags.VSyncHint : ConfigFlags.ResizableWindow;
         var chosen = options.Quality ?? comforts.Quality;
-        var antialias = FixedQuality?.Antialias ?? chosen != DesktopSettings.Low;
+        // Without a choice, edges are smoothed only on a renderer known from an earlier start to fill pixels on a
+        // graphics card: a software renderer pays for every sample, and a window cannot gain them once open.
+        var antialias = FixedQuality?.Antialias ?? chosen switch
+        {
+            DesktopSettings.High => true,
+            DesktopSettings.Low => false,
+            _ => comforts.Renderer is { } known && !GraphicsDevice.IsSoftware(known),
+        };
         var window = new WindowKeeper(options.WindowSize);
         if (!window.Open(comforts.Window, antialias ? flags | ConfigFlags.Msaa4xHint : flags))
         {
@@ -58,17 +65,10 @@ internal sealed class DesktopHost(World world, LaunchOptions options, WavRecorde
             return 1;
         }
         Renderer = GraphicsDevice.RendererName();
-        // Pixels filled by the processor pay for every sample: unless smoothed edges were asked for by name, such a
-        // window is opened again without them before anything is shown or loaded.
-        if (antialias && chosen is null && FixedQuality is null && GraphicsDevice.IsSoftware(Renderer))
+        if (Renderer.Length > 0 && Renderer != comforts.Renderer)
         {
-            antialias = false;
-            Raylib.CloseWindow();
-            if (!window.Open(comforts.Window, flags))
-            {
-                Console.Error.WriteLine("meridian-rail: the window could not be opened (no usable OpenGL 3.3 display).");
-                return 1;
-            }
+            comforts.Renderer = Renderer;
+            comforts.Save(world.Settings);
         }
         Quality = new QualityChooser(options.Quality, adapts: options.Frames is null || AdaptsQuality, antialias, waitsForDisplay);
         // Esc pauses the game; closing is the window's own business.

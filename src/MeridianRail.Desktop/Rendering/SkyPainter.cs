@@ -6,24 +6,19 @@ namespace MeridianRail.Desktop.Rendering;
 
 /// <summary>
 /// The sky behind the world: a gradient from the horizon colour up to the top colour by the height of
-/// each pixel's view ray, so it stays right as the camera pitches; below the horizon it fades into the fog.
+/// the view ray, so it stays right as the camera pitches; below the horizon it fades into the fog.
 /// It is drawn after the opaque meshes at the far plane, so only pixels nothing covers pay for it.
 /// </summary>
 internal sealed class SkyPainter : IDisposable
 {
+    // The gradient is worked out at the corners of a grid of cells and blended across each: the pixel stage only
+    // passes the colour on, which on a software renderer costs a fraction of a per-pixel ray.
+    private const int Columns = 12;
+    private const int Rows = 40;
+
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
-        uniform vec2 resolution;
-        void main()
-        {
-            vec2 ndc = vertexPosition.xy / resolution * 2.0 - 1.0;
-            gl_Position = vec4(ndc.x, -ndc.y, 1.0, 1.0);
-        }
-        """;
-
-    private const string FragmentSource = """
-        #version 330
         uniform vec2 resolution;
         uniform vec3 forward;
         uniform vec3 right;
@@ -32,15 +27,26 @@ internal sealed class SkyPainter : IDisposable
         uniform vec3 skyTop;
         uniform vec3 skyHorizon;
         uniform vec3 fogColor;
-        out vec4 finalColor;
+        out vec4 fragColor;
         void main()
         {
-            vec2 ndc = gl_FragCoord.xy / resolution * 2.0 - 1.0;
-            vec3 ray = normalize(forward + ndc.x * halfExtent.x * right + ndc.y * halfExtent.y * up);
+            vec2 ndc = vertexPosition.xy / resolution * 2.0 - 1.0;
+            gl_Position = vec4(ndc.x, -ndc.y, 1.0, 1.0);
+            vec3 ray = normalize(forward + ndc.x * halfExtent.x * right - ndc.y * halfExtent.y * up);
             float h = ray.y;
             vec3 sky = mix(skyHorizon, skyTop, pow(clamp(h, 0.0, 1.0), 0.55));
             vec3 below = mix(skyHorizon, fogColor, clamp(-h * 6.0, 0.0, 1.0));
-            finalColor = vec4(h >= 0.0 ? sky : below, 1.0);
+            fragColor = vec4(h >= 0.0 ? sky : below, 1.0);
+        }
+        """;
+
+    private const string FragmentSource = """
+        #version 330
+        in vec4 fragColor;
+        out vec4 finalColor;
+        void main()
+        {
+            finalColor = fragColor;
         }
         """;
 
@@ -75,7 +81,25 @@ internal sealed class SkyPainter : IDisposable
         Set(_skyHorizon, RaylibValues.Rgb(look.SkyHorizon));
         Set(_fogColor, RaylibValues.Rgb(look.FogColor));
         Raylib.BeginShaderMode(_shader);
-        Raylib.DrawRectangle(0, 0, width, height, Raylib_cs.Color.White);
+        Rlgl.Begin(DrawMode.Triangles);
+        Rlgl.Color4ub(255, 255, 255, 255);
+        for (var row = 0; row < Rows; row++)
+        {
+            var y0 = height * row / (float)Rows;
+            var y1 = height * (row + 1) / (float)Rows;
+            for (var column = 0; column < Columns; column++)
+            {
+                var x0 = width * column / (float)Columns;
+                var x1 = width * (column + 1) / (float)Columns;
+                Rlgl.Vertex2f(x0, y0);
+                Rlgl.Vertex2f(x0, y1);
+                Rlgl.Vertex2f(x1, y1);
+                Rlgl.Vertex2f(x0, y0);
+                Rlgl.Vertex2f(x1, y1);
+                Rlgl.Vertex2f(x1, y0);
+            }
+        }
+        Rlgl.End();
         Raylib.EndShaderMode();
     }
 

@@ -14,6 +14,9 @@ internal sealed class UiRenderer : IDisposable
 {
     private const float ScreenImageCorner = 0.2f;
 
+    // A part covering more of the window than this is drawn straight: its picture would cost as much to lay down.
+    private const float LargestCachedShare = 0.35f;
+
     private readonly FontLibrary _fonts = new();
     private readonly VectorPainter _painter = new();
     private readonly TextPainter _text;
@@ -22,6 +25,8 @@ internal sealed class UiRenderer : IDisposable
     private readonly TextureCache _textures = new();
     private readonly List<(ScreenImage Image, int Order)> _screenImages = [];
     private readonly List<ScreenText> _screenTexts = [];
+    private readonly PageCachePolicy _policy = new();
+    private readonly PagePictures _pictures = new();
     private float _scale;
 
     public UiRenderer()
@@ -44,7 +49,7 @@ internal sealed class UiRenderer : IDisposable
             var canvas = canvases[c];
             if (!canvas.IsActiveAndEnabled) continue;
             _scale = canvas.ScaleFor(screen);
-            DrawTree(canvas.GameObject, canvas, 1f);
+            DrawTree(canvas.GameObject, canvas, 1f, insidePart: false);
             if (world.Ui is { FocusVisible: true, Focused: { } focused } && focused.GameObject.GetComponentInParent<Canvas>() == canvas)
                 DrawFocusRing(focused);
         }
@@ -52,23 +57,30 @@ internal sealed class UiRenderer : IDisposable
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         _textures.EndFrame();
+        foreach (var part in _policy.EndFrame()) _pictures.Forget(part);
     }
 
+    /// <summary>Draw every page part straight onto the window each frame, as a reference for the cached pictures.</summary>
+    public bool PaintEveryFrame { get; set; }
+
     /// <summary>The font atlases on the card; every other widget but a downloaded banner is painted from shapes.</summary>
-    public long TextureBytes => _fonts.TextureBytes;
+    public long TextureBytes => _fonts.TextureBytes + _pictures.Bytes;
 
     public void Dispose()
     {
+        _pictures.Dispose();
         _textures.Dispose();
         _fonts.Dispose();
     }
 
-    private void DrawTree(GameObject obj, Canvas canvas, float parentScale)
+    private void DrawTree(GameObject obj, Canvas canvas, float parentScale, bool insidePart)
     {
         if (!obj.ActiveInHierarchy) return;
         // A canvas inside another is drawn in its own turn.
         if (obj != canvas.GameObject && obj.GetComponent<Canvas>() is not null) return;
         if (obj.GetComponent<UiGroup>() is { Alpha: <= 0f }) return;
+        // The first drawn widget down a branch (a panel, a button) is a part whose picture can be kept.
+        if (!insidePart && !PaintEveryFrame && obj.GetComponent<UiImage>() is { IsActiveAndEnabled: true } && DrawPart(obj, canvas, parentScale)) return;
         var scale = parentScale;
         var components = obj.Components;
         for (var i = 0; i < components.Count; i++)
@@ -94,7 +106,31 @@ internal sealed class UiRenderer : IDisposable
             }
         }
         var children = obj.Transform.Children;
-        for (var i = 0; i < children.Count; i++) DrawTree(children[i].GameObject, canvas, scale);
+        for (var i = 0; i < children.Count; i++) DrawTree(children[i].GameObject, canvas, scale, insidePart);
+    }
+
+    /// <summary>Draws a part from its picture, painting the picture first when the part has changed; false to draw it straight.</summary>
+    private bool DrawPart(GameObject part, Canvas canvas, float parentScale)
+    {
+        var (signature, bounds) = PageSignature.Of(part, canvas, _scale);
+        var screen = (float)Raylib.GetScreenWidth() * Raylib.GetScreenHeight();
+        if (bounds.Width <= 0f || bounds.Width * bounds.Height > screen * LargestCachedShare) return false;
+        var decision = _policy.Decide(part, signature);
+        if (decision == PageDraw.Direct) return false;
+        if (decision == PageDraw.Repaint)
+        {
+            // Room around the widgets for text shadows and words wider than their box.
+            var margin = 8f + 0.15f * MathF.Min(bounds.Width, bounds.Height);
+            var x = (int)MathF.Floor(bounds.X - margin);
+            var y = (int)MathF.Floor(bounds.Y - margin);
+            var width = (int)MathF.Ceiling(bounds.Right + margin) - x;
+            var height = (int)MathF.Ceiling(bounds.Bottom + margin) - y;
+            _pictures.BeginPaint(part, x, y, width, height);
+            DrawTree(part, canvas, parentScale, insidePart: true);
+            _pictures.EndPaint();
+        }
+        _pictures.Show(part);
+        return true;
     }
 
     // A dark band under a bright one, so the ring reads on light and dark buttons alike.
@@ -213,13 +249,21 @@ internal sealed class UiRenderer : IDisposable
     }
 
     /// <summary>Limits drawing to an area until EndScissorMode; false when the area is empty.</summary>
-    private static bool BeginClip(ScreenRect area)
+    private bool BeginClip(ScreenRect area)
     {
         var x = (int)MathF.Floor(area.X);
         var y = (int)MathF.Floor(area.Y);
         var w = (int)MathF.Ceiling(area.Right) - x;
         var h = (int)MathF.Ceiling(area.Bottom) - y;
         if (w <= 0 || h <= 0) return false;
+        if (_pictures.Painting is { } picture)
+        {
+            // Into a picture, whose rows run bottom first, from its own corner.
+            Rlgl.DrawRenderBatchActive();
+            Rlgl.EnableScissorTest();
+            Rlgl.Scissor(x - picture.X, picture.Height - (y - picture.Y) - h, w, h);
+            return true;
+        }
         Raylib.BeginScissorMode(x, y, w, h);
         return true;
     }

@@ -23,6 +23,7 @@ public sealed class DesktopSettings
     public const string WindowXKey = "desktop.window.x";
     public const string WindowYKey = "desktop.window.y";
     public const string WindowFullScreenKey = "desktop.window.fullScreen";
+    public const string RendererKey = "desktop.renderer";
 
     public const string Low = "low";
     public const string High = "high";
@@ -56,6 +57,9 @@ public sealed class DesktopSettings
     public int MouseSensitivity { get; set; } = 100;
 
     public bool InvertMouse { get; set; }
+
+    /// <summary>The graphics renderer the last window drew with; null before the first window.</summary>
+    public string? Renderer { get; set; }
 
     /// <summary>The window as it was left; null before the first run ends.</summary>
     public WindowPlacement? Window { get; set; }
@@ -91,6 +95,7 @@ public sealed class DesktopSettings
             MouseSensitivity = Ranged(settings, MouseSensitivityKey, MinSensitivity, MaxSensitivity, 100),
             InvertMouse = Ranged(settings, MouseInvertKey, 0, 1, 0) == 1,
             Window = LoadWindow(settings),
+            Renderer = settings.GetString(RendererKey, "") is { Length: > 0 and <= 200 } renderer ? renderer : null,
         };
     }
 
@@ -109,6 +114,7 @@ public sealed class DesktopSettings
             settings.SetInt(SubtitlesKey, Subtitles ? 1 : 0);
             settings.SetInt(MouseSensitivityKey, Math.Clamp(MouseSensitivity, MinSensitivity, MaxSensitivity));
             settings.SetInt(MouseInvertKey, InvertMouse ? 1 : 0);
+            if (Renderer is not null) settings.SetString(RendererKey, Renderer);
             if (Window is { } w)
             {
                 settings.SetInt(WindowWidthKey, w.Width);

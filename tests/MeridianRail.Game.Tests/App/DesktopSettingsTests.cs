@@ -20,6 +20,7 @@ public sealed class DesktopSettingsTests
             MouseSensitivity = 250,
             InvertMouse = true,
             Window = new WindowPlacement(1600, 900, -40, 12, true),
+            Renderer = "Mesa Intel(R) UHD Graphics 620",
         };
 
         chosen.Save(settings);

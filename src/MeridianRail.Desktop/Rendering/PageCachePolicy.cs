@@ -1,0 +1,74 @@
+using System.Numerics;
+
+namespace MeridianRail.Desktop.Rendering;
+
+/// <summary>
+/// Decides, each frame, for each part of a page, whether its cached picture can be shown as it is, must be painted
+/// again, or is better painted straight onto the screen because it keeps changing (a needle, a fading card).
+/// </summary>
+internal sealed class PageCachePolicy
+{
+    // Changed in this many of the last eight frames: the picture would be painted again almost every frame.
+    private const int ChangesThatMakeItLively = 3;
+    private const long UnseenFramesBeforeForgetting = 300;
+
+    private readonly Dictionary<object, Entry> _parts = new(ReferenceEqualityComparer.Instance);
+    private readonly List<object> _forgotten = [];
+    private long _frame;
+
+    public int Count => _parts.Count;
+
+    public PageDraw Decide(object part, int signature)
+    {
+        if (!_parts.TryGetValue(part, out var entry))
+        {
+            entry = new Entry();
+            _parts[part] = entry;
+        }
+        entry.LastSeen = _frame;
+        var changed = !entry.Known || entry.Signature != signature;
+        entry.Known = true;
+        entry.Signature = signature;
+        entry.History = (entry.History << 1) | (changed ? 1u : 0u);
+        var lively = BitOperations.PopCount(entry.History & 0xFF) >= ChangesThatMakeItLively;
+        if (lively)
+        {
+            entry.Painted = false;
+            return PageDraw.Direct;
+        }
+        if (!changed && entry.Painted) return PageDraw.Cached;
+        entry.Painted = true;
+        return PageDraw.Repaint;
+    }
+
+    /// <summary>Ends the frame; returns the parts not seen for a while, whose pictures can be let go.</summary>
+    public List<object> EndFrame()
+    {
+        _frame++;
+        _forgotten.Clear();
+        foreach (var (part, entry) in _parts)
+            if (_frame - entry.LastSeen > UnseenFramesBeforeForgetting) _forgotten.Add(part);
+        foreach (var part in _forgotten) _parts.Remove(part);
+        return _forgotten;
+    }
+
+    /// <summary>Forgets every picture (the window changed size, or the pictures were lost).</summary>
+    public void Clear() => _parts.Clear();
+
+    private sealed class Entry
+    {
+        public bool Known;
+        public int Signature;
+        public uint History;
+        public bool Painted;
+        public long LastSeen;
+    }
+}
+
+/// <summary>How a part of a page is drawn this frame.</summary>
+internal enum PageDraw
+{
+    Cached,
+    Repaint,
+    Direct,
+}

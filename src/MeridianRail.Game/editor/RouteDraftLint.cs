@@ -1,0 +1,31 @@
+using System.Globalization;
+using System.Text.RegularExpressions;
+
+namespace MeridianRail.Game;
+
+/// <summary>Checks a draft exactly as a route file is checked, and puts each fault on the piece it is about.</summary>
+public static partial class RouteDraftLint
+{
+    public const string FileName = "route.xml";
+
+    public static IReadOnlyList<DraftFault> Check(RouteDraft draft)
+    {
+        var text = RouteDraftWriter.Write(draft);
+        var read = PlayerRouteLoader.Parse(text.Xml, FileName);
+        return [.. read.Problems.Select(p => Place(p, text))];
+    }
+
+    private static DraftFault Place(string problem, DraftText text)
+    {
+        var message = problem.StartsWith(FileName + ": ", StringComparison.Ordinal) ? problem[(FileName.Length + 2)..] : problem;
+        var match = LineOf().Match(message);
+        if (!match.Success) return new DraftFault(RouteDraft.HeaderId, message);
+        var line = int.Parse(match.Groups[1].Value, CultureInfo.InvariantCulture);
+        var what = message[(match.Index + match.Length)..].TrimStart(':', ' ');
+        return new DraftFault(text.PieceOfLine.GetValueOrDefault(line, RouteDraft.HeaderId), what);
+    }
+
+    // "station (line 12): ..." or, for the file as a whole, "line 3: ...".
+    [GeneratedRegex(@"^(?:[a-z]+ \()?line (\d+)\)?")]
+    private static partial Regex LineOf();
+}

@@ -37,6 +37,12 @@ public sealed class DataFolderLock : IDisposable
             // Left by another user (a run with sudo): reading is enough to hold the lock and to see another copy's.
             return TryAcquireReadOnly(folder, path, open, out refusal);
         }
+        catch (IOException ex) when (ex is FileNotFoundException or DirectoryNotFoundException && Exists(path))
+        {
+            // A link under the lock's name that leads nowhere.
+            refusal = CannotOpen(path);
+            return null;
+        }
         catch (IOException)
         {
             // A folder that does not exist or cannot be written fails the same way; only a held lock leaves the file there.
@@ -56,8 +62,7 @@ public sealed class DataFolderLock : IDisposable
         }
         catch (UnauthorizedAccessException)
         {
-            refusal = $"the lock file '{path}' cannot be opened (access is denied), so the game cannot make sure no other copy is using your progress. " +
-                "If it was left by a run as another user (with sudo), close every copy of the game and delete that file, or start with another --data-dir.";
+            refusal = CannotOpen(path);
         }
         catch (IOException)
         {
@@ -65,6 +70,10 @@ public sealed class DataFolderLock : IDisposable
         }
         return null;
     }
+
+    private static string CannotOpen(string path) =>
+        $"the lock file '{path}' cannot be opened, so the game cannot make sure no other copy is using your progress. " +
+        "If it was left by a run as another user (with sudo), close every copy of the game and delete that file, or start with another --data-dir.";
 
     private static string AlreadyRunning(string folder) =>
         $"the game is already running with the data folder '{folder}'. Close that copy first, or start this one with another --data-dir.";

@@ -41,11 +41,15 @@ public sealed class DataFolderLockTests : IDisposable
         Assert.Null(missingRefusal);
     }
 
-    [Fact]
-    public void A_lock_file_that_cannot_be_opened_refuses_the_start_naming_the_file_and_what_to_do()
+    [Theory]
+    // A folder under the lock's name cannot be opened even by root, as another user's lock file cannot be by us;
+    // nor can a link that leads nowhere.
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_lock_file_that_cannot_be_opened_refuses_the_start_naming_the_file_and_what_to_do(bool folderInItsPlace)
     {
-        // A folder under the lock's name cannot be opened even by root, as another user's lock file cannot be by us.
-        Directory.CreateDirectory(LockPath);
+        if (folderInItsPlace) Directory.CreateDirectory(LockPath);
+        else File.CreateSymbolicLink(LockPath, Path.Combine(_folder.Path, "no", "such", "lock"));
 
         var held = DataFolderLock.TryAcquire(_folder.Path, out var refusal);
 
@@ -84,7 +88,7 @@ public sealed class DataFolderLockTests : IDisposable
         var held = DataFolderLock.TryAcquire(_folder.Path, Denied, out var refusal);
 
         Assert.Null(held);
-        Assert.Contains("is denied", refusal);
+        Assert.Contains("cannot be opened", refusal);
         Assert.Contains("sudo", refusal);
     }
 }

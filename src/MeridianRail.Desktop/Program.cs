@@ -33,12 +33,20 @@ if (options.CheckRoute is { } routeToCheck) return RouteCommands.Check(routeToCh
 // clip before it is ready waits for just that clip.
 _ = Task.Run(GameClips.BuildAll);
 
-if (options.Bench) return BenchRun.Run(options);
-if (!options.Headless && (DisplayCheck.Problem() ?? WindowRunCheck.Problem(options)) is { } windowProblem)
+// Held for the run: the windows that open and close one after another find the display still there.
+X11Connection? display = null;
+if (options.Bench)
 {
+    DisplayCheck.Problem(out display);
+    using (display) return BenchRun.Run(options);
+}
+if (!options.Headless && (DisplayCheck.Problem(out display) ?? WindowRunCheck.Problem(options)) is { } windowProblem)
+{
+    display?.Dispose();
     Console.Error.WriteLine(windowProblem);
     return 1;
 }
+using var heldDisplay = display;
 
 var world = new World(options.Now is { } now ? new StartedAtWallClock(now) : null);
 var dataFolder = DataFolder.Resolve(options.DataDir);

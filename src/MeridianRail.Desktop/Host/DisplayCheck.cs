@@ -14,10 +14,30 @@ internal static class DisplayCheck
     private static readonly TimeSpan ConnectTimeout = TimeSpan.FromSeconds(2);
 
     /// <summary>Null when a window can be opened, else the one line that says why not.</summary>
-    public static string? Problem() => Problem(Environment.GetEnvironmentVariable);
-
-    internal static string? Problem(Func<string, string?> environment)
+    public static string? Problem()
     {
+        var problem = Problem(out var held);
+        held?.Dispose();
+        return problem;
+    }
+
+    /// <summary>
+    /// As <see cref="Problem()"/>; with an X display, <paramref name="held"/> is a connection to it for the caller to
+    /// keep open while it opens and closes windows.
+    /// </summary>
+    public static string? Problem(out X11Connection? held) => Problem(Environment.GetEnvironmentVariable, out held);
+
+    internal static string? Problem(Func<string, string?> environment) => Problem(environment, out var held) ?? Close(held);
+
+    private static string? Close(X11Connection? held)
+    {
+        held?.Dispose();
+        return null;
+    }
+
+    internal static string? Problem(Func<string, string?> environment, out X11Connection? held)
+    {
+        held = null;
         var x11 = environment("DISPLAY");
         var wayland = environment("WAYLAND_DISPLAY");
         if (string.IsNullOrEmpty(x11) && string.IsNullOrEmpty(wayland))
@@ -29,17 +49,26 @@ internal static class DisplayCheck
         if (!X11ServerAnswers(name))
             return $"{Prefix}no X server answers at DISPLAY '{x11}'. Check that the display is running (or run under xvfb-run), {Way}";
         // The library prints the server's own refusal; the line below says it in the game's words.
-        var count = 0;
-        NativeChatter.Hush(show: false, () => count = X11Screens.Count(name.Server));
-        return count switch
+        X11Connection? connection = null;
+        var failure = 0;
+        NativeChatter.Hush(show: false, () => connection = X11Connection.Open(name.Server, out failure));
+        if (connection is null)
         {
-            X11Screens.NoLibrary => $"{Prefix}the X11 library (libX11.so.6) is missing; install it (package libx11-6), {Way}",
-            X11Screens.TimedOut => $"{Prefix}the X server at DISPLAY '{x11}' takes the connection but does not answer. Restart the display, {Way}",
-            X11Screens.Refused => $"{Prefix}the X server at DISPLAY '{x11}' refuses the connection (not authorised: check XAUTHORITY, or run under xvfb-run), {Way}",
-            var screens when name.Screen >= screens =>
-                $"{Prefix}the X server at DISPLAY '{x11}' has no screen {name.Screen} (it has {Screens(screens)}). Set DISPLAY to {name.Server}.0, {Way}",
-            _ => null,
-        };
+            return failure switch
+            {
+                X11Connection.NoLibrary => $"{Prefix}the X11 library (libX11.so.6) is missing; install it (package libx11-6), {Way}",
+                X11Connection.TimedOut => $"{Prefix}the X server at DISPLAY '{x11}' takes the connection but does not answer. Restart the display, {Way}",
+                _ => $"{Prefix}the X server at DISPLAY '{x11}' refuses the connection (not authorised: check XAUTHORITY, or run under xvfb-run), {Way}",
+            };
+        }
+        if (name.Screen >= connection.Screens)
+        {
+            var screens = connection.Screens;
+            connection.Dispose();
+            return $"{Prefix}the X server at DISPLAY '{x11}' has no screen {name.Screen} (it has {Screens(screens)}). Set DISPLAY to {name.Server}.0, {Way}";
+        }
+        held = connection;
+        return null;
     }
 
     private static string Screens(int count) => count == 1 ? "only screen 0" : $"screens 0 to {count - 1}";

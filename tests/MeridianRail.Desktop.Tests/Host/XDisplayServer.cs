@@ -14,7 +14,7 @@ public sealed class XDisplayServer : IDisposable
     {
         try
         {
-            _server = Process.Start(new ProcessStartInfo("Xvfb", "-displayfd 1 -nolisten tcp -screen 0 320x240x24")
+            _server = Process.Start(new ProcessStartInfo("Xvfb", "-displayfd 1 -nolisten tcp -screen 0 1280x720x24")
             {
                 RedirectStandardOutput = true,
                 RedirectStandardError = true,

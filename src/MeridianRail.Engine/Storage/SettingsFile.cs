@@ -53,7 +53,7 @@ internal sealed class SettingsFile
                 // Leftovers from a save that never got swapped in; the file it would have replaced is whole.
                 DeleteQuietly(_tmpPath);
                 DeleteQuietly(_recoveryTmpPath);
-                if (current.Skipped.Count > 0) KeepCopyOfPartlyReadFile(current.Skipped);
+                if (current.Skipped.Count > 0) KeepCopyOfPartlyReadFile(_path, current.Skipped);
                 if (IsLink(_path)) ReplaceLink(current.Values!);
                 return current.Values!;
 
@@ -138,20 +138,20 @@ internal sealed class SettingsFile
 
     // Values of a kind the store never writes are left out, but the player's other progress stays, and the
     // file as it was is kept so nothing is lost for good.
-    private void KeepCopyOfPartlyReadFile(IReadOnlyList<string> skipped)
+    private void KeepCopyOfPartlyReadFile(string source, IReadOnlyList<string> skipped)
     {
         var keys = string.Join(", ", skipped);
         var copy = FreeAsideName();
         try
         {
-            File.Copy(_path, copy);
+            File.Copy(source, copy);
         }
         catch (Exception ex) when (ex is IOException or UnauthorizedAccessException)
         {
             // The values themselves are read; only the keepsake copy is missing.
             copy = "(no copy could be made)";
         }
-        _warn($"Settings file '{_path}' holds values that cannot be read for {keys}; kept a copy as '{copy}' and read everything else.");
+        _warn($"Settings file '{source}' holds values that cannot be read for {keys}; kept a copy as '{copy}' and read everything else.");
         Notify?.Invoke($"Some saved settings could not be read ({keys}); they start from their defaults. Everything else was loaded, so you can play on; a copy of your progress file as it was is kept as '{copy}'.");
     }
 
@@ -168,6 +168,8 @@ internal sealed class SettingsFile
             if (IsLink(candidate)) continue;
             var read = Read(candidate);
             if (read.Outcome != SettingsReadOutcome.Loaded) continue;
+            // The values left out would be gone for good once the next save replaces the source.
+            if (read.Skipped.Count > 0) KeepCopyOfPartlyReadFile(candidate, read.Skipped);
             Save(read.Values!, _recoveryTmpPath);
             return (read.Values!, candidate);
         }

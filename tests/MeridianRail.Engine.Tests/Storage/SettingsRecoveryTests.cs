@@ -259,6 +259,22 @@ public sealed class SettingsRecoveryTests : IDisposable
         Assert.Equal(content, File.ReadAllText(SettingsPath + ".corrupt-20240309-140507"));
     }
 
+    [Fact]
+    public void Values_left_out_of_the_copy_a_damaged_file_is_restored_from_are_named_and_kept_too()
+    {
+        const string backup = """{ "_TotalCoins": 3500, "SC_Sound": true }""";
+        File.WriteAllText(SettingsPath, "{ garbage");
+        File.WriteAllText(SettingsPath + ".bak", backup);
+
+        var store = Open();
+        store.SetInt("_TotalCoins", 3600);
+        store.SetInt("_TotalCoins", 3700);
+
+        Assert.Equal(3700, store.GetInt("_TotalCoins", 0));
+        Assert.Contains(_warnings, w => w.Contains("\"SC_Sound\" (the boolean true)") && w.Contains(SettingsPath + ".bak"));
+        Assert.Contains(Directory.GetFiles(_folder.Path, "settings.json.corrupt-*"), copy => File.ReadAllText(copy) == backup);
+    }
+
     private static void HardLink(string existing, string link)
     {
         using var ln = System.Diagnostics.Process.Start("ln", [existing, link]);

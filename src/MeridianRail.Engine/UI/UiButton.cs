@@ -21,6 +21,9 @@ public sealed class UiButton : Component
     public bool IsDefault { get; set; }
 
     public event Action? Clicked;
+
+    /// <summary>The pointer pressed the button while it could not be clicked, so its page can say why.</summary>
+    public event Action? Refused;
     public event Action? Pressed;
     public event Action? Released;
 
@@ -44,6 +47,8 @@ public sealed class UiButton : Component
 
     internal void RaisePressed() { IsHeld = true; Pressed?.Invoke(); }
 
+    internal void RaiseRefused() => Refused?.Invoke();
+
     internal void RaiseReleased() { IsHeld = false; Released?.Invoke(); }
 
     protected internal override void OnDisabled()
@@ -57,6 +62,7 @@ public sealed class UiButton : Component
         copy.Clicked = null;
         copy.Pressed = null;
         copy.Released = null;
+        copy.Refused = null;
         copy.IsHeld = false;
         return copy;
     }

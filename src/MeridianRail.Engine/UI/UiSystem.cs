@@ -105,6 +105,7 @@ public sealed class UiSystem
                 b.RaisePressed();
                 _focus.PointerPressed(b);
             }
+            else if (hit.GetComponent<UiButton>() is { IsActiveAndEnabled: true } refused) refused.RaiseRefused();
         }
         if (_draggedSlider is { } slider)
         {

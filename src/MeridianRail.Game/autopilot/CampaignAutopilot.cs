@@ -21,7 +21,7 @@ public sealed class CampaignAutopilot : Component
     // Buttons of pop-ups that may cover a page: claimed or closed, in this order. The promotion page of the start
     // shows its close button only after a while; until then there is nothing to press.
     private static readonly string[] PopUpButtons =
-        [DailyBonusUIHandler.ClaimButtonName, DailyBonusUIHandler.CloseButtonName, ShopPageBuilder.CloseName, "PopUpClose", "CloseButton", RewardedVideoCard.CloseButtonName, LivesPanelBuilder.VideoButtonName, BootSceneBuilder.CloseButtonName];
+        [DailyBonusUIHandler.ClaimButtonName, DailyBonusUIHandler.CloseButtonName, TrainSelectionHandler.BuyConfirmYes, ShopPageBuilder.CloseName, "PopUpClose", "CloseButton", RewardedVideoCard.CloseButtonName, LivesPanelBuilder.VideoButtonName, BootSceneBuilder.CloseButtonName];
 
     // A driver that keeps failing the same level gives up rather than retry for ever.
     private const int MostFailuresInARow = 3;

@@ -140,8 +140,12 @@ public sealed partial class TrainSelectionHandler : FadeOverlayController
                 After(LeaveDelay, OnBackclick);
                 break;
             case "Play":
-                // A player's route costs no life, so it needs none.
-                if (PlayerRouteDrive.Of(World) is null && !LivesGate.TryStart()) break;
+                // A player's route costs no life, so it needs none; without one, the panel's line says when it comes.
+                if (PlayerRouteDrive.Of(World) is null && !LivesGate.HasLife)
+                {
+                    DrawAttentionToStatus();
+                    break;
+                }
                 if (AdManager.Instance is { Adsinpagesnum: "1" } ads && StaticVariables.iCurrentLevel > 1) ads.ShowInterstitial();
                 Leave();
                 break;
@@ -177,7 +181,21 @@ public sealed partial class TrainSelectionHandler : FadeOverlayController
             return;
         }
         var price = Price(n);
-        if (StaticVariables.iTotalCoins < price) return;
+        if (StaticVariables.iTotalCoins < price)
+        {
+            OnBuyRefused();
+            return;
+        }
+        if (price >= ExpensivePrice)
+        {
+            AskBeforeBuying(n, price);
+            return;
+        }
+        Buy(n, price);
+    }
+
+    private void Buy(int n, int price)
+    {
         // Coins, ownership and what owning it earns are one save: a crash between them can neither take the coins
         // nor give the train away.
         World.Settings.Batch(() =>

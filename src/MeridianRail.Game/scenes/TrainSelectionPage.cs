@@ -63,6 +63,8 @@ internal static class TrainSelectionPage
         handler.obj_BuyCoin = coin.GameObject;
         handler.txt_BuyVal = Text(buy.Transform, "BuyValue", UiRect.At(V(1, 0.5f), V(-16, 0), V(160, 60)), "", 30, Color.FromHex("#1A1A1A"));
         handler.txt_BuyVal.Shadow = false;
+        handler.txt_Chosen = Text(buy.Transform, "BuyChosen", UiRect.At(V(0.5f, 0), V(0, 4), V(200, 22)), "CHOSEN", 16, Color.FromHex("#12324A"));
+        handler.txt_Chosen.Shadow = false;
         handler.obj_Buy = buy.GameObject;
 
         var video = Button(panel, "VideoUnlock", UiRect.At(V(1, 1), V(-32, -26), V(226, 80)), "panel", FrontEndPage.ButtonFace, handler.OnButtonClick);

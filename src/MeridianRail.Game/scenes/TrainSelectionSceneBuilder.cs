@@ -33,8 +33,8 @@ public sealed class TrainSelectionSceneBuilder : ISceneBuilder
         {
             var at = new Vector3((n - 1) * DisplaySpacing, 0, 0);
             var table = Showroom.Turntable(root.Transform, n, at);
-            Turnable(ShowroomModels.Build(assembler, n, table));
-            views[n - 1] = Viewpoint(root.Transform, n, at);
+            var bounds = Turnable(ShowroomModels.Build(assembler, n, table));
+            views[n - 1] = Viewpoint(root.Transform, n, table.Position, bounds);
             if (n % 4 == 0) yield return 0.2f + 0.6f * n / StaticVariables.iTotalUpgrades;
         }
 
@@ -68,7 +68,8 @@ public sealed class TrainSelectionSceneBuilder : ISceneBuilder
     }
 
     // The player turns the locomotive on show by dragging it: a box round its parts is what the pointer finds.
-    private static void Turnable(GameObject model)
+    // Returns that box, in the model's own space, for the camera to frame.
+    private static Aabb? Turnable(GameObject model)
     {
         Aabb? bounds = null;
         foreach (var part in model.GetComponentsInChildren<MeshRenderer>(includeInactive: true))
@@ -77,21 +78,36 @@ public sealed class TrainSelectionSceneBuilder : ISceneBuilder
             var box = mesh.Bounds.Transformed(part.Transform.LocalMatrix);
             bounds = bounds is { } b ? b.Union(box) : box;
         }
-        if (bounds is not { } all) return;
+        if (bounds is not { } all) return null;
         var collider = model.AddComponent<BoxCollider>();
         collider.IsTrigger = true;
         collider.Center = all.Center;
         collider.Size = all.Max - all.Min;
         model.AddComponent<ObjectRotate>();
+        return all;
     }
 
-    // Three-quarter view from the front right, a little above the cab roof.
-    private static Transform Viewpoint(Transform root, int train, Vector3 at)
+    // From the camera, the part of the picture between the top bar and the panel over the lower third: its
+    // half-height and how far its middle sits above the picture's middle, as tangents of the view angle.
+    private const float ClearHalfHeight = 0.24f;
+    private const float ClearMiddleAbove = 0.11f;
+    private const float NearestView = 15f;
+
+    // Three-quarter view from the front right, a little above the cab roof, far enough back that the whole
+    // locomotive stays clear of the top bar and the panel in every turn of the turntable.
+    private static Transform Viewpoint(Transform root, int train, Vector3 stand, Aabb? bounds)
     {
         var view = new GameObject($"TrainPos{train}", root).Transform;
-        var eye = at + new Vector3(9.5f, 3.6f, 11f);
+        var box = bounds ?? new Aabb(new Vector3(-1.5f, 0, -5), new Vector3(1.5f, 3.5f, 5));
+        // The turntable turns the model about its own upright axis: the reach from that axis bounds every turn.
+        var reach = new Vector2(MathF.Max(-box.Min.X, box.Max.X), MathF.Max(-box.Min.Z, box.Max.Z)).Length();
+        var halfHeight = (box.Max.Y - box.Min.Y) * 0.5f;
+        var middle = stand + new Vector3(0, box.Min.Y + halfHeight, 0);
+        var radius = MathF.Sqrt(reach * reach + halfHeight * halfHeight);
+        var distance = MathF.Max(NearestView, radius / ClearHalfHeight);
+        var eye = middle + Vector3.Normalize(new Vector3(9.5f, 3.6f, 11f)) * distance;
         view.Position = eye;
-        view.Rotation = EulerMath.LookRotation(at + new Vector3(0, 0.6f, 0.5f) - eye, Vector3.UnitY);
+        view.Rotation = EulerMath.LookRotation(middle - new Vector3(0, ClearMiddleAbove * distance, 0) - eye, Vector3.UnitY);
         return view;
     }
 }

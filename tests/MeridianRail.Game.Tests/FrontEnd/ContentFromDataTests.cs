@@ -32,6 +32,8 @@ public sealed class ContentFromDataTests : IDisposable
         Assert.False(FrontEndStage.Shown("Next"));
 
         page.OnButtonClick("Buy");
+        // A price this high is asked about first.
+        Assert.True(stage.Host.Click(TrainSelectionHandler.BuyConfirmYes));
         Assert.Equal("100000000000000000001", StaticVariables.strUnlockedUpgrades);
         Assert.Equal(50_000, StaticVariables.iTotalCoins);
         Assert.Equal(21, StaticVariables.iCurrentUpgrades);

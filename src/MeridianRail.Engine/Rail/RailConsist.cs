@@ -40,6 +40,9 @@ public sealed class RailConsist : Component
 
     public bool IsPlaced => _cursors.Count > 0;
 
+    /// <summary>A copy of the cursor at the front of the train, to look along the line ahead with; none until the train is placed.</summary>
+    public TrackCursor? FrontCursor => _cursors.Count > 0 ? _cursors[0].Clone() : null;
+
     /// <summary>True from the step in which a buffer stop halted the train until it next moves.</summary>
     public bool IsAtTrackEnd { get; private set; }
 

@@ -1,6 +1,7 @@
 using System.Numerics;
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Input;
+using MeridianRail.Engine.Rail;
 using MeridianRail.Engine.Rendering;
 using MeridianRail.Engine.Tweens;
 using MeridianRail.Engine.UI;
@@ -15,6 +16,14 @@ public sealed class CameraSmoothFollowWithRotation : Component
 {
     private const float CrashViewDistance = 13f;
     private const float CrashViewHeight = 5f;
+
+    // Between stops the station view keeps about this much of the line around the locomotive in its frame.
+    private const float StationViewHalfSpan = 16f;
+    private const float StationViewNarrowest = 8f;
+    private const float TrainLookHeight = 1.8f;
+
+    private readonly NextStationSpot _nextStation = new();
+    private float _lensFieldOfView;
 
     private float _shakeStrength;
     private float _shakeSeconds;
@@ -83,7 +92,11 @@ public sealed class CameraSmoothFollowWithRotation : Component
         for (var i = 1; i <= totalInitalViews; i++)
             if (GameObject.Find("Pos" + i) is { } pos) _arrInitialViewList.Add(pos.Transform);
 
-        if (GetComponent<Camera>() is { } cam) SceneryReach.Apply(cam);
+        if (GetComponent<Camera>() is { } cam)
+        {
+            SceneryReach.Apply(cam);
+            _lensFieldOfView = cam.FieldOfView;
+        }
 
         var screen = World.Input.ScreenSize;
         XTouchSwipeLowerLimit = screen.X / 10f;
@@ -170,6 +183,9 @@ public sealed class CameraSmoothFollowWithRotation : Component
                 target = GameObject.Find(leftSide ? "StationViewLeft" : "StationViewRight")?.Transform;
                 distance = 10f;
                 height = 5f;
+                // Chosen between stops, the view is at once where it watches the train from.
+                _nextStation.Reset();
+                if (ShownFull && GlobalVariables.mGameState != eGAME_STATE.Station) WatchTrainFromNextStation();
                 break;
             case e_CAMERA_MODE.CrashView:
                 target = _tLevelFailedView ?? _tFreeHandView;
@@ -244,6 +260,7 @@ public sealed class CameraSmoothFollowWithRotation : Component
             return;
         }
         if (target is null || !target.GameObject.IsAlive || !ShownFull) return;
+        RestoreLens();
 
         switch (GlobalVariables.mCameraMode)
         {
@@ -256,6 +273,8 @@ public sealed class CameraSmoothFollowWithRotation : Component
                 else rotationOffSet = Vector3.Zero;
                 FollowStep(dt);
                 break;
+            case e_CAMERA_MODE.StationView when GlobalVariables.mGameState != eGAME_STATE.Station && WatchTrainFromNextStation():
+                return;
             case e_CAMERA_MODE.StationView:
             case e_CAMERA_MODE.TrainFullView:
                 Transform.Position = target.Position;
@@ -281,6 +300,30 @@ public sealed class CameraSmoothFollowWithRotation : Component
         if (startView || !ShownFull || GlobalVariables.mGameState == eGAME_STATE.InitialDelay) return;
         TrackTouch();
         if (GlobalVariables.mCameraMode == e_CAMERA_MODE.FreeHandView) OrbitDragStartOrEnd();
+    }
+
+    protected override void OnDisabled() => RestoreLens();
+
+    // Between stops the station view stands at the next station, or beside the line on the way there, and
+    // watches the train come in, narrowing its lens with the distance so the train stays a readable size.
+    private bool WatchTrainFromNextStation()
+    {
+        if (GamePlayManager.Instance is not { _CurrentTrainObject: { } train } manager || train.Transform.Find("Engine") is not { } engine) return false;
+        if (_nextStation.Spot(manager, engine, train.GetComponent<RailConsist>()) is not { } spot) return false;
+        var look = engine.Position + engine.Up * TrainLookHeight;
+        Transform.Position = spot;
+        Transform.LookAt(look);
+        if (GetComponent<Camera>() is { } lens && _lensFieldOfView > 0f)
+        {
+            var fit = 2f * MathF.Atan(StationViewHalfSpan / MathF.Max(Vector3.Distance(spot, look), 1f)) * 180f / MathF.PI;
+            lens.FieldOfView = Math.Clamp(fit, StationViewNarrowest, _lensFieldOfView);
+        }
+        return true;
+    }
+
+    private void RestoreLens()
+    {
+        if (_lensFieldOfView > 0f && GetComponent<Camera>() is { } lens) lens.FieldOfView = _lensFieldOfView;
     }
 
     private void SetDriverView()

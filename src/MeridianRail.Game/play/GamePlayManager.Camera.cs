@@ -13,7 +13,11 @@ public sealed partial class GamePlayManager
     /// <summary>Steps to the next of the four driving views, unless a trackside camera has the view.</summary>
     public void OnChangeCameraButtonClick()
     {
-        if (isStaticCamera) return;
+        if (isStaticCamera)
+        {
+            HeldNote?.Show();
+            return;
+        }
         iCameraCurrentView = (iCameraCurrentView + 1) % ViewCount;
         GlobalVariables.mCameraMode = ModeOfView(iCameraCurrentView) ?? GlobalVariables.mCameraMode;
         RetargetCamera();
@@ -75,6 +79,8 @@ public sealed partial class GamePlayManager
     {
         if (LevelEnabler.mee?.GetComponent<CameraSmoothFollowWithRotation>() is { } camera) camera.Enabled = enabled;
     }
+
+    private CameraHeldNote? HeldNote => _GamePlayUI?.GetComponent<CameraHeldNote>();
 
     private static SmoothFollowCs? FarFollowCamera => LevelEnabler.mee?.GetComponent<SmoothFollowCs>();
 

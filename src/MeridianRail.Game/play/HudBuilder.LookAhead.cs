@@ -37,4 +37,13 @@ public static partial class HudBuilder
         readout.Readout = Text(panel.Transform, "BackingAwayText", UiRect.Fill(), "", 30, Color.White);
         readout.Panel = panel.GameObject;
     }
+
+    // Top centre, under the route strip: the note that a camera press waits for the trackside camera's stretch.
+    private static void BuildCameraHeldNote(Transform playArea)
+    {
+        var panel = Image(playArea, "CameraHeldNote", UiRect.At(V(0.5f, 0), V(0, 160), V(760, 50)), "pill", PanelColor);
+        Text(panel.Transform, "CameraHeldNoteText", UiRect.Fill(), CameraHeldNote.Text, 24, Cream, bold: false);
+        playArea.GameObject.AddComponent<CameraHeldNote>().Panel = panel.GameObject;
+        panel.GameObject.SetActive(false);
+    }
 }

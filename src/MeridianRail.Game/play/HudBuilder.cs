@@ -35,6 +35,7 @@ public static partial class HudBuilder
         BuildSpeedReadout(playArea);
         BuildLookAhead(playArea);
         BuildBackingAway(playArea);
+        BuildCameraHeldNote(playArea);
         BuildWarningBanner(playArea);
         BuildDriverControls(playArea);
         BuildSwipeSlider(playArea);

@@ -24,9 +24,9 @@ public sealed class TriggerPropertiesForTrain : Component
 
     public Vector3 TrainStationChars;
 
-    /// <summary>A station-side volume shows the figures of the left platform.</summary>
+    /// <summary>A station-side volume shows the figures of the left platform; a stop zone has its platform on the left.</summary>
     public bool Left;
 
-    /// <summary>A station-side volume shows the figures of the right platform.</summary>
+    /// <summary>A station-side volume shows the figures of the right platform; a stop zone has its platform on the right.</summary>
     public bool Right = true;
 }

@@ -174,6 +174,25 @@ public sealed class DrivingTests
     }
 
     [Fact]
+    public void A_camera_press_while_a_trackside_camera_holds_the_view_keeps_the_view_and_says_why()
+    {
+        var level = LevelFixture.Start();
+        LevelEnabler.mee!.GameObject.AddComponent<CameraSmoothFollowWithRotation>();
+        level.Host.Step();
+        level.Play();
+        level.Manager.OnStaticCameraEntry(new GameObject("ZonePoint").Transform, e_CAMERA_MODE.BridgeView_2);
+        Assert.False(LevelFixture.IsShown("CameraHeldNote"));
+
+        level.Host.Click("CameraButton");
+        Assert.Equal(e_CAMERA_MODE.BridgeView_2, GlobalVariables.mCameraMode);
+        Assert.Equal(CameraHeldNote.Text, LevelFixture.Text("CameraHeldNoteText"));
+
+        level.Manager.OnStaticCameraExit();
+        level.Host.Step();
+        Assert.False(LevelFixture.IsShown("CameraHeldNote"));
+    }
+
+    [Fact]
     public void Only_the_swipe_the_junction_expects_switches_it()
     {
         var level = LevelFixture.Start().Play();

@@ -68,7 +68,11 @@ internal static class LevelTriggersBuilder
 
             var stop = new GameObject($"StationStop_{k}", parent);
             var (zone, box) = TrackVolume.Place(stop.Transform, "StationTrigger", path, station.At - station.StopZone / 2f, station.StopZone);
-            zone.AddComponent<TriggerPropertiesForTrain>().mTriggerState = eTRIGGER_STATE.StationStop;
+            var zoneProperties = zone.AddComponent<TriggerPropertiesForTrain>();
+            zoneProperties.mTriggerState = eTRIGGER_STATE.StationStop;
+            // The station view waits on this side of the zone for the train to come in.
+            zoneProperties.Left = left;
+            zoneProperties.Right = !left;
             StopZoneMarkers(stop.Transform, path, station);
             triggers.Add(box);
             blockers.Add(RoadBlocker(parent, path.FrameAt(station.At + station.StopZone / 2f + RouteValidator.BlockerBeyondZone), k));

@@ -34,7 +34,6 @@ public sealed class SnowSceneTests
         var snow = GameObject.Find("SnowFall")!.GetComponent<SnowFall>()!;
         var tiles = snow.Transform.Children.Select(c => c.GameObject.GetComponent<MeshRenderer>()!).ToList();
         Assert.Equal(8, tiles.Count);
-        Assert.All(tiles, t => Assert.Same(tiles[0].Mesh, t.Mesh));
 
         var camera = new GameObject("Watcher").Transform;
         camera.GameObject.AddComponent<Engine.Rendering.Camera>().Depth = 10f;
@@ -51,6 +50,31 @@ public sealed class SnowSceneTests
             Assert.NotEqual(before, tiles[0].Transform.Position);
         }
     }
+
+    [Fact]
+    public void No_flake_is_drawn_right_in_front_of_the_lens_and_the_tiles_away_from_the_camera_share_one_mesh()
+    {
+        var snow = GameObject.Find("SnowFall")!.GetComponent<SnowFall>()!;
+        var tiles = snow.Transform.Children.Select(c => c.GameObject.GetComponent<MeshRenderer>()!).ToList();
+        var camera = new GameObject("Watcher").Transform;
+        camera.GameObject.AddComponent<Engine.Rendering.Camera>().Depth = 10f;
+        camera.Position = new Vector3(12f, 20f, 300f);
+        _host.Step(2);
+        // Put the eye on a flake of the tile it is in, then let the snow follow.
+        var tile = tiles.First(t => Inside(camera.Position - t.Transform.Position));
+        var flake = tiles.First(t => t.Mesh!.Name == "SnowFlakes").Mesh!.Positions[0];
+        camera.Position = tile.Transform.Position + flake;
+        _host.Step(1);
+
+        var nearest = tiles.SelectMany(t => t.Mesh!.Positions.Select(p => Vector3.Distance(t.Transform.Position + p, camera.Position))).Min();
+        Assert.True(nearest >= SnowFall.ClearAroundEye, $"a flake {nearest:0.00} m from the lens");
+        var whole = tiles.Where(t => t.Mesh!.Name == "SnowFlakes").ToList();
+        Assert.True(whole.Count >= 4);
+        Assert.All(whole, t => Assert.Same(whole[0].Mesh, t.Mesh));
+    }
+
+    private static bool Inside(Vector3 p) =>
+        p.X >= 0f && p.X < SnowFall.TileSize && p.Y >= 0f && p.Y < SnowFall.TileHeight && p.Z >= 0f && p.Z < SnowFall.TileSize;
 
     [Fact]
     public void No_snow_falls_in_the_tunnel()

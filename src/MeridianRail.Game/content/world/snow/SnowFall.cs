@@ -7,7 +7,8 @@ namespace MeridianRail.Game;
 /// <summary>
 /// Falling snow around the camera: one small mesh of flakes repeated in a block of tiles that follows the camera a
 /// whole tile at a time, while the flakes' pattern drifts down and downwind. The flakes never move one by one, so it
-/// costs a few instanced draws and no work per flake.
+/// costs a few instanced draws and no work per flake. A tile the camera is inside draws a copy of the mesh with a
+/// hole where the camera is, so a flake is never drawn across the screen from right in front of the lens.
 /// </summary>
 public sealed class SnowFall : Component
 {
@@ -21,15 +22,25 @@ public sealed class SnowFall : Component
     // Under cover the camera sees no snow: in a tunnel or a shed it rides within this of the line.
     private const float CoverReach = 6f;
 
+    /// <summary>No flake is drawn nearer the camera than this.</summary>
+    public const float ClearAroundEye = 2.5f;
+
+    // Holes are cut around points of a grid this fine, wide enough to clear the eye anywhere in the grid's cell.
+    private const float HoleStep = 3f;
+    private const float HoleRadius = ClearAroundEye + HoleStep * 0.87f;
+    private const int MostHoledMeshes = 48;
+
     private readonly List<Transform> _tiles = [];
     private readonly List<MeshRenderer> _renderers = [];
+    private readonly Dictionary<(int X, int Y, int Z), Mesh> _holed = [];
+    private Mesh? _full;
 
     /// <summary>Pieces of the line under cover (tunnels, sheds), where no snow falls.</summary>
     public (Vector3 From, Vector3 To)[] Covered { get; set; } = [];
 
     protected override void OnCreated()
     {
-        var mesh = FlakeMesh();
+        var mesh = _full = FlakeMesh(null);
         for (var i = 0; i < 8; i++)
         {
             var tile = new GameObject($"SnowTile_{i}", GameObject.Transform);
@@ -57,7 +68,23 @@ public sealed class SnowFall : Component
             Snap(eye.Y - TileHeight / 2f, drift.Y, TileHeight),
             Snap(eye.Z - TileSize / 2f, drift.Z, TileSize));
         for (var i = 0; i < _tiles.Count; i++)
-            _tiles[i].Position = origin + new Vector3((i & 1) * TileSize, ((i >> 1) & 1) * TileHeight, ((i >> 2) & 1) * TileSize);
+        {
+            var corner = origin + new Vector3((i & 1) * TileSize, ((i >> 1) & 1) * TileHeight, ((i >> 2) & 1) * TileSize);
+            _tiles[i].Position = corner;
+            _renderers[i].Mesh = MeshAround(eye - corner);
+        }
+    }
+
+    // The whole pattern, unless the eye is close enough to the tile for one of its flakes to come within reach.
+    private Mesh? MeshAround(Vector3 eyeInTile)
+    {
+        var nearest = Vector3.Clamp(eyeInTile, Vector3.Zero, new Vector3(TileSize, TileHeight, TileSize));
+        if (Vector3.DistanceSquared(nearest, eyeInTile) > ClearAroundEye * ClearAroundEye) return _full;
+        var key = ((int)MathF.Round(eyeInTile.X / HoleStep), (int)MathF.Round(eyeInTile.Y / HoleStep), (int)MathF.Round(eyeInTile.Z / HoleStep));
+        if (_holed.TryGetValue(key, out var holed)) return holed;
+        if (_holed.Count >= MostHoledMeshes) _holed.Clear();
+        var hole = new Vector3(key.Item1, key.Item2, key.Item3) * HoleStep;
+        return _holed[key] = FlakeMesh(hole);
     }
 
     private bool UnderCover(Vector3 eye)
@@ -74,7 +101,8 @@ public sealed class SnowFall : Component
     // The greatest offset + k * size not above the low edge.
     private static float Snap(float low, float offset, float size) => offset + MathF.Floor((low - offset) / size) * size;
 
-    private static Mesh FlakeMesh()
+    // The same flakes every time, from the same seed; those within the hole's radius of its centre are left out.
+    private Mesh FlakeMesh(Vector3? hole)
     {
         var rng = new Random(2018);
         var b = new MeshBuilder();
@@ -83,6 +111,7 @@ public sealed class SnowFall : Component
             var centre = new Vector3((float)rng.NextDouble() * TileSize, (float)rng.NextDouble() * TileHeight, (float)rng.NextDouble() * TileSize);
             var yaw = (float)rng.NextDouble() * MathF.PI;
             var size = 0.07f + 0.06f * (float)rng.NextDouble();
+            if (hole is { } h && Vector3.DistanceSquared(centre, h) < HoleRadius * HoleRadius) continue;
             var across = new Vector3(MathF.Cos(yaw), 0f, MathF.Sin(yaw)) * size;
             var up = new Vector3(0f, size * 1.2f, 0f);
             var p0 = centre - across - up * 0.5f;
@@ -90,6 +119,6 @@ public sealed class SnowFall : Component
             var p2 = centre + up;
             b.Triangle(p0, p1, p2, Flake);
         }
-        return b.Build("SnowFlakes");
+        return b.Build(hole is null ? "SnowFlakes" : "SnowFlakesAroundEye");
     }
 }

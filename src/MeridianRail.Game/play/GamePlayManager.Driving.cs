@@ -69,7 +69,9 @@ public sealed partial class GamePlayManager
         if (!isEnable && mb_HornEnabled)
         {
             SetWarningText("- 100XP", ColourSafePalette.Stop(BannerRed), 0);
+            var before = mi_XPPoint;
             mi_XPPoint = Math.Max(0, mi_XPPoint - MissedHornPenaltyXP);
+            XpTally.MissedHorn(before - mi_XPPoint);
             calculateStarsCountInUpdate();
         }
         mb_HornEnabled = isEnable;
@@ -81,6 +83,7 @@ public sealed partial class GamePlayManager
         if (!mb_HornEnabled) return;
         mb_HornEnabled = false;
         mi_XPPoint += HornBonusXP;
+        XpTally.SoundedHorn(HornBonusXP);
         calculateStarsCountInUpdate();
         SetWarningText("250XP", Color.White, 0);
     }

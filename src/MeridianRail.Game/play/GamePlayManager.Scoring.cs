@@ -28,18 +28,24 @@ public sealed partial class GamePlayManager
         if (speed <= SlowestSpeedForXP || speed > SpeedLimit) return;
         mf_TimerToCalculateXP = 0;
         mi_XPPoint += DrivingXP;
+        XpTally.Drove(DrivingXP);
         calculateStarsCountInUpdate();
     }
 
     /// <summary>Signals passed at stop in this run.</summary>
     public int SignalsBroken { get; private set; }
 
+    /// <summary>Where this run's XP came from, for the result page.</summary>
+    public RunXpTally XpTally { get; } = new();
+
     /// <summary>A signal was passed at stop.</summary>
     public void OnSignalBroke()
     {
         SignalsBroken++;
         SetWarningText("Signal Broke", ColourSafePalette.Stop(BannerRed), 0);
+        var before = mi_XPPoint;
         mi_XPPoint = Math.Max(0, mi_XPPoint - SignalPenaltyXP);
+        XpTally.PassedSignalAtStop(before - mi_XPPoint);
         calculateStarsCountInUpdate();
     }
 
@@ -107,6 +113,7 @@ public sealed partial class GamePlayManager
         SetText(_LC_XP, xp);
         SetText(_LF_XP, xp);
         SetText(_LC_Rewards, coinsColledted.ToString(CultureInfo.InvariantCulture));
+        _LevelComplete?.GetComponentInChildren<ResultBreakdown>(includeInactive: true)?.Fill(this);
 
         ShowResultStar(_LC_S1, unlockedStars >= 1);
         ShowResultStar(_LC_S2, unlockedStars >= 2);

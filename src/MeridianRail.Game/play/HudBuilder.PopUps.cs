@@ -38,7 +38,7 @@ public static partial class HudBuilder
 
     private static void BuildLevelComplete(Transform popUps)
     {
-        var card = PopUp(popUps, "LevelComplete", V(720, 600), overhang: ExtrasRoom);
+        var card = PopUp(popUps, "LevelComplete", V(720, 600 + ResultBreakdownBuilder.Height), overhang: ExtrasRoom);
         Ribbon(card, "LC_Ribbon", "LEVEL COMPLETE", Gold, DeepGold);
         Text(card, "LC_Subtitle", UiRect.At(V(0.5f, 0), V(0, 64), V(600, 34)), "Every station reached on time", 24, Teal, bold: false);
 
@@ -54,6 +54,7 @@ public static partial class HudBuilder
 
         ResultRow(card, "LC_XPRow", 290, "icon-xp", Teal, "XP EARNED", "LC_XPEarned");
         ResultRow(card, "LC_RewardRow", 358, "icon-coin", Amber, "COINS", "LC_RewardEarned");
+        ResultBreakdownBuilder.Build(card, 424);
 
         var menu = CaptionedButton(card, "Menu", -230, 92, "icon-home", ButtonFace, "MENU");
         // Esc leaves a result page the way a player backs out of any page: to the menu.

@@ -17,9 +17,9 @@ public sealed class CameraSmoothFollowWithRotation : Component
     private const float CrashViewDistance = 13f;
     private const float CrashViewHeight = 5f;
 
-    // Between stops the station view keeps about this much of the line around the locomotive in its frame.
-    private const float StationViewHalfSpan = 16f;
-    private const float StationViewNarrowest = 8f;
+    // The station view between stops and the bridge views keep about this much of the line around the locomotive in frame.
+    private const float TrainViewHalfSpan = 16f;
+    private const float NarrowestLens = 8f;
     private const float TrainLookHeight = 1.8f;
 
     private readonly NextStationSpot _nextStation = new();
@@ -220,8 +220,13 @@ public sealed class CameraSmoothFollowWithRotation : Component
                     e_CAMERA_MODE.BridgeView_2 => _tBridgeView2,
                     _ => _tBridgeView3,
                 };
-                rotationDamping = 1f;
+                rotationDamping = AimAtTrain.ViewTurnRate;
                 heightDamping = 3f;
+                // The point already looks at the train; turning to it from the last view's heading would lose the train.
+                if (target is null) break;
+                Transform.Position = target.Position;
+                Transform.Rotation = target.Rotation;
+                if (TrainLook() is { } train) FitLensTo(train);
                 break;
         }
     }
@@ -289,6 +294,7 @@ public sealed class CameraSmoothFollowWithRotation : Component
             case e_CAMERA_MODE.BridgeView_3:
                 Transform.Position = target.Position;
                 Transform.Rotation = Quaternion.Slerp(Transform.Rotation, target.Rotation, Math.Clamp(dt * rotationDamping, 0f, 1f));
+                if (TrainLook() is { } train) FitLensTo(train);
                 break;
         }
     }
@@ -313,12 +319,19 @@ public sealed class CameraSmoothFollowWithRotation : Component
         var look = engine.Position + engine.Up * TrainLookHeight;
         Transform.Position = spot;
         Transform.LookAt(look);
-        if (GetComponent<Camera>() is { } lens && _lensFieldOfView > 0f)
-        {
-            var fit = 2f * MathF.Atan(StationViewHalfSpan / MathF.Max(Vector3.Distance(spot, look), 1f)) * 180f / MathF.PI;
-            lens.FieldOfView = Math.Clamp(fit, StationViewNarrowest, _lensFieldOfView);
-        }
+        FitLensTo(look);
         return true;
+    }
+
+    private static Vector3? TrainLook() =>
+        GamePlayManager.Instance?._CurrentTrainObject?.Transform.Find("Engine") is { } engine ? engine.Position + engine.Up * TrainLookHeight : null;
+
+    // Narrows the lens with the distance, so a train far off still fills a readable part of the view.
+    private void FitLensTo(Vector3 look)
+    {
+        if (GetComponent<Camera>() is not { } lens || _lensFieldOfView <= 0f) return;
+        var fit = 2f * MathF.Atan(TrainViewHalfSpan / MathF.Max(Vector3.Distance(Transform.Position, look), 1f)) * 180f / MathF.PI;
+        lens.FieldOfView = Math.Clamp(fit, NarrowestLens, _lensFieldOfView);
     }
 
     private void RestoreLens()

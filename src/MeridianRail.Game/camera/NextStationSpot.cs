@@ -18,9 +18,10 @@ public sealed class NextStationSpot
     /// <summary>How far ahead along the line a new trackside spot is taken.</summary>
     public const float SpotAhead = 130f;
 
-    // Beside the line and above the rail, clear of the train and of lineside posts.
-    private const float SpotBeside = 7f;
-    private const float SpotAbove = 4f;
+    // Right of the line (the telegraph poles stand on the left) and above the rail, inside the strip kept
+    // clear of trees.
+    private const float SpotBeside = 6f;
+    private const float SpotAbove = 4.5f;
     private const float PassedBy = 6f;
     private const float StationBeside = 11f;
     private const float StationAbove = 5f;
@@ -45,7 +46,7 @@ public sealed class NextStationSpot
         ahead.Advance(SpotAhead);
         var rail = ahead.Point;
         var right = Vector3.Normalize(Vector3.Cross(rail.Up, rail.Tangent));
-        _spot = rail.Position + right * (side * SpotBeside) + rail.Up * SpotAbove;
+        _spot = rail.Position + right * SpotBeside + rail.Up * SpotAbove;
         _stopOfSpot = manager._iStationNo;
         return _spot;
     }

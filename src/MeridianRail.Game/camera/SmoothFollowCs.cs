@@ -56,6 +56,17 @@ public sealed class SmoothFollowCs : Component
         if (CameraSmoothFollowWithRotation.Instance?._tDriverView?.Parent is { } locomotive) player = locomotive;
     }
 
+    /// <summary>
+    /// A far view begins where the driving view was: from the camera's own distance to the train, so it draws
+    /// back from there instead of starting on top of the locomotive.
+    /// </summary>
+    public void TakeOverFromCurrentView()
+    {
+        if (player is null) return;
+        var flat = (Transform.Position - player.Position) with { Y = 0f };
+        distance = MathF.Max(distance, flat.Length());
+    }
+
     protected override void OnLateUpdate()
     {
         if (Islongview == 0) return;

@@ -46,7 +46,11 @@ public sealed partial class GamePlayManager
                 or e_CAMERA_MODE.smoothfollow5 or e_CAMERA_MODE.FarLeftView or e_CAMERA_MODE.FarRightView:
                 SetFollowCameraEnabled(false);
                 // The seven far views are numbered 1 to 7 in the order of their modes.
-                if (FarFollowCamera is { } far) far.Islongview = cammode - e_CAMERA_MODE.SmoothFollow1 + 1;
+                if (FarFollowCamera is { } far)
+                {
+                    far.TakeOverFromCurrentView();
+                    far.Islongview = cammode - e_CAMERA_MODE.SmoothFollow1 + 1;
+                }
                 break;
         }
         camera?.SetCameraToStatic(cameraPoint, cameraPoint is not null ? e_CAMERA_MODE.BridgeView_1 : e_CAMERA_MODE.DriverView);

@@ -31,5 +31,6 @@ internal static class GameplayCameraRig
     {
         camera.AddComponent<CameraSmoothFollowWithRotation>();
         camera.AddComponent<SmoothFollowCs>();
+        camera.AddComponent<TrainFloodlight>();
     }
 }

@@ -69,6 +69,19 @@ public sealed class SmoothFollowCsTests
         Assert.Equal(10f, SmoothFollowCs.angle, 1);
     }
 
+    [Theory]
+    [InlineData(15f, 15f)]
+    [InlineData(0.5f, 1f)]
+    public void A_far_view_draws_back_from_where_the_driving_view_was(float behind, float startDistance)
+    {
+        _train.Position = new Vector3(10f, 2f, 10f);
+        _follow.Transform.Position = _train.Position + new Vector3(0f, 5.5f, -behind);
+
+        _follow.TakeOverFromCurrentView();
+
+        Assert.Equal(startDistance, _follow.distance, 3);
+    }
+
     [Fact]
     public void The_camera_settles_behind_the_train_at_the_view_offset_and_looks_at_it()
     {

@@ -87,7 +87,7 @@ internal static class LevelTriggersBuilder
     /// </summary>
     public static void CameraZones(RouteDefinition route, TrackPath path, Transform parent)
     {
-        foreach (var zone in route.CameraZones)
+        foreach (var zone in CameraZoneStretches.Clear(route))
         {
             var (entry, _) = TrackVolume.Place(parent, $"CameraEntry_{zone.Mode}", path, zone.At, 6f);
             var properties = entry.AddComponent<TriggerPropertiesForTrain>();
@@ -98,6 +98,7 @@ internal static class LevelTriggersBuilder
             var point = new GameObject(CameraZoneEvent.HasNamedPoint(zone.Mode) ? zone.Mode.ToString() : "CameraSpot", parent);
             point.Transform.Position = middle.Offset(side * 30f, 8f, -12f);
             point.Transform.LookAt(middle.Offset(0f, 1.5f, 8f));
+            if (CameraZoneEvent.HasNamedPoint(zone.Mode)) point.AddComponent<AimAtTrain>();
             entry.AddComponent<TrainStaticCamera>()._staticCameraTransform = point.Transform;
             TrackVolume.Place(parent, "CameraExit", path, zone.At + zone.Length, 6f).Volume
                 .AddComponent<TriggerPropertiesForTrain>().mTriggerState = eTRIGGER_STATE.StaticCameraExit;

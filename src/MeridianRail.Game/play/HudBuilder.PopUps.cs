@@ -54,7 +54,7 @@ public static partial class HudBuilder
 
         ResultRow(card, "LC_XPRow", 290, "icon-xp", Teal, "XP EARNED", "LC_XPEarned");
         ResultRow(card, "LC_RewardRow", 358, "icon-coin", Amber, "COINS", "LC_RewardEarned");
-        ResultBreakdownBuilder.Build(card, 424);
+        ResultBreakdownBuilder.Build(card, 262, 426);
 
         var menu = CaptionedButton(card, "Menu", -230, 92, "icon-home", ButtonFace, "MENU");
         // Esc leaves a result page the way a player backs out of any page: to the menu.

@@ -1,5 +1,6 @@
 using System.Globalization;
 using MeridianRail.Engine.Core;
+using MeridianRail.Engine.Rendering;
 using MeridianRail.Engine.UI;
 
 namespace MeridianRail.Game;
@@ -18,6 +19,8 @@ public sealed class ResultBreakdown : Component
     public UiText? PenaltyValue;
     public UiText? StarsNeed;
     public UiText? Advice;
+    public Color LossColor = Color.White;
+    public Color EvenColor = Color.White;
 
     /// <summary>Fills the account from the run that has just ended.</summary>
     public void Fill(GamePlayManager run)
@@ -29,6 +32,7 @@ public sealed class ResultBreakdown : Component
         Set(HornValue, Plus(tally.HornXP));
         Set(PenaltyCaption, PenaltyWords(tally));
         Set(PenaltyValue, tally.PenaltyXP == 0 ? "0" : "-" + Number(tally.PenaltyXP));
+        if (PenaltyValue is not null) PenaltyValue.Color = tally.PenaltyXP == 0 ? EvenColor : LossColor;
         Set(StarsNeed, $"Stars at {Number(run.requiredXP1)}, {Number(run.requiredXP2)} and {Number(run.requiredXP3)} XP");
         Set(Advice, AdviceFor(run, tally));
     }
@@ -45,7 +49,7 @@ public sealed class ResultBreakdown : Component
         var missing = Number(Math.Max(0, next - run.mi_XPPoint));
         var how = tally.HornsMissed > 0 ? "sound the horn in every horn zone"
             : tally.SignalsPassedAtStop > 0 ? "wait at signals that show stop"
-            : "keep above speed 10 and within the limit for longer";
+            : "drive above 10 within the limit for longer";
         return $"{missing} XP more for the next star: {how}.";
     }
 

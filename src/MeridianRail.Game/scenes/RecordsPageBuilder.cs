@@ -5,7 +5,7 @@ using static MeridianRail.Game.UiFactory;
 
 namespace MeridianRail.Game;
 
-/// <summary>Builds the records page (hidden) under a canvas: three figures, the best stars of the twenty levels, the way back.</summary>
+/// <summary>Builds the records page (hidden) under a canvas: three figures, the best stars of every level, the way back.</summary>
 public static class RecordsPageBuilder
 {
     public const string PageName = "RecordsPage";

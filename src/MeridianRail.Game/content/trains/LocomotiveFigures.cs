@@ -6,7 +6,7 @@ namespace MeridianRail.Game;
 /// How one locomotive drives, as the locomotive table gives it, and the same figures the way train selection shows
 /// them to a player.
 /// </summary>
-/// <param name="Number">Locomotive number, 1 to 20.</param>
+/// <param name="Number">Locomotive number, from 1.</param>
 /// <param name="TopSpeed">Highest speed the drive pulls to, in the speed readout's unit.</param>
 /// <param name="Pull">
 /// Drive strength whatever the train's mass and wheels: the torque scale is worked out from it, so that trains of

@@ -36,7 +36,7 @@ internal static class Screenshot
     }
 
     private static string Refusal(string path, string problem) =>
-        $"The screenshot could not be saved to '{path}' ({problem}). Free some space on that disk, or give --screenshot a folder with room.";
+        $"The screenshot could not be saved to '{path}' ({problem}). Free some space on that disk, or save the picture to a folder with room.";
 
     private static bool ExportFrame(string file)
     {

@@ -33,7 +33,7 @@ public sealed class ScreenshotTests : IDisposable
 
         var error = Assert.Throws<IOException>(() => Screenshot.Save(Shot, Export));
 
-        Assert.Equal($"The screenshot could not be saved to '{Shot}' ({problem}). Free some space on that disk, or give --screenshot a folder with room.", error.Message);
+        Assert.Equal($"The screenshot could not be saved to '{Shot}' ({problem}). Free some space on that disk, or save the picture to a folder with room.", error.Message);
         // The earlier picture of that name is kept, and nothing half-written is left beside it.
         Assert.Equal(Png, File.ReadAllBytes(Shot));
         Assert.Equal([Shot], Directory.GetFiles(_folder));

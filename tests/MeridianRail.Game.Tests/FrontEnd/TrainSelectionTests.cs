@@ -110,9 +110,10 @@ public sealed class TrainSelectionTests
         for (var i = 0; i < 25; i++) Page.OnNextClick();
         stage.Host.Run(1.1f);
 
-        Assert.True(System.Numerics.Vector3.Distance(Page.obj_TrainPos[19].Position, Page.obj_camera!.Transform.Position) < 0.01f);
+        var last = StaticVariables.iTotalUpgrades;
+        Assert.True(System.Numerics.Vector3.Distance(Page.obj_TrainPos[last - 1].Position, Page.obj_camera!.Transform.Position) < 0.01f);
 
-        Assert.Equal(20, Page.iCurrentTrain);
+        Assert.Equal(last, Page.iCurrentTrain);
         Assert.False(FrontEndStage.Shown("Next"));
         Assert.True(FrontEndStage.Shown("Prev"));
     }

@@ -24,21 +24,19 @@ public sealed class GlobalStateTests
         Assert.Equal(eGameState.None, StaticVariables.mGameState);
         Assert.Equal("MenuSceneNew", StaticVariables.str_SceneToLoad);
         Assert.Equal("MenuSceneNew", StaticVariables.str_LoadedSceneToLoad);
-        Assert.Equal(20, StaticVariables.iTotalLevels);
-        Assert.Equal(20, StaticVariables.iTotalUpgrades);
+        Assert.Equal(GameContent.Shipped.Levels.Entries.Count, StaticVariables.iTotalLevels);
+        Assert.Equal(LocomotiveTable.Shipped.Rows.Count, StaticVariables.iTotalUpgrades);
         Assert.Equal(eDEVICEQUALITY.Low, StaticVariables.mDeviceQuality);
     }
 
     [Fact]
-    public void Prices_and_video_counts_are_indexed_by_train_number_minus_one()
+    public void Prices_and_video_counts_are_the_locomotive_table_s_indexed_by_train_number_minus_one()
     {
-        Assert.Equal(
-            [0, 3500, 6500, 12500, 18500, 25500, 32500, 45500, 58500, 68500, 74500, 79500, 88350, 92350, 99650, 104250, 109985, 116500, 121020, 135000],
-            StaticVariables._BuyCost);
-        Assert.Equal(StaticVariables.iTotalUpgrades, StaticVariables._BuyCost.Length);
-        Assert.Equal(StaticVariables.iTotalUpgrades, StaticVariables._VideoCount.Length);
-        Assert.Equal(0, StaticVariables._VideoCount[0]);
-        Assert.All(StaticVariables._VideoCount[1..], count => Assert.Equal(2, count));
+        var rows = LocomotiveTable.Current.Rows;
+
+        Assert.Equal(rows.Select(r => r.Price), StaticVariables._BuyCost);
+        Assert.Equal(rows.Select(r => r.Videos), StaticVariables._VideoCount);
+        Assert.Equal((0, 0, 3500, 2), (StaticVariables._BuyCost[0], StaticVariables._VideoCount[0], StaticVariables._BuyCost[1], StaticVariables._VideoCount[1]));
     }
 
     [Theory]

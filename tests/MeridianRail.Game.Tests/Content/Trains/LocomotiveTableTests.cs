@@ -48,7 +48,7 @@ public sealed class LocomotiveTableTests
     }
 
     [Fact]
-    public void The_shipped_table_names_prices_and_videos_are_the_shop_s()
+    public void The_shipped_table_s_first_locomotives_have_the_shop_s_names_prices_and_videos()
     {
         string[] names =
         [
@@ -57,11 +57,11 @@ public sealed class LocomotiveTableTests
             "Classic Trot", "Classic Trot", "Classic Trot", "Smoky Runner", "Jetsetter Dream", "Flash Track",
         ];
         int[] prices = [0, 3500, 6500, 12500, 18500, 25500, 32500, 45500, 58500, 68500, 74500, 79500, 88350, 92350, 99650, 104250, 109985, 116500, 121020, 135000];
-        var rows = LocomotiveTable.Shipped.Rows;
+        var rows = LocomotiveTable.Shipped.Rows.Take(names.Length).ToList();
 
         Assert.Equal(names, rows.Select(r => r.Name));
         Assert.Equal(prices, rows.Select(r => r.Price));
-        Assert.Equal([0, .. Enumerable.Repeat(2, 19)], rows.Select(r => r.Videos));
+        Assert.Equal([0, .. Enumerable.Repeat(2, names.Length - 1)], rows.Select(r => r.Videos));
     }
 
     public static TheoryData<string, string> BrokenTables => new()

@@ -38,6 +38,8 @@ public sealed class DesktopPages : Component
         }
         else if (_page == "settings") DesktopSettingsPage.Open();
         else if (_page == "quit") QuitConfirm.Open();
+        else if (_page == "more-games") ExternalInterfaceHandler.Instance.OnExternalCallFromGame(eBUTTON_CALL_STATE.MoreGames, null);
+        else if (_page == "rate") ExternalInterfaceHandler.Instance.OnExternalCallFromGame(eBUTTON_CALL_STATE.Rate, null);
         else ControlsPage.Open();
         GameObject.Destroy(GameObject);
     }

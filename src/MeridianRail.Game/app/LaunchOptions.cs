@@ -36,8 +36,9 @@ public sealed class LaunchOptions
                                means local time; from 1900 to 9998) and let it run on from there; by default
                                the system clock
           --verbose            print every diagnostic line of the game and its libraries; by default only problems
-          --show PAGE          open the settings, controls or quit page over the first scene, or routes: the "Your
-                               routes" tab of level selection (with --scene LevelSelectionBullet); by default none
+          --show PAGE          open the settings, controls, quit, more-games or rate page over the first scene, or
+                               routes: the "Your routes" tab of level selection (with --scene
+                               LevelSelectionBullet); by default none
           --bench              print performance figures and exit: one level of each world and the longest,
                                or the --level given; --window and --quality apply (default 1280x720, and
                                the quality the drive settles on)
@@ -119,7 +120,7 @@ public sealed class LaunchOptions
                 "--now" => Moment(flag, Next(), v => o.Now = v),
                 "--window" => Size(flag, Next(), v => o.WindowSize = v),
                 "--quality" => OneOf(flag, Next(), ["low", "high"], v => o.Quality = v),
-                "--show" => OneOf(flag, Next(), ["settings", "controls", "quit", "routes"], v => o.ShowPage = v),
+                "--show" => OneOf(flag, Next(), ["settings", "controls", "quit", "more-games", "rate", "routes"], v => o.ShowPage = v),
                 "--bench" => Set(() => o.Bench = true),
                 "--json" => Set(() => o.Json = true),
                 "--check-data" => Set(() => o.CheckData = true),

@@ -6,9 +6,9 @@ namespace MeridianRail.Game;
 
 /// <summary>
 /// The desktop's platform dispatcher: the base rules, with what a desktop can really do. Toasts show on screen;
-/// "more games" and "rate" open the game's own page in the browser; a share saves a screenshot into the data
-/// folder, each saying what it did. Videos are played by whoever asks for the reward, before the request.
-/// Achievements are kept and announced by the game itself.
+/// "more games" opens a page of the feed's apps and its badge counts them; "rate" opens a page in the game that
+/// keeps the player's stars; a share saves a screenshot into the data folder, saying where. Videos are played by
+/// whoever asks for the reward, before the request. Achievements are kept and announced by the game itself.
 /// </summary>
 public sealed class DesktopInterfaceHandler : ExternalInterfaceHandler
 {
@@ -16,6 +16,8 @@ public sealed class DesktopInterfaceHandler : ExternalInterfaceHandler
     private ToastDisplay? _toasts;
     private AchievementsPage? _achievements;
     private RecordsPage? _records;
+    private MoreGamesPage? _moreGames;
+    private RatePage? _rating;
 
     /// <summary>Above the front-end pages, below toasts and adverts.</summary>
     public const int PagesSortOrder = 800;
@@ -38,8 +40,11 @@ public sealed class DesktopInterfaceHandler : ExternalInterfaceHandler
             case eBUTTON_CALL_STATE.CoinVideoAds:
                 OnReturn(_touchState, "");
                 break;
-            case eBUTTON_CALL_STATE.MoreGames or eBUTTON_CALL_STATE.Rate:
-                OpenProjectPage();
+            case eBUTTON_CALL_STATE.MoreGames:
+                MoreGames.Open();
+                break;
+            case eBUTTON_CALL_STATE.Rate:
+                Rating.Open();
                 break;
             case eBUTTON_CALL_STATE.FBShare or eBUTTON_CALL_STATE.Share_Normal or eBUTTON_CALL_STATE.FB_Share_NEWSDK or eBUTTON_CALL_STATE.WhatsAppShare:
                 SaveScreenshot();
@@ -62,13 +67,15 @@ public sealed class DesktopInterfaceHandler : ExternalInterfaceHandler
         _newlyEarned.Clear();
     }
 
-    private void OpenProjectPage()
-    {
-        var page = StoreLinks.ProjectPage(World.Settings);
-        ShowToastMsg(BrowserLinks.TryOpen(page)
-            ? $"Our page is opening in your browser: {page}"
-            : $"No browser could be opened. Our page is {page}");
-    }
+    /// <summary>The more-games badge counts the feed's apps; with none it shows nothing.</summary>
+    public override string getStringForPopUps(eBUTTON_CALL_STATE buttonId) => buttonId == eBUTTON_CALL_STATE.MoreGames
+        ? PromotedApps.Current.Apps.Count is > 0 and var count ? count.ToString(CultureInfo.InvariantCulture) : ""
+        : base.getStringForPopUps(buttonId);
+
+    /// <summary>Rated once the player has given the game stars on the rate page.</summary>
+    public override bool getSocialButtonStatus(eBUTTON_CALL_STATE mState) => mState == eBUTTON_CALL_STATE.Rate
+        ? RatePage.Rating(World.Settings) > 0
+        : base.getSocialButtonStatus(mState);
 
     // The share sheet of a desktop: a picture of the moment, kept where the player's progress is.
     private void SaveScreenshot()
@@ -87,6 +94,10 @@ public sealed class DesktopInterfaceHandler : ExternalInterfaceHandler
     private AchievementsPage Achievements => _achievements is { IsDestroyed: false } ? _achievements : _achievements = AchievementsPageBuilder.Build(PagesCanvas());
 
     private RecordsPage Records => _records is { IsDestroyed: false } ? _records : _records = RecordsPageBuilder.Build(PagesCanvas());
+
+    private MoreGamesPage MoreGames => _moreGames is { IsDestroyed: false } ? _moreGames : _moreGames = MoreGamesPage.Build(PagesCanvas());
+
+    private RatePage Rating => _rating is { IsDestroyed: false } ? _rating : _rating = RatePage.Build(PagesCanvas());
 
     private Transform PagesCanvas()
     {

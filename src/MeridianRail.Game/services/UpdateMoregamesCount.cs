@@ -11,6 +11,9 @@ public sealed class UpdateMoregamesCount : Component
     protected override void OnEnabled()
     {
         _CountText ??= GetComponent<UiText>();
-        if (_CountText is not null) _CountText.Text = ExternalInterfaceHandler.Instance.getStringForPopUps(eBUTTON_CALL_STATE.MoreGames) ?? "";
+        if (_CountText is null) return;
+        _CountText.Text = ExternalInterfaceHandler.Instance.getStringForPopUps(eBUTTON_CALL_STATE.MoreGames) ?? "";
+        // An empty count shows no badge at all rather than an empty red dot.
+        if (_CountText.Transform.Parent?.GameObject.GetComponent<UiImage>() is { } badge) badge.Enabled = _CountText.Text.Length > 0;
     }
 }

@@ -73,6 +73,8 @@ public sealed class XMLMenu : Component
             HandOver();
             yield break;
         }
+        // The more-games page lists them for the rest of the run.
+        PromotedApps.Current.Take(apps);
         var promoted = new List<FeedApp>();
         foreach (var app in apps)
         {
@@ -88,7 +90,11 @@ public sealed class XMLMenu : Component
         }
         yield return Wait.Until(() => banners.TrueForAll(b => b.Banner.IsDone));
         foreach (var (app, banner) in banners)
-            if (Banner(banner) is { } texture) AddApp(texture, app.StoreLink);
+            if (Banner(banner) is { } texture)
+            {
+                AddApp(texture, app.StoreLink);
+                PromotedApps.Current.SetBanner(app.StoreLink, texture);
+            }
         if (_shown.Count == 0)
         {
             HandOver();

@@ -125,14 +125,14 @@ public sealed class PageButtonEffectTests
     [InlineData(eGAME_STATE.LevelComplete)]
     [InlineData(eGAME_STATE.LevelFailed)]
     [InlineData(eGAME_STATE.Pause)]
-    public void More_games_opens_the_games_own_page_with_a_toast(eGAME_STATE page)
+    public void More_games_opens_the_games_page_of_other_games_and_no_address(eGAME_STATE page)
     {
         GlobalVariables.mGameState = page;
 
         UiCanvasHandler.mee!.OnButtonClick("MoreGames");
 
-        Assert.Equal([StoreLinks.DefaultProjectPage], _browser.Opened);
-        Assert.Equal($"Our page is opening in your browser: {StoreLinks.DefaultProjectPage}", Toast);
+        Assert.NotNull(GameObject.Find(MoreGamesPage.PageName));
+        Assert.Empty(_browser.Opened);
     }
 
     [Fact]

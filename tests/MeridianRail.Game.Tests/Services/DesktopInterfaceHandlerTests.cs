@@ -28,32 +28,70 @@ public sealed class DesktopInterfaceHandlerTests
         Assert.Empty(answers);
         _handler.OnReturn(eBUTTON_CALL_STATE.None, "");
 
-        Assert.Equal([StoreLinks.DefaultProjectPage], _browser.Opened);
+        Assert.NotNull(GameObject.Find(MoreGamesPage.PageName));
+        Assert.Empty(_browser.Opened);
         Assert.Equal([eBUTTON_CALL_STATE.MoreGames], answers);
     }
 
+    // Feed apps as (link, show flag): only those shown with a link the game opens are listed and counted.
     [Theory]
-    [InlineData(eBUTTON_CALL_STATE.Rate, null, "https://meridianrail.example/")]
-    [InlineData(eBUTTON_CALL_STATE.MoreGames, "https://trains.example/ours", "https://trains.example/ours")]
-    [InlineData(eBUTTON_CALL_STATE.Rate, "file:///etc/passwd", "https://meridianrail.example/")]
-    public void Rate_and_more_games_open_the_games_own_page_and_say_so(eBUTTON_CALL_STATE request, string? setting, string opened)
+    [InlineData("", "")]
+    [InlineData("https://games.example/a 0", "")]
+    [InlineData("https://games.example/a 1", "1")]
+    [InlineData("https://games.example/a 1|file:///etc/passwd 1|https://games.example/b 0|https://games.example/c 1", "2")]
+    public void More_games_lists_the_feeds_apps_and_its_badge_counts_them(string feed, string badge)
     {
-        if (setting is not null) _world.Settings.SetString(StoreLinks.ProjectPageKey, setting);
+        var apps = feed.Split('|', StringSplitOptions.RemoveEmptyEntries).Select(a => a.Split(' ')).Select(a => new FeedApp(a[0], "", a[1] == "1", 0, "", "")).ToList();
+        PromotedApps.Current.Take(apps);
 
-        _handler.OnExternalCallFromGame(request, null);
+        _handler.OnExternalCallFromGame(eBUTTON_CALL_STATE.MoreGames, null);
+        _host.Step();
 
-        Assert.Equal([opened], _browser.Opened);
-        Assert.Equal($"Our page is opening in your browser: {opened}", Toasts!.Text);
+        Assert.Equal(badge, _handler.getStringForPopUps(eBUTTON_CALL_STATE.MoreGames));
+        var listed = PromotedApps.Current.Apps.Select(a => a.Link).ToList();
+        Assert.Equal(badge == "" ? 0 : int.Parse(badge, System.Globalization.CultureInfo.InvariantCulture), listed.Count);
+        Assert.Equal(listed.Count == 0, GameObject.Find(MoreGamesPage.NoneName) is not null);
+        for (var i = 1; i <= listed.Count; i++)
+        {
+            Assert.True(_host.Click($"MoreGamesApp{i}"));
+            Assert.Equal(listed[i - 1], _browser.Opened[^1]);
+        }
+        Assert.DoesNotContain(_browser.Opened, link => !link.StartsWith("https://games.example/", StringComparison.Ordinal));
     }
 
     [Fact]
-    public void Without_a_browser_the_toast_gives_the_address_instead()
+    public void Without_a_browser_an_app_says_its_link_cannot_be_opened()
     {
         BrowserLinks.Opener = null;
-
+        PromotedApps.Current.Take([new FeedApp("https://games.example/a", "", true, 0, "", "")]);
         _handler.OnExternalCallFromGame(eBUTTON_CALL_STATE.MoreGames, null);
+        _host.Step();
 
-        Assert.Equal("No browser could be opened. Our page is https://meridianrail.example/", Toasts!.Text);
+        _host.Click("MoreGamesApp1");
+
+        Assert.Equal("This link cannot be opened here", Toasts!.Text);
+    }
+
+    [Fact]
+    public void Rate_us_keeps_the_players_stars_thanks_them_and_then_counts_as_rated()
+    {
+        Assert.False(_handler.getSocialButtonStatus(eBUTTON_CALL_STATE.Rate));
+
+        _handler.OnExternalCallFromGame(eBUTTON_CALL_STATE.Rate, null);
+        _host.Step();
+        Assert.Equal("Choose from one to five stars.", GameObject.Find(RatePage.ThanksName)!.GetComponent<Engine.UI.UiText>()!.Text);
+        Assert.True(_host.Click(RatePage.StarName(4)));
+
+        Assert.Equal(4, _world.Settings.GetInt(RatePage.RatingKey, 0));
+        Assert.Equal("Thank you! You gave it 4 of 5 stars.", GameObject.Find(RatePage.ThanksName)!.GetComponent<Engine.UI.UiText>()!.Text);
+        Assert.True(_handler.getSocialButtonStatus(eBUTTON_CALL_STATE.Rate));
+        Assert.Empty(_browser.Opened);
+
+        _host.Click(RatePage.BackButtonName);
+        _handler.OnExternalCallFromGame(eBUTTON_CALL_STATE.Rate, null);
+        _host.Step();
+        Assert.Equal("icon-star", GameObject.Find(RatePage.StarName(4))!.GetComponent<Engine.UI.UiImage>()!.Sprite);
+        Assert.Equal("icon-star-empty", GameObject.Find(RatePage.StarName(5))!.GetComponent<Engine.UI.UiImage>()!.Sprite);
     }
 
     [Fact]

@@ -15,6 +15,8 @@ public sealed class EscapeTests
     [InlineData("achievements", "AchievementsBack")]
     [InlineData("records", "RecordsBack")]
     [InlineData("more settings", "Back")]
+    [InlineData("more games", MoreGamesPage.BackButtonName)]
+    [InlineData("rate us", RatePage.BackButtonName)]
     [InlineData("controls", "Back")]
     [InlineData("menu", MenuSceneBuilder.QuitButtonName)]
     [InlineData("menu quit", QuitConfirm.StayButtonName)]

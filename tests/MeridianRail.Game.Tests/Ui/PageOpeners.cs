@@ -17,6 +17,14 @@ internal static class PageOpeners
         ["coin store"] = () => MenuPage("Store", eGameState.Store),
         ["achievements"] = () => MenuPage("Ach", eGameState.Menu),
         ["records"] = () => MenuPage("LB", eGameState.Menu),
+        ["more games"] = () => Then(Menu(claimed: true).Host, h => h.Click("MoreGames")),
+        ["more games, three apps"] = () =>
+        {
+            var host = Menu(claimed: true).Host;
+            PromotedApps.Current.Take([.. Enumerable.Range(1, 3).Select(i => new FeedApp($"https://games{i}.example/app", "", true, 0, "", ""))]);
+            return Then(host, h => h.Click("MoreGames"));
+        },
+        ["rate us"] = () => Then(Menu(claimed: true).Host, h => h.Click("Rate")),
         ["more settings"] = () => Then(MenuPage("Settings", eGameState.Settings), h => h.Click("MoreSettings")),
         ["controls"] = () => Then(MenuPage("Settings", eGameState.Settings), h => h.Click("OpenControls")),
         ["level selection"] = () => FrontEnd(LevelSelectionSceneBuilder.SceneName),

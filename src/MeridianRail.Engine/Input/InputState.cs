@@ -22,6 +22,7 @@ public sealed class InputState
     private readonly bool[] _padBefore = new bool[PadButtonCount];
     private readonly float[] _axes = new float[Enum.GetValues<GamepadAxis>().Length];
     private readonly List<Touch> _touches = new(4);
+    private readonly System.Text.StringBuilder _typing = new();
     private Vector2 _pointerBefore;
     private bool _focusedBefore;
     private bool _hasPointerBefore;
@@ -32,6 +33,9 @@ public sealed class InputState
     public Vector2 PointerPosition { get; private set; }
     public Vector2 PointerDelta { get; private set; }
     public float ScrollDelta { get; private set; }
+
+    /// <summary>The characters typed since the last frame, in order; empty when none were.</summary>
+    public string TypedText { get; private set; } = "";
     public IReadOnlyList<Touch> Touches => _touches;
     public int TouchCount => _touches.Count;
 
@@ -92,6 +96,9 @@ public sealed class InputState
 
     public void AddScroll(float delta) => ScrollDelta += delta;
 
+    /// <summary>A character the keyboard typed (the host adds them as the system reports them).</summary>
+    public void AddTyped(char c) => _typing.Append(c);
+
     /// <summary>Whether a gamepad is there; without one its buttons and axes are released.</summary>
     public void SetGamepadConnected(bool connected)
     {
@@ -119,6 +126,8 @@ public sealed class InputState
 
     internal void BeginFrame()
     {
+        TypedText = _typing.Length == 0 ? "" : _typing.ToString();
+        _typing.Clear();
         HoldLatchedPresses(_keys, _keysBefore, _keysLatched, _keysHeldForLatch);
         HoldLatchedPresses(_buttons, _buttonsBefore, _buttonsLatched, _buttonsHeldForLatch);
         PointerDelta = _hasPointerBefore ? PointerPosition - _pointerBefore : Vector2.Zero;

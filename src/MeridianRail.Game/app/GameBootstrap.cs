@@ -14,6 +14,7 @@ public static class GameBootstrap
         new MenuSceneBuilder(),
         new LevelSelectionSceneBuilder(),
         new TrainSelectionSceneBuilder(),
+        new RouteEditorSceneBuilder(),
         .. GameContent.Current.Worlds.Records.Select(w => new WorldSceneBuilder(w)),
     ];
 

@@ -188,6 +188,11 @@ public sealed class MenuHandler : FadeOverlayController
                 FadeIn();
                 After(PlayLeaveDelay, OnPlayClick);
                 return true;
+            case "Editor":
+                StaticVariables.mGameState = eGameState.None;
+                FadeIn();
+                After(PlayLeaveDelay, () => RouteEditorPage.Open(World, MenuSceneBuilder.SceneName));
+                return true;
             case "LB":
                 ExternalInterfaceHandler.Instance.OnPGSRelatedCalls(eBUTTON_CALL_STATE.ShowLeaderboard, 0);
                 return true;

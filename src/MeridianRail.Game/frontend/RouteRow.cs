@@ -13,6 +13,7 @@ public sealed class RouteRow
     public required UiImage[] Stars { get; init; }
     public required UiButton Drive { get; init; }
     public required UiButton Faults { get; init; }
+    public required UiButton Edit { get; init; }
 
     public GameObject GameObject => Card.GameObject;
 }

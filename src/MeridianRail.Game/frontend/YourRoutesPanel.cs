@@ -16,6 +16,7 @@ public sealed class YourRoutesPanel : Component
     public const string TabName = "RoutesTab";
     public const string DrivePrefix = "RouteDrive";
     public const string FaultsPrefix = "RouteFaults";
+    public const string EditPrefix = "RouteEdit";
     public const int FaultLinesShown = 12;
 
     private const float LeaveDelay = 0.5f;
@@ -66,9 +67,13 @@ public sealed class YourRoutesPanel : Component
             case "RoutesFaultsClose":
                 FaultsCard?.SetActive(false);
                 break;
+            case "RoutesNew":
+                RouteEditorPage.Open(World, LevelSelectionSceneBuilder.SceneName, new RouteEditor(RouteDraft.Starter()));
+                break;
             default:
                 if (RowIndex(name, DrivePrefix) is { } drive) Drive(_entries[drive]);
                 else if (RowIndex(name, FaultsPrefix) is { } faults) ShowFaults(_entries[faults]);
+                else if (RowIndex(name, EditPrefix) is { } edit) Edit(_entries[edit]);
                 break;
         }
     }
@@ -135,13 +140,14 @@ public sealed class YourRoutesPanel : Component
     private void FillRow(RouteRow row, PlayerRouteEntry entry)
     {
         row.Drive.GameObject.SetActive(entry.Route is not null);
+        row.Edit.GameObject.SetActive(entry.Route is not null);
         row.Faults.GameObject.SetActive(entry.Route is null);
         row.Card.Color = entry.Route is null ? Greyed : Sound;
         if (entry.Route is not { } route)
         {
             row.Name.Text = entry.FileName;
             row.Name.Color = FrontEndPage.Muted;
-            row.Details.Text = Cut(entry.FirstFault ?? "", 96);
+            row.Details.Text = Cut(entry.FirstFault ?? "", 72);
             row.Details.Color = FrontEndPage.Amber;
             row.Best.Text = entry.Problems.Count == 1 ? "1 fault" : $"{entry.Problems.Count} faults";
             foreach (var star in row.Stars) star.Enabled = false;
@@ -185,6 +191,14 @@ public sealed class YourRoutesPanel : Component
         Say($"Timing \"{route.Header.Name}\": the autopilot drives it once to set its stop times...");
         _timed = route;
         _timing = Task.Run(() => RouteTimingDrive.Run(route));
+    }
+
+    private void Edit(PlayerRouteEntry entry)
+    {
+        if (entry.Route is not { } route) return;
+        var (draft, problem) = RouteDraftReader.FromRoute(route);
+        if (draft is null) Say($"\"{route.Header.Name}\" cannot be opened in the editor: {problem}");
+        else RouteEditorPage.Open(World, LevelSelectionSceneBuilder.SceneName, new RouteEditor(draft, route.Path));
     }
 
     private void Go(PlayerRoute route, RouteTimes times)

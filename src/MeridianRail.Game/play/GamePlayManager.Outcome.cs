@@ -142,6 +142,7 @@ public sealed partial class GamePlayManager
     // Every scene change passes through the loading scene.
     private void LeaveTo(string scene)
     {
+        if (PlayerRouteDrive.Of(World) is { ReturnScene: { } back } && scene != "TrainSelection") scene = back;
         StaticVariables.str_SceneToLoad = scene;
         World.Scenes.Load("LoadingScene");
     }

@@ -30,7 +30,8 @@ public sealed partial class MenuSceneBuilder
 
         var buttons = Group(page.Transform, "MenuButtons", UiRect.At(V(0, 0.5f), V(70, 100), V(410, 440))).Transform;
         var play = PillButton(buttons, "Play", UiRect.At(V(0, 0), V(0, 0), V(410, 112)), GoGreen, "icon-play", "PLAY", 52, click);
-        var settings = PillButton(buttons, "Settings", UiRect.At(V(0, 0), V(0, 132), V(410, 78)), ButtonFace, "icon-gear", "SETTINGS", 30, click);
+        var settings = PillButton(buttons, "Settings", UiRect.At(V(0, 0), V(0, 132), V(280, 78)), ButtonFace, "icon-gear", "SETTINGS", 30, click);
+        var editor = PillButton(buttons, "Editor", UiRect.At(V(0, 0), V(294, 132), V(116, 78)), ButtonFace, null, "EDITOR", 24, click);
         var store = PillButton(buttons, "Store", UiRect.At(V(0, 0), V(0, 226), V(280, 78)), ButtonFace, "icon-cart", "SHOP", 30, click);
         // Esc on the menu asks the same question.
         var quit = PillButton(buttons, QuitButtonName, UiRect.At(V(0, 0), V(294, 226), V(116, 78)), ButtonFace, null, "QUIT", 30, _ => menu.OnQuitClick());
@@ -64,7 +65,7 @@ public sealed partial class MenuSceneBuilder
         var slide = page.AddComponent<MenuAnimationHandler>();
         slide.obj_Title = title.GameObject;
         slide.obj_Buttons = buttons.GameObject;
-        Animate(page, null, play, settings, store, quit, ach, lb, rate, more);
+        Animate(page, null, play, settings, editor, store, quit, ach, lb, rate, more);
         return page;
     }
 

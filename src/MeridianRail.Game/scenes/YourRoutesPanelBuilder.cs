@@ -30,11 +30,12 @@ internal static class YourRoutesPanelBuilder
         panel.Panel = area;
         var t = area.Transform;
         panel.Summary = Text(t, "RoutesSummary", UiRect.At(V(0, 0), V(60, 4), V(560, 44)), "", 22, FrontEndPage.Cream, TextAlign.Left, bold: false);
-        var pages = Group(t, "RoutesPages", UiRect.At(V(1, 0), V(-370, 2), V(240, 48))).Transform;
+        var pages = Group(t, "RoutesPages", UiRect.At(V(1, 0), V(-520, 2), V(240, 48))).Transform;
         Small(pages, "RoutesPrev", -170, "<", panel);
         panel.PageText = Text(pages, "RoutesPage", UiRect.At(V(1, 0), V(-60, 2), V(100, 44)), "", 22, FrontEndPage.Teal, bold: false);
         Small(pages, "RoutesNext", 0, ">", panel);
         panel.PageButtons = pages.GameObject;
+        LabelledButton(t, "RoutesNew", UiRect.At(V(1, 0), V(-360, 2), V(140, 48)), FrontEndPage.Go, "New route", 20, panel.OnButtonClick);
         LabelledButton(t, "RoutesReload", UiRect.At(V(1, 0), V(-210, 2), V(140, 48)), FrontEndPage.ButtonFace, "Read again", 20, panel.OnButtonClick);
         LabelledButton(t, "RoutesOpenFolder", UiRect.At(V(1, 0), V(-60, 2), V(140, 48)), FrontEndPage.ButtonFace, "Open folder", 20, panel.OnButtonClick);
         panel.Rows = [.. Enumerable.Range(1, YourRoutesPanel.RowsPerPage).Select(i => Row(t, i, 58 + (i - 1) * RowPitch, panel))];
@@ -60,11 +61,12 @@ internal static class YourRoutesPanelBuilder
             lit[s] = Image(slot.Transform, $"RouteStar{s + 1}", UiRect.Fill(), "icon-star", FrontEndPage.Amber);
         }
         var name = Text(c, "RouteName", UiRect.At(V(0, 0), V(140, 4), V(680, 30)), "", 24, FrontEndPage.Cream, TextAlign.Left);
-        var details = Text(c, "RouteDetails", UiRect.At(V(0, 0), V(140, 34), V(800, 26)), "", 19, FrontEndPage.Teal, TextAlign.Left, bold: false);
-        var best = Text(c, "RouteBest", UiRect.At(V(1, 0.5f), V(-170, 0), V(190, 30)), "", 20, FrontEndPage.Cream, TextAlign.Right, bold: false);
+        var details = Text(c, "RouteDetails", UiRect.At(V(0, 0), V(140, 34), V(600, 26)), "", 19, FrontEndPage.Teal, TextAlign.Left, bold: false);
+        var best = Text(c, "RouteBest", UiRect.At(V(1, 0.5f), V(-262, 0), V(170, 30)), "", 20, FrontEndPage.Cream, TextAlign.Right, bold: false);
+        var edit = LabelledButton(c, $"{YourRoutesPanel.EditPrefix}{number}", UiRect.At(V(1, 0.5f), V(-164, 0), V(88, 48)), FrontEndPage.ButtonFace, "Edit", 22, panel.OnButtonClick);
         var drive = LabelledButton(c, $"{YourRoutesPanel.DrivePrefix}{number}", UiRect.At(V(1, 0.5f), V(-12, 0), V(140, 48)), FrontEndPage.Go, "Drive", 24, panel.OnButtonClick);
         var faults = LabelledButton(c, $"{YourRoutesPanel.FaultsPrefix}{number}", UiRect.At(V(1, 0.5f), V(-12, 0), V(140, 48)), FrontEndPage.ButtonFace, "All faults", 20, panel.OnButtonClick);
-        return new RouteRow { Card = card, Name = name, Details = details, Best = best, Stars = lit, Drive = drive, Faults = faults };
+        return new RouteRow { Card = card, Name = name, Details = details, Best = best, Stars = lit, Drive = drive, Faults = faults, Edit = edit };
     }
 
     // Above the list, on its own canvas so its Close takes the keyboard focus from the rows beneath.

@@ -29,6 +29,8 @@ internal static class PageOpeners
         ["controls"] = () => Then(MenuPage("Settings", eGameState.Settings), h => h.Click("OpenControls")),
         ["level selection"] = () => FrontEnd(LevelSelectionSceneBuilder.SceneName),
         ["level selection shop"] = () => Then(FrontEnd(LevelSelectionSceneBuilder.SceneName), h => h.Click("Shop")),
+        ["route editor"] = () => FrontEnd(RouteEditorPage.SceneName),
+        ["route editor, a curve chosen"] = () => Then(FrontEnd(RouteEditorPage.SceneName), h => h.Click("EditorNext")),
         ["your routes"] = () => Then(YourRoutes(), h => h.Click(YourRoutesPanel.TabName)),
         ["your routes, a file's faults"] = () => Then(Then(YourRoutes(), h => h.Click(YourRoutesPanel.TabName)), h => h.Click(YourRoutesPanel.FaultsPrefix + "1")),
         ["train selection"] = () => FrontEnd(TrainSelectionSceneBuilder.SceneName),

@@ -23,6 +23,9 @@ public sealed class PlayerRouteDrive : Component
     /// <summary>The drive that sets the route's times: nothing is recorded from it.</summary>
     public bool IsTimingDrive { get; private set; }
 
+    /// <summary>Where the result pages lead instead of the front end (the editor, for a route driven from it); retry still retries.</summary>
+    public string? ReturnScene { get; set; }
+
     /// <summary>The route as the world scene builds it, with the catalogue entry its times make.</summary>
     public LevelContent Content => new(Route.Definition, Entry, []);
 

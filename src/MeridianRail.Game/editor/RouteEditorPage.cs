@@ -1,0 +1,326 @@
+using MeridianRail.Engine.Core;
+using MeridianRail.Engine.Input;
+using MeridianRail.Engine.UI;
+
+namespace MeridianRail.Game;
+
+/// <summary>
+/// The route editor's page: the map, the chosen piece with its values, buttons to add every kind of piece, the
+/// route's world, time and name, undo and redo, the check's faults as the route is edited, saving into the routes
+/// folder, and "Drive it", which drives the route and comes back here. Every button has a key as well.
+/// </summary>
+public sealed class RouteEditorPage : Component
+{
+    public const string SceneName = "RouteEditor";
+    public const int PropertyRows = 4;
+    public const string AddPrefix = "EditorAdd";
+
+    private const int MostNameLength = PlainText.MaxLength;
+
+    private bool _naming;
+    private string _name = "";
+    private Task<(RouteTimes? Times, string? Problem)>? _timing;
+    private PlayerRoute? _timed;
+
+    public RouteEditor? Editor { get; set; }
+    public RouteMapView? Map { get; set; }
+    public UiText? WorldText;
+    public UiText? TimeText;
+    public UiText? NameText;
+    public UiText? PieceText;
+    public UiText? FaultText;
+    public UiText? Status;
+    public UiText[] PropertyNames = [];
+    public UiText[] PropertyValues = [];
+    public GameObject[] PropertyRowObjects = [];
+    public GameObject[] MinusButtons = [];
+    public UiText[] PlusCaptions = [];
+    public UiButton? Undo;
+    public UiButton? Redo;
+
+    public static readonly DraftPieceKind[] Addable = Enum.GetValues<DraftPieceKind>();
+
+    /// <summary>
+    /// Leaves for the editor with <paramref name="editor"/> open, or, without one, the route last open (a new one
+    /// when there was none); Back comes back to <paramref name="backScene"/>.
+    /// </summary>
+    public static void Open(World world, string backScene, RouteEditor? editor = null)
+    {
+        var session = editor is null ? EditorSession.Current(world) : EditorSession.Open(world, editor);
+        session.BackScene = backScene;
+        SceneRouting.LeaveTo(world, SceneName);
+    }
+
+    protected override void OnStarted()
+    {
+        // Back from a drive of this route: the campaign is the campaign's again.
+        PlayerRouteDrive.End(World);
+        var session = EditorSession.Current(World);
+        session.Driving = false;
+        Editor = session.Editor;
+        if (Map is not null)
+        {
+            Map.Editor = Editor;
+            Map.PieceChosen += Refresh;
+        }
+        Refresh();
+    }
+
+    public void OnButtonClick(string name)
+    {
+        SoundController.Instance?.OnButtonClick();
+        if (Editor is not { } editor || _timing is not null) return;
+        if (_naming && name != "EditorRename") FinishNaming();
+        switch (name)
+        {
+            case "EditorBack":
+                SceneRouting.LeaveTo(World, EditorSession.Of(World)?.BackScene ?? MenuSceneBuilder.SceneName);
+                return;
+            case "EditorUndo":
+                editor.Undo();
+                break;
+            case "EditorRedo":
+                editor.Redo();
+                break;
+            case "EditorSave":
+                Save();
+                break;
+            case "EditorDrive":
+                DriveIt();
+                break;
+            case "EditorOpenFolder":
+                if (PlayerRouteShelf.Of(World) is { } shelf && !FolderLinks.TryOpen(shelf.Folder)) Say($"Your routes are in {shelf.Folder}");
+                break;
+            case "EditorWorld":
+                editor.CycleWorld(GameContent.Current.Worlds.Records.Count);
+                break;
+            case "EditorTime":
+                editor.CycleTime();
+                break;
+            case "EditorRename":
+                if (_naming) FinishNaming();
+                else StartNaming();
+                break;
+            case "EditorPrev":
+                editor.SelectNext(-1);
+                break;
+            case "EditorNext":
+                editor.SelectNext(1);
+                break;
+            case "EditorDelete":
+                editor.RemoveSelected();
+                break;
+            default:
+                if (name.StartsWith(AddPrefix, StringComparison.Ordinal) && Enum.TryParse<DraftPieceKind>(name.AsSpan(AddPrefix.Length), out var kind)) editor.Add(kind);
+                else if (Row(name, "EditorMinus") is { } minus) StepRow(minus, -1);
+                else if (Row(name, "EditorPlus") is { } plus) StepRow(plus, 1);
+                break;
+        }
+        Refresh();
+    }
+
+    protected override void OnUpdate()
+    {
+        if (_timing is { IsCompleted: true } timing && _timed is { } route)
+        {
+            _timing = null;
+            _timed = null;
+            var (times, problem) = timing.Result;
+            if (times is null) Say($"It cannot be timed: {problem}");
+            else
+            {
+                PlayerRouteRecords.KeepTimed(World.Settings, route.Key, times);
+                Go(route, RouteTiming.Known(route, World.Settings)!);
+            }
+            return;
+        }
+        if (_naming) Type();
+        else Keys();
+    }
+
+    // Ctrl+Z, Ctrl+Y and Ctrl+S as anywhere else; Delete removes the chosen piece; Page Up and Down choose.
+    private void Keys()
+    {
+        var input = World.Input;
+        var ctrl = input.IsKeyDown(Key.LeftControl) || input.IsKeyDown(Key.RightControl);
+        if (ctrl && input.WasKeyPressed(Key.Z)) OnButtonClick("EditorUndo");
+        else if (ctrl && input.WasKeyPressed(Key.Y)) OnButtonClick("EditorRedo");
+        else if (ctrl && input.WasKeyPressed(Key.S)) OnButtonClick("EditorSave");
+        else if (input.WasKeyPressed(Key.Delete)) OnButtonClick("EditorDelete");
+        else if (input.WasKeyPressed(Key.PageDown)) OnButtonClick("EditorNext");
+        else if (input.WasKeyPressed(Key.PageUp)) OnButtonClick("EditorPrev");
+    }
+
+    private void StartNaming()
+    {
+        if (Editor?.NameOfSelected is not { } name)
+        {
+            Say("Choose the route (the first piece) or a station to name it");
+            return;
+        }
+        _naming = true;
+        _name = name;
+        Say("Type the name; Enter keeps it");
+    }
+
+    private void Type()
+    {
+        var input = World.Input;
+        foreach (var c in input.TypedText)
+            if (!char.IsControl(c) && _name.Length < MostNameLength) _name += c;
+        if (input.WasKeyPressed(Key.Backspace) && _name.Length > 0) _name = _name[..^1];
+        if (input.WasKeyPressed(Key.Enter) || input.WasKeyPressed(Key.Escape)) FinishNaming();
+        ShowName();
+    }
+
+    private void FinishNaming()
+    {
+        _naming = false;
+        var name = _name.Trim();
+        if (name.Length > 0 && name != Editor?.NameOfSelected) Editor?.Rename(name);
+        Say("");
+        Refresh();
+    }
+
+    private void StepRow(int row, int direction)
+    {
+        if (Editor?.SelectedPiece is not { } piece) return;
+        var properties = RouteEditor.PropertiesOf(piece.Kind);
+        if (row < properties.Count) Editor.Step(properties[row], direction);
+    }
+
+    private void Save()
+    {
+        if (Editor is not { } editor) return;
+        if (PlayerRouteShelf.Of(World) is not { } shelf)
+        {
+            Say("There is no routes folder to save into");
+            return;
+        }
+        var (path, problem) = RouteDraftFiles.Save(editor.Draft, shelf.Folder, editor.Path);
+        if (path is null)
+        {
+            Say($"It could not be saved: {problem}");
+            return;
+        }
+        editor.Path = path;
+        Say($"Saved as {Path.GetFileName(path)}" + (editor.Faults.Count > 0 ? "; it has faults to put right before it can be driven" : ""));
+    }
+
+    // Saved first, so what is driven is the file in the routes folder; timed first when it has no times yet.
+    private void DriveIt()
+    {
+        if (Editor is not { } editor) return;
+        if (editor.Faults.Count > 0)
+        {
+            Say("Put the faults right first: the pieces in red on the map");
+            return;
+        }
+        Save();
+        if (editor.Path is null) return;
+        var read = PlayerRouteLoader.Load(editor.Path);
+        if (read.Value is not { } route)
+        {
+            Say(read.Problems.Count > 0 ? read.Problems[0] : "It could not be read back");
+            return;
+        }
+        if (RouteTiming.Known(route, World.Settings) is { } times)
+        {
+            Go(route, times);
+            return;
+        }
+        Say("Timing it: the autopilot drives it once to set its stop times...");
+        _timed = route;
+        _timing = Task.Run(() => RouteTimingDrive.Run(route));
+    }
+
+    private void Go(PlayerRoute route, RouteTimes times)
+    {
+        var drive = PlayerRouteDrive.Begin(World, route, times, timingDrive: false);
+        drive.ReturnScene = SceneName;
+        if (EditorSession.Of(World) is { } session) session.Driving = true;
+        StaticVariables.str_LoadedSceneToLoad = route.SceneName;
+        SceneRouting.LeaveTo(World, route.SceneName);
+    }
+
+    private void Refresh()
+    {
+        if (Editor is not { } editor) return;
+        var draft = editor.Draft;
+        if (WorldText is not null) WorldText.Text = "World: " + YourRoutesPanel.WorldTitle(draft.World);
+        if (TimeText is not null) TimeText.Text = "Time: " + YourRoutesPanel.TimeTitle(draft.Time);
+        ShowName();
+        if (Undo is not null) Undo.Interactable = editor.CanUndo;
+        if (Redo is not null) Redo.Interactable = editor.CanRedo;
+
+        var order = editor.Order;
+        var index = order.ToList().IndexOf(editor.Selected) + 1;
+        var piece = editor.SelectedPiece;
+        if (PieceText is not null) PieceText.Text = $"{index} of {order.Count}: {(piece is null ? "the route" : Title(piece))}";
+        var properties = piece is null ? [] : RouteEditor.PropertiesOf(piece.Kind);
+        for (var i = 0; i < PropertyRowObjects.Length; i++)
+        {
+            var shown = i < properties.Count;
+            PropertyRowObjects[i].SetActive(shown);
+            if (!shown) continue;
+            var property = properties[i];
+            var toggle = property is DraftProperty.Side or DraftProperty.Gates;
+            PropertyNames[i].Text = Label(piece!.Kind, property);
+            PropertyValues[i].Text = RouteEditor.Show(piece, property);
+            MinusButtons[i].SetActive(!toggle);
+            PlusCaptions[i].Text = toggle ? "Turn" : "+";
+        }
+        var mine = editor.FaultsOf(editor.Selected).FirstOrDefault();
+        if (FaultText is not null) FaultText.Color = editor.Faults.Count == 0 ? FrontEndPage.Teal : FrontEndPage.Amber;
+        if (FaultText is not null)
+            FaultText.Text = editor.Faults.Count == 0 ? "No faults: the route is ready to drive"
+                : mine is not null ? "Fault here: " + mine.Message
+                : $"{editor.Faults.Count} fault{(editor.Faults.Count == 1 ? "" : "s")} on the pieces in red";
+    }
+
+    private void ShowName()
+    {
+        if (NameText is null || Editor is null) return;
+        NameText.Text = _naming ? $"Name: {_name}_" : Editor.Selected == RouteDraft.HeaderId || Editor.SelectedPiece is not { Kind: DraftPieceKind.Station } station
+            ? "Name: " + Editor.Draft.Name
+            : "Station: " + station.Name;
+    }
+
+    private void Say(string text)
+    {
+        if (Status is not null) Status.Text = text;
+    }
+
+    private static int? Row(string name, string prefix) =>
+        name.StartsWith(prefix, StringComparison.Ordinal) && int.TryParse(name.AsSpan(prefix.Length), out var row) && row >= 1 && row <= PropertyRows ? row - 1 : null;
+
+    public static string Title(DraftPiece p) => p.Kind switch
+    {
+        DraftPieceKind.Station => $"station \"{p.Name}\"",
+        DraftPieceKind.SpeedLimit => "speed limit",
+        DraftPieceKind.Horn => "horn zone",
+        _ => KindName(p.Kind).ToLowerInvariant(),
+    };
+
+    public static string KindName(DraftPieceKind kind) => kind switch
+    {
+        DraftPieceKind.SpeedLimit => "Limit",
+        DraftPieceKind.Horn => "Horn zone",
+        _ => kind.ToString(),
+    };
+
+    private static string Label(DraftPieceKind kind, DraftProperty property) => property switch
+    {
+        DraftProperty.At => "At",
+        DraftProperty.Length => kind == DraftPieceKind.Junction ? "Branch" : "Length",
+        DraftProperty.Radius => "Radius",
+        DraftProperty.Angle => "Turn",
+        DraftProperty.Grade => "Grade",
+        DraftProperty.Side => kind == DraftPieceKind.Shed ? "Hill side" : kind == DraftPieceKind.Junction ? "Branch side" : "Side",
+        DraftProperty.StopZone => "Stop zone",
+        DraftProperty.Wait => "Stop for",
+        DraftProperty.Value => "Limit",
+        DraftProperty.Gates => "Crossing",
+        _ => "",
+    };
+}

@@ -1,0 +1,199 @@
+using System.Numerics;
+using MeridianRail.Engine.Core;
+using MeridianRail.Engine.Input;
+using MeridianRail.Engine.Rendering;
+
+namespace MeridianRail.Game;
+
+/// <summary>
+/// The editor's map: the route from above, drawn as world meshes by the game's own renderer with an orthographic
+/// camera over it. The chosen piece is amber, a piece with a fault red; a click on the map chooses the piece under it.
+/// </summary>
+public sealed class RouteMapView : Component
+{
+    /// <summary>Share of the window's width the map has; the editor's controls take the rest on the right.</summary>
+    public const float MapShare = 0.64f;
+
+    private const float TopBarShare = 0.14f;
+    private const float Margin = 1.15f;
+
+    private static readonly Color Line = Color.FromHex("#F4E9C8");
+    private static readonly Color Chosen = Color.FromHex("#F2B134");
+    private static readonly Color Faulty = Color.FromHex("#E5484D");
+
+    private RouteDraft? _drawnDraft;
+    private int _drawnSelection = -1;
+    private RouteMapGeometry? _geometry;
+    private float _width = 4f;
+
+    public RouteEditor? Editor { get; set; }
+    public Camera? Lens { get; set; }
+    public MeshRenderer? Drawing { get; set; }
+
+    /// <summary>Raised when a click on the map chose a piece.</summary>
+    public event Action? PieceChosen;
+
+    protected override void OnUpdate()
+    {
+        if (Editor is not { } editor || Lens is null || Drawing is null) return;
+        if (!ReferenceEquals(editor.Draft, _drawnDraft) || editor.Selected != _drawnSelection) Redraw(editor);
+        Frame();
+        var input = World.Input;
+        if (input.WasPointerPressed(PointerButton.Left) && !input.PointerOverUi && PieceAt(Ground(input.PointerPosition)) is { } id)
+        {
+            editor.Select(id);
+            PieceChosen?.Invoke();
+        }
+    }
+
+    private void Redraw(RouteEditor editor)
+    {
+        _drawnDraft = editor.Draft;
+        _drawnSelection = editor.Selected;
+        _geometry = new RouteMapGeometry(editor.Draft);
+        var (min, max) = _geometry.Bounds;
+        _width = MathF.Max(4f, MathF.Max(MathF.Max(max.X - min.X, max.Y - min.Y), 300f) / 140f);
+        var faulty = editor.Faults.Select(f => f.PieceId).ToHashSet();
+        Color ColourOf(int id, Color own) => id == editor.Selected ? Chosen : faulty.Contains(id) ? Faulty : own;
+
+        var mesh = new MeshBuilder();
+        // The land the line is laid on, well past the line's ends so the map never shows its edge.
+        var reach = MathF.Max(max.X - min.X, max.Y - min.Y) * 2f + 2000f;
+        var mid = (min + max) / 2f;
+        mesh.Quad(new Vector3(mid.X - reach, -1f, mid.Y - reach), new Vector3(mid.X - reach, -1f, mid.Y + reach),
+            new Vector3(mid.X + reach, -1f, mid.Y + reach), new Vector3(mid.X + reach, -1f, mid.Y - reach), Land(editor.Draft.World));
+        foreach (var (id, from, to) in _geometry.Segments) Ribbon(mesh, from, to, _width, 0f, ColourOf(id, Line));
+        foreach (var e in editor.Draft.Events.OrderBy(e => e.At))
+        {
+            var colour = ColourOf(e.Id, KindColour(e.Kind));
+            switch (e.Kind)
+            {
+                case DraftPieceKind.Station:
+                {
+                    var side = e.Side == PlatformSide.Right ? 1f : -1f;
+                    Span(mesh, e.At - MathF.Max(120f, e.StopZone) + e.StopZone / 2f, e.At + e.StopZone / 2f, _width * 2.2f, side * _width * 2.6f, colour, 0.2f);
+                    break;
+                }
+                case DraftPieceKind.Horn or DraftPieceKind.Tunnel or DraftPieceKind.Viaduct or DraftPieceKind.Shed:
+                    Span(mesh, e.At, e.At + e.Length, _width * (e.Kind == DraftPieceKind.Horn ? 1.2f : 2.4f), e.Kind == DraftPieceKind.Horn ? -_width * 4.5f : 0f, colour, e.Kind == DraftPieceKind.Horn ? 0.1f : 0.3f);
+                    break;
+                case DraftPieceKind.Junction:
+                    Branch(mesh, e, colour);
+                    Marker(mesh, e.At, colour);
+                    break;
+                default:
+                    Marker(mesh, e.At, colour);
+                    break;
+            }
+        }
+        if (Drawing is not null) Drawing.Mesh = mesh.Build("RouteMap");
+    }
+
+    // The camera fits the whole line into the map's share of the window, below the top bar.
+    private void Frame()
+    {
+        if (_geometry is null || Lens is null) return;
+        var screen = World.Input.ScreenSize;
+        var aspect = screen.Y > 0 ? screen.X / screen.Y : 16f / 9f;
+        var (min, max) = _geometry.Bounds;
+        var centre = (min + max) / 2f;
+        var half = (max - min) / 2f + new Vector2(_width * 8f);
+        var size = MathF.Max(MathF.Max(half.Y / (1f - TopBarShare), half.X / (MapShare * aspect)) * Margin, 60f);
+        Lens.OrthographicSize = size;
+        var visibleWidth = 2f * size * aspect;
+        var x = centre.X + (0.5f - MapShare / 2f) * visibleWidth;
+        var z = centre.Y + TopBarShare * size;
+        Lens.Transform.Position = new Vector3(x, 500f, z);
+        Lens.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+    }
+
+    private Vector2 Ground(Vector2 pixel)
+    {
+        var (origin, _) = Lens!.ScreenPointToRay(pixel, World.Input.ScreenSize);
+        return new Vector2(origin.X, origin.Z);
+    }
+
+    private int? PieceAt(Vector2 point)
+    {
+        if (_geometry is null || Editor is null) return null;
+        var reach = _width * 5f;
+        var nearestEvent = Editor.Draft.Events
+            .Select(e => (e.Id, Gap: Vector2.Distance(_geometry.At(e.At + (e.Kind is DraftPieceKind.Station ? 0f : e.Length / 2f)).Point, point)))
+            .Where(e => e.Gap < reach).OrderBy(e => e.Gap).FirstOrDefault();
+        if (nearestEvent.Gap > 0 || nearestEvent.Id > 0) return nearestEvent.Id;
+        foreach (var (id, from, to) in _geometry.Segments)
+            for (var i = from; i <= to; i++)
+                if (Vector2.Distance(_geometry.Samples[i].Point, point) < reach) return id;
+        return null;
+    }
+
+    private void Ribbon(MeshBuilder mesh, int from, int to, float width, float offset, Color colour, float lift = 0f)
+    {
+        var samples = _geometry!.Samples;
+        for (var i = from; i < to; i++)
+            Quad(mesh, samples[i].Point, samples[i].Heading, samples[i + 1].Point, samples[i + 1].Heading, width, offset, lift, colour);
+    }
+
+    private void Span(MeshBuilder mesh, float from, float to, float width, float offset, Color colour, float lift)
+    {
+        var end = MathF.Max(from + 1f, to);
+        for (var d = from; d < end; d += 10f)
+        {
+            var (a, ha) = _geometry!.At(d);
+            var (b, hb) = _geometry.At(MathF.Min(end, d + 10f));
+            Quad(mesh, a, ha, b, hb, width, offset, lift, colour);
+        }
+    }
+
+    private void Marker(MeshBuilder mesh, float at, Color colour)
+    {
+        var (p, h) = _geometry!.At(at);
+        var size = _width * 3.2f;
+        Quad(mesh, p - RouteMapGeometry.Direction(h) * size / 2f, h, p + RouteMapGeometry.Direction(h) * size / 2f, h, size, 0f, 0.4f, colour);
+    }
+
+    private void Branch(MeshBuilder mesh, DraftPiece junction, Color colour)
+    {
+        var (p, h) = _geometry!.At(junction.At);
+        var turn = (junction.Side == PlatformSide.Right ? 1f : -1f) * RouteDraftWriter.BranchAngle * MathF.PI / 180f;
+        var arc = RouteDraftWriter.BranchArc;
+        var steps = Math.Max(2, (int)(junction.Length / 10f));
+        for (var i = 0; i < steps; i++)
+        {
+            var d = junction.Length / steps;
+            var bend = Math.Min(1f, (i * d) / arc) * turn;
+            var q = p + RouteMapGeometry.Direction(h + bend) * d;
+            Quad(mesh, p, h + bend, q, h + bend, _width * 0.8f, 0f, 0.05f, colour);
+            p = q;
+        }
+    }
+
+    private static void Quad(MeshBuilder mesh, Vector2 a, float ha, Vector2 b, float hb, float width, float offset, float lift, Color colour)
+    {
+        var ra = RouteMapGeometry.Right(ha);
+        var rb = RouteMapGeometry.Right(hb);
+        Vector3 P(Vector2 p, Vector2 r, float side) => new(p.X + r.X * (offset + side * width / 2f), lift, p.Y + r.Y * (offset + side * width / 2f));
+        mesh.Quad(P(a, ra, -1f), P(b, rb, -1f), P(b, rb, 1f), P(a, ra, 1f), colour);
+    }
+
+    private static Color Land(int world) => world switch
+    {
+        2 => Color.FromHex("#8A6A3F"),
+        3 => Color.FromHex("#5F7A8C"),
+        _ => Color.FromHex("#2F5D3A"),
+    };
+
+    public static Color KindColour(DraftPieceKind kind) => kind switch
+    {
+        DraftPieceKind.Station => Color.FromHex("#3FA563"),
+        DraftPieceKind.Signal => Color.FromHex("#E07A5F"),
+        DraftPieceKind.SpeedLimit => Color.FromHex("#FFFFFF"),
+        DraftPieceKind.Crossing => Color.FromHex("#C9B8FF"),
+        DraftPieceKind.Horn => Color.FromHex("#9B7EDE"),
+        DraftPieceKind.Junction => Color.FromHex("#5DADE2"),
+        DraftPieceKind.Tunnel => Color.FromHex("#7A5A44"),
+        DraftPieceKind.Viaduct => Color.FromHex("#A8B3BD"),
+        DraftPieceKind.Shed => Color.FromHex("#B08968"),
+        _ => Line,
+    };
+}

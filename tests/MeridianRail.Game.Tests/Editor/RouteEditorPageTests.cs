@@ -1,0 +1,97 @@
+using MeridianRail.Engine.Rendering;
+using MeridianRail.Game.Tests.FrontEnd;
+
+namespace MeridianRail.Game.Tests.Editor;
+
+[Collection("Game")]
+public sealed class RouteEditorPageTests : IDisposable
+{
+    private readonly string _data = Directory.CreateTempSubdirectory("editor-page-").FullName;
+
+    public void Dispose() => Directory.Delete(_data, recursive: true);
+
+    private FrontEndStage Open()
+    {
+        var stage = new FrontEndStage();
+        PlayerRouteShelf.Open(stage.World, _data);
+        stage.Open(RouteEditorPage.SceneName);
+        return stage;
+    }
+
+    [Fact]
+    public void The_menu_opens_the_editor_and_its_back_returns_to_the_menu()
+    {
+        var stage = new FrontEndStage().Open(MenuSceneBuilder.SceneName);
+        Assert.True(stage.Host.RunUntil(() => StaticVariables.mGameState == eGameState.Menu, 5f));
+
+        Assert.True(stage.Host.Click("Editor"));
+        stage.RunUntilScene(RouteEditorPage.SceneName);
+        Assert.True(stage.Host.Click("EditorBack"));
+        stage.RunUntilScene(MenuSceneBuilder.SceneName);
+    }
+
+    [Fact]
+    public void Pieces_added_with_the_mouse_are_drawn_on_the_map_and_a_fault_is_named_on_its_piece_until_undone()
+    {
+        var stage = Open();
+        var map = Engine.Core.GameObject.Find("RouteMap")!.GetComponent<MeshRenderer>()!;
+        var before = map.Mesh!.Indices.Length;
+
+        Assert.True(stage.Host.Click(RouteEditorPage.AddPrefix + nameof(DraftPieceKind.Signal)));
+        stage.Host.Step();
+        Assert.True(map.Mesh!.Indices.Length > before);
+        Assert.Equal("No faults: the route is ready to drive", FrontEndStage.Text("EditorFault").Text);
+
+        // A tunnel added just after the signal and made longer runs into the platform of the last station.
+        Assert.True(stage.Host.Click(RouteEditorPage.AddPrefix + nameof(DraftPieceKind.Tunnel)));
+        for (var i = 0; i < 4; i++) Assert.True(stage.Host.Click("EditorPlus2"));
+        Assert.Matches("^Fault here: from [0-9.]+ m to [0-9.]+ m it runs into the platform of \"Second Stop\"$", FrontEndStage.Text("EditorFault").Text);
+        Assert.EndsWith(": tunnel", FrontEndStage.Text("EditorPiece").Text);
+
+        for (var i = 0; i < 4; i++) Assert.True(stage.Host.Click("EditorUndo"));
+        Assert.Equal("No faults: the route is ready to drive", FrontEndStage.Text("EditorFault").Text);
+        for (var i = 0; i < 4; i++) Assert.True(stage.Host.Click("EditorRedo"));
+        Assert.StartsWith("Fault here:", FrontEndStage.Text("EditorFault").Text);
+    }
+
+    [Fact]
+    public void Values_step_with_the_plus_and_minus_of_their_row_and_save_writes_the_route_into_the_routes_folder()
+    {
+        var stage = Open();
+        Assert.Equal("Length", FrontEndStage.Text("EditorRowName1").Text);
+        Assert.Equal("400 m", FrontEndStage.Text("EditorRowValue1").Text);
+
+        Assert.True(stage.Host.Click("EditorPlus1"));
+        Assert.True(stage.Host.Click("EditorPlus1"));
+        Assert.Equal("500 m", FrontEndStage.Text("EditorRowValue1").Text);
+        Assert.True(stage.Host.Click("EditorSave"));
+
+        Assert.Equal("Saved as my-route.xml", FrontEndStage.Text("EditorStatus").Text);
+        var saved = PlayerRouteLoader.Load(Path.Combine(PlayerRouteFolder.In(_data), "my-route.xml"));
+        Assert.Empty(saved.Problems);
+        Assert.Equal(500f, saved.Value!.Definition.Track[0].Length);
+    }
+
+    [Fact]
+    public void Drive_it_opens_the_route_in_its_world_and_leaving_the_drive_comes_back_to_the_editor_as_it_was()
+    {
+        var stage = Open();
+        var editor = EditorSession.Of(stage.World)!.Editor;
+        editor.CycleWorld(3);
+        // Timed before, so the drive starts without a timing run.
+        var (path, _) = RouteDraftFiles.Save(editor.Draft, PlayerRouteFolder.In(_data), null);
+        editor.Path = path;
+        var route = PlayerRouteLoader.Load(path!).Value!;
+        PlayerRouteRecords.KeepTimed(stage.World.Settings, route.Key, new RouteTimes([200], 600));
+
+        Assert.True(stage.Host.Click("EditorDrive"));
+        stage.RunUntilScene(GameContent.Current.Worlds.OfTheme(2)!.Scene, 30f);
+        Assert.True(stage.Host.RunUntil(() => GlobalVariables.mGameState == eGAME_STATE.GamePlay, 30f));
+        GamePlayManager.Instance!.OnHomeClick();
+        stage.RunUntilScene(RouteEditorPage.SceneName);
+
+        Assert.Same(editor, EditorSession.Of(stage.World)!.Editor);
+        Assert.True(editor.CanUndo);
+        Assert.Null(PlayerRouteDrive.Of(stage.World));
+    }
+}

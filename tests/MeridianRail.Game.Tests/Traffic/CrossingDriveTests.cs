@@ -11,6 +11,8 @@ public sealed class CrossingDriveTests
     private const float ArmDownWithin = 5f;
 
     [Theory]
+    [InlineData(1, "normal")]
+    [InlineData(3, "normal")]
     [InlineData(4, "normal")]
     [InlineData(5, "normal")]
     [InlineData(5, "reckless")]

@@ -26,7 +26,7 @@ public sealed class ControlsPage : Component
     public static ControlsPage Open(Action? closed = null)
     {
         if (Instance is { } open) return open;
-        var card = OverlayCard.Open(PageName, "CONTROLS", out var canvas);
+        var card = OverlayCard.Open(PageName, "Controls", out var canvas);
         var page = canvas.AddComponent<ControlsPage>();
         page._closed = closed;
         page.Build(card);
@@ -67,7 +67,7 @@ public sealed class ControlsPage : Component
             "Gamepad: RT or left stick accelerator, A brake, B horn, X reverse, Y camera, D-pad up lights, LB/RB switch track, Start pause",
             17, OverlayCard.Teal, bold: false);
         OverlayCard.BottomButton(card, "ResetKeys", "Reset to defaults", -130, 240, OverlayCard.ButtonFace, OnClick);
-        OverlayCard.BottomButton(card, "Back", "Back", 130, 200, OverlayCard.Go, OnClick).IsCancel = true;
+        OverlayCard.BackButton(card, 130, OnClick);
     }
 
     /// <summary>Presses a control of the page by its name, as a click does.</summary>

@@ -31,7 +31,7 @@ public sealed class DesktopSettingsPage : Component
     private static DesktopSettingsPage Open(Action? closed, bool moreOnly)
     {
         if (Instance is { } open) return open;
-        var card = OverlayCard.Open(PageName, moreOnly ? "MORE SETTINGS" : "SETTINGS", out var canvas);
+        var card = OverlayCard.Open(PageName, moreOnly ? "More Settings" : "Settings", out var canvas);
         var page = canvas.AddComponent<DesktopSettingsPage>();
         page._closed = closed;
         page._controls = canvas.AddComponent<DesktopSettingsControls>();
@@ -62,7 +62,7 @@ public sealed class DesktopSettingsPage : Component
         var keys = OverlayCard.AddRow(card, "ControlsRow", "Keys and gamepad", 1, 3);
         LabelledButton(keys, "OpenControls", OverlayCard.ControlRect(170), OverlayCard.ButtonFace, "Change keys", 22, OnClick);
         OverlayCard.Note(card, "SettingsNote", QualityNote);
-        OverlayCard.BottomButton(card, "Back", "Back", 0, 220, OverlayCard.Go, OnClick).IsCancel = true;
+        OverlayCard.BackButton(card, 0, OnClick);
     }
 
     private void BuildMore(Transform card)
@@ -73,7 +73,7 @@ public sealed class DesktopSettingsPage : Component
         c.Stepper(OverlayCard.AddRow(card, "MouseSpeedRow", "Mouse turn speed", 1, 0), "MouseSpeed");
         c.Toggle(OverlayCard.AddRow(card, "InvertMouseRow", "Invert mouse", 1, 1), "InvertMouse");
         OverlayCard.FitHeight(card, rows: 2);
-        OverlayCard.BottomButton(card, "Back", "Back", 0, 220, OverlayCard.Go, OnClick).IsCancel = true;
+        OverlayCard.BackButton(card, 0, OnClick);
     }
 
     /// <summary>What the graphics choice changes, for the pages that offer it.</summary>

@@ -64,7 +64,13 @@ internal static class OverlayCard
 
     /// <summary>A button of the bottom row, <paramref name="x"/> from the card's centre.</summary>
     public static UiButton BottomButton(Transform card, string name, string caption, float x, float width, Color face, Action<string> onClick) =>
-        LabelledButton(card, name, UiRect.At(V(0.5f, 1), V(x, -16), V(width, 54)), face, caption, 26, onClick);
+        LabelledButton(card, name, BottomRect(x, width), face, caption, 26, onClick);
+
+    /// <summary>The page's Back in the bottom row.</summary>
+    public static UiButton BackButton(Transform card, float x, Action<string> onClick) =>
+        FrontEndWidgets.BackButton(card, BottomRect(x, 200), onClick);
+
+    private static UiRect BottomRect(float x, float width) => UiRect.At(V(0.5f, 1), V(x, -16), V(width, 54));
 
     /// <summary>A button whose caption is the text returned, for toggles and key slots.</summary>
     public static UiText ValueButton(Transform row, string name, UiRect rect, Action<string> onClick)

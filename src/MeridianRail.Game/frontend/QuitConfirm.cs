@@ -33,7 +33,7 @@ public sealed class QuitConfirm : Component
     {
         if (Current is { } open) return open;
         QuitConfirm? page = null;
-        var canvas = ConfirmCard.Open(PageName, "QUIT THE GAME?", "Your progress is saved.", (QuitButtonName, "QUIT"), (StayButtonName, "STAY"), yes =>
+        var canvas = ConfirmCard.Open(PageName, "Quit the Game?", "Your progress is saved.", (QuitButtonName, "QUIT"), (StayButtonName, "STAY"), yes =>
         {
             if (yes) page!.World.RequestQuit();
         });

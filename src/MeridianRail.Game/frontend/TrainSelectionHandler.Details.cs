@@ -82,7 +82,7 @@ public sealed partial class TrainSelectionHandler
     {
         var left = StaticVariables.iTotalCoins - price;
         var name = n <= Train_names.Length ? Train_names[n - 1] : $"locomotive {n}";
-        ConfirmCard.Open(BuyConfirmName, $"BUY {name.ToUpperInvariant()}?",
+        ConfirmCard.Open(BuyConfirmName, $"Buy {name}?",
             $"It costs {Coins(price)} coins; {Coins(left)} will be left.", (BuyConfirmYes, "BUY"), (BuyConfirmNo, "NOT NOW"), yes =>
             {
                 // The wallet may have changed while the question was up.

@@ -91,7 +91,7 @@ public sealed partial class TrainSelectionHandler : FadeOverlayController
             obj_Buy?.SetActive(false);
             obj_ShareToUnlock?.SetActive(false);
             obj_Play?.SetActive(false);
-            if (txt_BuyVal is not null) txt_BuyVal.Text = Price(n).ToString(CultureInfo.InvariantCulture);
+            if (txt_BuyVal is not null) txt_BuyVal.Text = Price(n).ToString("N0", CultureInfo.InvariantCulture);
             if (txt_VideoVal is not null) txt_VideoVal.Text = VideosStillNeeded(n).ToString(CultureInfo.InvariantCulture);
             obj_Buy?.SetActive(true);
         }

@@ -35,12 +35,7 @@ public static class MetaStyle
         return (root, card.Transform);
     }
 
-    /// <summary>The page's way back: a labelled button that Escape also presses.</summary>
-    public static UiButton BackButton(Transform card, string name, Action onClick)
-    {
-        var back = LabelledButton(card, name, UiRect.At(V(0.5f, 1), V(0, -22), V(300, 58)), Amber, "Back  (Esc)", 26, _ => onClick());
-        back.GetComponentInChildren<UiText>(includeInactive: true)!.Color = Night;
-        back.IsCancel = true;
-        return back;
-    }
+    /// <summary>The page's way back, at the middle of the card's foot; Escape also presses it.</summary>
+    public static UiButton BackButton(Transform card, string name, Action onClick) =>
+        FrontEndWidgets.BackButton(card, UiRect.At(V(0.5f, 1), V(0, -22), V(220, 64)), _ => onClick(), name);
 }

@@ -39,7 +39,7 @@ public static partial class HudBuilder
     private static void BuildLevelComplete(Transform popUps)
     {
         var card = PopUp(popUps, "LevelComplete", V(720, 600 + ResultBreakdownBuilder.Height), overhang: ExtrasRoom);
-        Ribbon(card, "LC_Ribbon", "LEVEL COMPLETE", Gold, DeepGold);
+        Ribbon(card, "LC_Ribbon", "Level Complete", Gold, DeepGold);
         Text(card, "LC_Subtitle", UiRect.At(V(0.5f, 0), V(0, 64), V(600, 34)), "Every station reached on time", 24, Teal, bold: false);
 
         var stars = Group(card, "LC_Stars", UiRect.At(V(0.5f, 0), V(0, 108), V(420, 150))).Transform;
@@ -95,7 +95,7 @@ public static partial class HudBuilder
     private static void BuildContinueOffer(Transform popUps, UiCanvasHandler canvas)
     {
         var card = PopUp(popUps, "LevelCrashed", V(600, 520));
-        Text(card, "ContinueTitle", UiRect.At(V(0.5f, 0), V(0, 30), V(520, 68)), "CONTINUE?", 58, Amber);
+        Text(card, "ContinueTitle", UiRect.At(V(0.5f, 0), V(0, 30), V(520, 68)), "Continue?", 58, Amber);
         Text(card, "ContinueHint", UiRect.At(V(0.5f, 0), V(0, 98), V(520, 34)), "Watch a video to keep driving", 26, Teal, bold: false);
 
         Image(card, "ContinueRingTrack", UiRect.At(V(0.5f, 0), V(0, 146), V(220, 220)), "ring", Cream.WithAlpha(0.14f));
@@ -122,7 +122,7 @@ public static partial class HudBuilder
     private static GameObject BuildPause(Transform popUps)
     {
         var card = PopUp(popUps, "PausePopUp", V(620, 470), overhang: ExtrasRoom);
-        Text(card, "PauseTitle", UiRect.At(V(0.5f, 0), V(0, 30), V(540, 70)), "PAUSED", 62, Cream);
+        Text(card, "PauseTitle", UiRect.At(V(0.5f, 0), V(0, 30), V(540, 70)), "Paused", 62, Cream);
         var levelNo = Text(card, "PauseLevelNo", UiRect.At(V(0.5f, 0), V(0, 102), V(540, 38)), "LEVEL", 28, Teal, bold: false);
 
         var resume = Button(card, "Resume", new UiRect { AnchorMin = V(0.5f, 0), AnchorMax = V(0.5f, 0), AnchoredPosition = V(0, 212), SizeDelta = V(320, 100) }, "pill", GoGreen, PageClick);

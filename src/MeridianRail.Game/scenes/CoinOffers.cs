@@ -20,7 +20,7 @@ public static class CoinOffers
     [
         ("Free500", "icon-video", GoGreen, "WATCH A VIDEO", "Coins for each video you watch"),
         ("FreeGift", "icon-gift", Amber, "FREE GIFT", "Open the gift box for coins"),
-        ("MoreGames", "icon-grid", Color.FromHex("#4F8FD8"), "MORE GAMES", "Opens in your web browser"),
+        ("MoreGames", "icon-grid", Color.FromHex("#4F8FD8"), "MORE GAMES", "Other games to try"),
     ];
 
     /// <summary>The wallet at <paramref name="walletTop"/> and the tiles below it, inside a card; returns the tiles' buttons.</summary>

@@ -41,8 +41,7 @@ internal static class FrontEndPage
     {
         var bar = Image(canvas, "TopBar", new UiRect { AnchorMin = V(0, 0), AnchorMax = V(1, 0), Pivot = V(0.5f, 0), SizeDelta = V(0, 96) }, "panel", Night.WithAlpha(0.78f));
         bar.CornerRadius = 0;
-        var back = LabelledButton(bar.Transform, "Back", UiRect.At(V(0, 0.5f), V(24, 0), V(168, 64)), ButtonFace, "Back", 28, onClick);
-        back.IsCancel = true;
+        var back = FrontEndWidgets.BackButton(bar.Transform, UiRect.At(V(0, 0.5f), V(24, 0), V(168, 64)), onClick);
         Text(bar.Transform, "PageTitle", UiRect.At(V(0, 0.5f), V(370, 0), V(440, 64)), title, 36, Cream, TextAlign.Left);
 
         // The coin counter, and the lives with the time to the next one (and a video for a life when none is left).

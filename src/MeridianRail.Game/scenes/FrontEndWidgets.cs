@@ -88,9 +88,13 @@ public static class FrontEndWidgets
     }
 
     /// <summary>The page's Back button at the card's bottom left; Escape presses it.</summary>
-    public static UiButton BackButton(Transform card, Action<string> onClick, string name = "Back")
+    public static UiButton BackButton(Transform card, Action<string> onClick, string name = "Back") =>
+        BackButton(card, UiRect.At(V(0, 1), V(32, -28), V(200, 70)), onClick, name);
+
+    /// <summary>The one Back button of every page, wherever the page puts it: the arrow and "BACK" on a pill; Escape presses it.</summary>
+    public static UiButton BackButton(Transform parent, UiRect rect, Action<string> onClick, string name = "Back")
     {
-        var back = PillButton(card, name, UiRect.At(V(0, 1), V(32, -28), V(200, 70)), ButtonFace, "icon-arrow-left", "BACK", 30, onClick);
+        var back = PillButton(parent, name, rect, ButtonFace, "icon-arrow-left", "BACK", MathF.Min(30f, rect.SizeDelta.Y * 0.44f), onClick);
         back.IsCancel = true;
         return back;
     }

@@ -32,7 +32,7 @@ public sealed class LevelSelectionSceneBuilder : ISceneBuilder
 
         var handler = root.AddComponent<LevelSelectionHandler>();
         handler._img = FrontEndPage.FadeOverlay("LevelSelection");
-        FrontEndPage.TopBar(canvas, "Choose a level", handler.OnButtonClick);
+        FrontEndPage.TopBar(canvas, "Choose a Level", handler.OnButtonClick);
         handler._StorePage = FrontEndPage.Shop(canvas, _ => handler.ShowStorePage());
 
         var open = StaticVariables.iUnlockLevels;

@@ -72,7 +72,7 @@ public sealed partial class MenuSceneBuilder
     // The sound switch first; the other settings add their rows below it (see SettingsRows).
     private static GameObject BuildSettingsPage(Transform canvas, MenuHandler menu)
     {
-        var (page, card, background) = Page(canvas, "SettingsPage", V(760, 640), "SETTINGS");
+        var (page, card, background) = Page(canvas, "SettingsPage", V(760, 640), "Settings");
         var list = Group(card, SettingsRows.ListName, UiRect.At(V(0.5f, 0), V(0, CardTop), V(SettingsRows.Width, 380))).Transform;
 
         var soundRow = SettingsRows.Add(list, "SoundRow", "Sound");
@@ -109,7 +109,7 @@ public sealed partial class MenuSceneBuilder
 
     private static GameObject BuildStorePage(Transform canvas, MenuHandler menu)
     {
-        var (page, card, background) = Page(canvas, "StorePage", V(880, 620), "SHOP");
+        var (page, card, background) = Page(canvas, "StorePage", V(880, 620), "Shop");
         var tiles = CoinOffers.Build(card, 120, menu.OnButtonClick);
         Text(card, "StoreEarnHint", UiRect.At(V(0.5f, 0), V(0, 478), V(800, 30)), "Complete levels to earn coins: more stars, more coins.", 22, Teal, bold: false);
         var back = BackButton(card, menu.OnButtonClick);
@@ -121,7 +121,7 @@ public sealed partial class MenuSceneBuilder
     // The pop-up's frame and close button; its content comes with the daily bonus itself.
     private static GameObject BuildDailyBonusPlace(Transform canvas, MenuHandler menu)
     {
-        var (page, card, background) = Page(canvas, "DailyBonusPopUp", V(680, 540), "DAILY BONUS");
+        var (page, card, background) = Page(canvas, "DailyBonusPopUp", V(680, 540), "Daily Bonus");
         var content = Group(card, DailyBonusContent, new UiRect { AnchorMin = V(0, 0), AnchorMax = V(1, 1), Pivot = V(0.5f, 0.5f), AnchoredPosition = V(0, 40), SizeDelta = V(-60, -180) });
         // The day check runs as the content is built, before the menu asks whether to open the pop-up.
         DailyBonusPopUpBuilder.Build(content.Transform, () => menu.OnButtonClick("DailyBonusClose"));

@@ -21,7 +21,7 @@ public static class ShopPageBuilder
         // The handler sits on a holder that stays on, and hides the page itself when it is created.
         var holder = Group(canvas, "Shop", UiRect.Fill());
         holder.SetActive(false);
-        var (page, card, _) = Page(holder.Transform, PageName, V(880, 620), "SHOP");
+        var (page, card, _) = Page(holder.Transform, PageName, V(880, 620), "Shop");
         var shop = holder.AddComponent<ShopHandler>();
         shop._page = page;
         var tiles = CoinOffers.Build(card, 120, shop.OnButtonClick);

@@ -11,7 +11,7 @@ internal static class TrainSelectionPage
     public static void Build(TrainSelectionHandler handler)
     {
         var canvas = FrontEndPage.Canvas("TrainSelectionCanvas").Transform;
-        FrontEndPage.TopBar(canvas, "Choose your locomotive", handler.OnButtonClick);
+        FrontEndPage.TopBar(canvas, "Choose Your Locomotive", handler.OnButtonClick);
         handler._StorePage = FrontEndPage.Shop(canvas, _ => handler.ShowStorePage());
 
         handler.obj_Prev = Arrow(canvas, "Prev", 0f, "icon-arrow-left", handler.OnButtonClick);

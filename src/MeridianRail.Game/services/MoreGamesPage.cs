@@ -24,7 +24,7 @@ public sealed class MoreGamesPage : Component
 
     public static MoreGamesPage Build(Transform parent)
     {
-        var (root, card) = MetaStyle.Page(parent, PageName, Width, Height, "MORE GAMES");
+        var (root, card) = MetaStyle.Page(parent, PageName, Width, Height, "More Games");
         var page = root.AddComponent<MoreGamesPage>();
         page._card = card;
         page._none = Text(card, NoneName, UiRect.Centered(V(0, -10), V(Width - 120, 40)), NoneText, 26, MetaStyle.Mint, bold: false);

@@ -31,7 +31,7 @@ public sealed class RatePage : Component
 
     public static RatePage Build(Transform parent)
     {
-        var (root, card) = MetaStyle.Page(parent, PageName, Width, Height, "RATE MERIDIAN RAIL");
+        var (root, card) = MetaStyle.Page(parent, PageName, Width, Height, "Rate Meridian Rail");
         var page = root.AddComponent<RatePage>();
         Text(card, "RatePrompt", UiRect.At(V(0.5f, 0), V(0, 86), V(Width - 80, 34)), "How much do you like the game?", 26, MetaStyle.Mint, bold: false);
         page._stars = new UiImage[MostStars];

@@ -25,7 +25,7 @@ public sealed class ContentFromDataTests : IDisposable
         Assert.Equal(21, page.iCurrentTrain);
         Assert.Equal(21, page.obj_TrainPos.Length);
         Assert.Equal("Midnight Comet", page._UpgradesName!.Text);
-        Assert.Equal("150000", page.txt_BuyVal!.Text);
+        Assert.Equal("150,000", page.txt_BuyVal!.Text);
         Assert.Equal("3", page.txt_VideoVal!.Text);
         Assert.Equal("170", page.txt_TopSpeed!.Text);
         Assert.Equal("Locomotive 21 of 21", page.txt_Position!.Text);

@@ -45,7 +45,7 @@ public sealed class MenuSettingsPageTests
         string[] extra = ["ColoursRow", "CaptionsRow", "MouseSpeedRow", "InvertMouseRow"];
         Assert.All(own, row => Assert.Null(more.Find(DesktopSettingsPage.PageName + "Card")!.Find(row)));
         Assert.All(extra, row => Assert.NotNull(more.Find(DesktopSettingsPage.PageName + "Card")!.Find(row)));
-        Assert.Equal("MORE SETTINGS", GameObject.Find(DesktopSettingsPage.PageName + "Title")!.GetComponent<Engine.UI.UiText>()!.Text);
+        Assert.Equal("More Settings", GameObject.Find(DesktopSettingsPage.PageName + "Title")!.GetComponent<Engine.UI.UiText>()!.Text);
 
         host.PressKey(Key.Escape);
         host.Step();

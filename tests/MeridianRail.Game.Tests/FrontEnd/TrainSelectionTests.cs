@@ -23,7 +23,7 @@ public sealed class TrainSelectionTests
         // The screen-image click router reaches this page too.
         ClickEventManager.CheckGUIClick("Next", null);
         Assert.Equal("Speedy Blaze", Page._UpgradesName.Text);
-        Assert.Equal("3500", Page.txt_BuyVal.Text);
+        Assert.Equal("3,500", Page.txt_BuyVal.Text);
         Assert.Equal("2", Page.txt_VideoVal!.Text);
         Assert.False(FrontEndStage.Shown("Play"));
         Assert.False(FrontEndStage.Button("Buy").Interactable);
@@ -47,7 +47,7 @@ public sealed class TrainSelectionTests
         Assert.Equal(bought ? 0 : coins, StaticVariables.iTotalCoins);
         Assert.Equal(bought, TrainSelectionHandler.IsOwned(2));
         Assert.Equal(bought ? 2 : 1, StaticVariables.iCurrentUpgrades);
-        Assert.Equal(bought ? "Select" : "3500", Page.txt_BuyVal!.Text);
+        Assert.Equal(bought ? "Select" : "3,500", Page.txt_BuyVal!.Text);
         Assert.Equal(bought ? 1 : 0, stage.Saves.Count);
         if (bought)
         {

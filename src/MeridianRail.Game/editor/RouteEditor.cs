@@ -69,11 +69,16 @@ public sealed class RouteEditor
         Selected = next;
     }
 
-    /// <summary>Steps <paramref name="property"/> of the chosen piece one notch up (1) or down (-1); sides and gates turn over.</summary>
-    public void Step(DraftProperty property, int direction)
+    /// <summary>
+    /// Steps <paramref name="property"/> of the chosen piece <paramref name="notches"/> notches up (1) or down (-1),
+    /// as one change; sides and gates turn over.
+    /// </summary>
+    public void Step(DraftProperty property, int direction, int notches = 1)
     {
         if (SelectedPiece is not { } p || !PropertiesOf(p.Kind).Contains(property)) return;
-        var changed = Stepped(p, property, Math.Sign(direction));
+        var changed = p;
+        var turns = property is DraftProperty.Side or DraftProperty.Gates ? 1 : Math.Max(1, notches);
+        for (var i = 0; i < turns; i++) changed = Stepped(changed, property, Math.Sign(direction));
         if (changed != p) Apply(d => d.Replace(changed));
     }
 

@@ -186,7 +186,10 @@ public sealed class RouteEditorPage : Component
     {
         if (Editor?.SelectedPiece is not { } piece) return;
         var properties = RouteEditor.PropertiesOf(piece.Kind);
-        if (row < properties.Count) Editor.Step(properties[row], direction);
+        // Shift held takes ten notches at once.
+        var input = World.Input;
+        var notches = input.IsKeyDown(Key.LeftShift) || input.IsKeyDown(Key.RightShift) ? 10 : 1;
+        if (row < properties.Count) Editor.Step(properties[row], direction, notches);
     }
 
     private void Save()

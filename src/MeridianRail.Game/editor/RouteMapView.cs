@@ -21,6 +21,7 @@ public sealed class RouteMapView : Component
     private static readonly Color Chosen = Color.FromHex("#F2B134");
     private static readonly Color Faulty = Color.FromHex("#E5484D");
 
+    private readonly List<GameObject> _labels = [];
     private RouteDraft? _drawnDraft;
     private int _drawnSelection = -1;
     private RouteMapGeometry? _geometry;
@@ -87,6 +88,31 @@ public sealed class RouteMapView : Component
             }
         }
         if (Drawing is not null) Drawing.Mesh = mesh.Build("RouteMap");
+        Label(editor.Draft);
+    }
+
+    // Station names stand beside their platforms, read from above.
+    private void Label(RouteDraft draft)
+    {
+        foreach (var label in _labels) GameObject.Destroy(label);
+        _labels.Clear();
+        foreach (var s in draft.Events.Where(e => e.Kind == DraftPieceKind.Station))
+        {
+            var (p, h) = _geometry!.At(s.At);
+            var side = s.Side == PlatformSide.Right ? 1f : -1f;
+            var at = p + RouteMapGeometry.Right(h) * side * _width * 14f;
+            var obj = new GameObject("MapLabel", Transform);
+            obj.Transform.Position = new Vector3(at.X, 1f, at.Y);
+            // Its face turned up to the camera, its top to the top of the map.
+            obj.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f) * Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+            var text = obj.AddComponent<WorldText>();
+            text.Text = PlainText.Shown(s.Name);
+            text.LineHeight = _width * 4f;
+            text.MaxWidth = _width * 40f;
+            text.DrawDistance = 5000f;
+            text.Color = Line;
+            _labels.Add(obj);
+        }
     }
 
     // The camera fits the whole line into the map's share of the window, below the top bar.

@@ -43,6 +43,7 @@ public sealed class RouteEditorSceneBuilder : ISceneBuilder
         var canvas = FrontEndPage.Canvas("RouteEditorCanvas").Transform;
         TopBar(canvas, page);
         Panel(canvas, page);
+        Hints(canvas);
         page.FaultText = Text(canvas, "EditorFault", UiRect.At(V(0, 1), V(28, -56), V(780, 30)), "", 21, FrontEndPage.Amber, TextAlign.Left, bold: false);
         page.Status = Text(canvas, "EditorStatus", UiRect.At(V(0, 1), V(28, -20), V(780, 30)), "", 20, FrontEndPage.Teal, TextAlign.Left, bold: false);
         yield return 1f;
@@ -112,6 +113,13 @@ public sealed class RouteEditorSceneBuilder : ISceneBuilder
             LabelledButton(p, RouteEditorPage.AddPrefix + kinds[i], UiRect.At(V(0, 0), V(14 + col * 136, y + line * RowPitch), V(128, RowHeight)),
                 RouteMapView.KindColour(kinds[i]).WithAlpha(0.35f), RouteEditorPage.KindName(kinds[i]), 19, page.OnButtonClick);
         }
+    }
+
+    private static void Hints(Transform canvas)
+    {
+        string[] lines = ["Click the map to choose a piece  ·  Shift with + or - takes ten steps", "Ctrl+Z undo  ·  Ctrl+Y redo  ·  Ctrl+S save  ·  Page Up and Down choose  ·  Delete removes"];
+        for (var i = 0; i < lines.Length; i++)
+            Text(canvas, $"EditorHint{i + 1}", UiRect.At(V(0, 1), V(28, -120 + i * 26), V(780, 24)), lines[i], 17, FrontEndPage.Cream.WithAlpha(0.7f), TextAlign.Left, bold: false);
     }
 
     private static UiText Setting(Transform panel, string button, string caption, ref float y, RouteEditorPage page)

@@ -94,4 +94,34 @@ public sealed class RouteEditorPageTests : IDisposable
         Assert.True(editor.CanUndo);
         Assert.Null(PlayerRouteDrive.Of(stage.World));
     }
+
+    [Fact]
+    public void The_keyboard_steps_ten_at_once_with_shift_undoes_with_ctrl_z_and_types_a_name()
+    {
+        var stage = Open();
+
+        stage.Host.SetKey(Engine.Input.Key.LeftShift, true);
+        Assert.True(stage.Host.Click("EditorPlus1"));
+        stage.Host.SetKey(Engine.Input.Key.LeftShift, false);
+        Assert.Equal("900 m", FrontEndStage.Text("EditorRowValue1").Text);
+
+        stage.Host.SetKey(Engine.Input.Key.LeftControl, true);
+        stage.Host.PressKey(Engine.Input.Key.Z);
+        stage.Host.SetKey(Engine.Input.Key.LeftControl, false);
+        Assert.Equal("400 m", FrontEndStage.Text("EditorRowValue1").Text);
+
+        stage.Host.PressKey(Engine.Input.Key.PageUp);
+        Assert.True(stage.Host.Click("EditorRename"));
+        for (var i = 0; i < "My route".Length; i++)
+        {
+            stage.Host.PressKey(Engine.Input.Key.Backspace);
+            stage.Host.Step();
+        }
+        foreach (var c in "Coast/Line") stage.World.Input.AddTyped(c);
+        stage.Host.Step();
+        stage.Host.PressKey(Engine.Input.Key.Enter);
+
+        Assert.Equal("Name: Coast/Line", FrontEndStage.Text("EditorRenameLabel").Text);
+        Assert.Equal("Fault here: the name \"Coast/Line\" has \"/\" in it; names may not hold \"/\" or \"\\\"", FrontEndStage.Text("EditorFault").Text);
+    }
 }

@@ -234,4 +234,30 @@ public sealed class RouteEditorTests : IDisposable
         Assert.Equal(["over-the-hills-2.xml", "over-the-hills.xml"], Directory.GetFiles(_folder).Select(Path.GetFileName).Order(StringComparer.Ordinal));
         Assert.Equal(RouteDraftWriter.Write(draft).Xml, File.ReadAllText(path!));
     }
+
+    [Fact]
+    public void A_route_file_opened_in_the_editor_keeps_its_line_and_what_stands_along_it()
+    {
+        var route = PlayerRouteXml.Parse(PlayerRouteXml.Valid);
+
+        var (draft, problem) = RouteDraftReader.FromRoute(route);
+
+        Assert.Null(problem);
+        var again = PlayerRouteXml.Parse(RouteDraftWriter.Write(draft!).Xml).Definition;
+        Assert.Equal(route.Definition.Track.Select(t => (t.Kind, t.Length, t.Grade)), again.Track.Select(t => (t.Kind, t.Length, t.Grade)));
+        Assert.Equal(route.Definition.Stations.Select(t => (t.At, t.Side, t.Name)), again.Stations.Select(t => (t.At, t.Side, t.Name)));
+        Assert.Equal((1, 1, 1, 1), (again.Signals.Count, again.Crossings.Count, again.HornZones.Count, again.SpeedLimits.Count));
+        Assert.Equal((route.Header.Name, route.Header.World, route.Header.Time, route.Header.Author), (draft!.Name, draft.World, draft.Time, draft.Author));
+    }
+
+    [Fact]
+    public void A_route_with_pieces_the_editor_does_not_make_is_not_opened_in_it()
+    {
+        var route = PlayerRouteXml.Parse(PlayerRouteXml.With("  </events>", "    <bridge at=\"1000\" length=\"60\"/>\n  </events>"));
+
+        var (draft, problem) = RouteDraftReader.FromRoute(route);
+
+        Assert.Null(draft);
+        Assert.Equal("it has bridges, which the editor does not make; change it in the file", problem);
+    }
 }

@@ -35,7 +35,7 @@ public sealed class DrivingKeyboard : Component
     {
         var input = World.Input;
         // A player who switches to another program mid-drive comes back to the pause page, not a crash.
-        if (input.LostFocus && GlobalVariables.mGameState == eGAME_STATE.GamePlay) Click("PauseButton");
+        if (input.LostFocus && GlobalVariables.mGameState == eGAME_STATE.GamePlay) Click(DriveButtons.Pause);
         var keys = ControlPrompts.Keys;
         // The settings pages and the quit question over the pause page have the keys to themselves; the
         // pause key is still followed, so the Esc that closed a page does not count again once the page has gone.
@@ -46,7 +46,7 @@ public sealed class DrivingKeyboard : Component
         }
         // An instruction card holds the pause button, but the pause key still opens the pause page over it.
         var pausePressed = Edge(input, keys, ControlAction.Pause, out _) == true;
-        if (pausePressed && GamePlayManager.Instance is { IsInstructionAvlaiable: true } taught && !Click("Resume"))
+        if (pausePressed && GamePlayManager.Instance is { IsInstructionAvlaiable: true } taught && !Click(PauseButtons.Resume))
         {
             taught.PauseOverInstruction();
             return;
@@ -54,7 +54,7 @@ public sealed class DrivingKeyboard : Component
         // A page over the drive (pause, result) has the arrows, Space and Enter for its buttons; only pause stays.
         if (World.Ui.Focused is not null)
         {
-            if (pausePressed) Click("Resume");
+            if (pausePressed) Click(PauseButtons.Resume);
             return;
         }
         var acceleratePressed = Edge(input, keys, ControlAction.Accelerate, out var accelerate) == true;
@@ -66,16 +66,16 @@ public sealed class DrivingKeyboard : Component
 
         if (Edge(input, keys, ControlAction.Brake, out _) is { } brake) Hold("BreakButton", brake, PressBrakeButton);
         if (Edge(input, keys, ControlAction.Direction, out _) is { } reverse) Hold("DirectionButton", reverse, PressBrakeButton);
-        if (Edge(input, keys, ControlAction.Horn, out _) is { } horn) Hold("Horn", horn, static (button, down) =>
+        if (Edge(input, keys, ControlAction.Horn, out _) is { } horn) Hold(DriveButtons.Horn, horn, static (button, down) =>
         {
             if (button.GetComponent<HornCheckScript>() is not { } script) return;
             if (down) script.OnPointerDown();
             else script.OnPointerUp();
         });
-        if (Edge(input, keys, ControlAction.Camera, out _) == true) Click("CameraButton");
-        if (Edge(input, keys, ControlAction.Lights, out _) == true) Click("Light");
+        if (Edge(input, keys, ControlAction.Camera, out _) == true) Click(DriveButtons.Camera);
+        if (Edge(input, keys, ControlAction.Lights, out _) == true) Click(DriveButtons.Light);
         // Only one of these is up at a time: the pause button or the pause pop-up.
-        if (pausePressed && !Click("PauseButton")) Click("Resume");
+        if (pausePressed && !Click(DriveButtons.Pause)) Click(PauseButtons.Resume);
     }
 
     /// <summary>Whether the control is held by any of its keys, buttons or sticks; true or false on the frame it changes.</summary>

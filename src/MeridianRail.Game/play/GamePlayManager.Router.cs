@@ -1,9 +1,10 @@
 namespace MeridianRail.Game;
 
-// The click router: named buttons act only in the level states that allow them.
+// The drive screen's router: its buttons act only in the level states that allow them. The pop-up pages
+// have their own router on the canvas.
 public sealed partial class GamePlayManager
 {
-    /// <summary>Acts on a clicked button by its name in the current level state; unknown names do nothing.</summary>
+    /// <summary>Acts on a clicked drive-screen button by its name in the current level state; other names do nothing.</summary>
     public void OnButtonClick(string name)
     {
         switch (GlobalVariables.mGameState)
@@ -11,14 +12,9 @@ public sealed partial class GamePlayManager
             case eGAME_STATE.GamePlay:
                 OnGamePlayButton(name);
                 break;
-            case eGAME_STATE.LevelComplete:
-                OnLevelCompleteButton(name);
-                break;
-            case eGAME_STATE.LevelFailed:
-                OnLevelFailedButton(name);
-                break;
-            case eGAME_STATE.Pause:
-                OnPauseButton(name);
+            case eGAME_STATE.Pause when name == DriveButtons.Halt && mb_IsTriggerInstruction:
+                Click();
+                ReleaseInstructionFreeze();
                 break;
         }
     }
@@ -26,107 +22,36 @@ public sealed partial class GamePlayManager
     // Tested in order: a camera click refused by the tutorial falls through and matches nothing else.
     private void OnGamePlayButton(string name)
     {
-        if (name == "CameraButton" && InstructionAllows(e_INSTRUCTION_STATE.CameraButton))
+        if (name == DriveButtons.Camera && InstructionAllows(e_INSTRUCTION_STATE.CameraButton))
         {
             Click();
             if (IsInstructionAvlaiable) AdvanceCameraInstruction();
             OnChangeCameraButtonClick();
         }
-        else if (name == "Horn" && InstructionAllows(e_INSTRUCTION_STATE.Horn))
+        else if (name == DriveButtons.Horn && InstructionAllows(e_INSTRUCTION_STATE.Horn))
         {
             OnHornClick();
         }
-        else if (name == "InsOkButton")
+        else if (name == DriveButtons.InstructionOk)
         {
             Click();
             AdvanceIntroInstruction();
         }
-        else if (name == "PauseButton" && !IsInstructionAvlaiable)
+        else if (name == DriveButtons.Pause && !IsInstructionAvlaiable)
         {
             OnPauseClick();
             Click();
         }
-        else if (name == "Light" && !IsInstructionAvlaiable)
+        else if (name == DriveButtons.Light && !IsInstructionAvlaiable)
         {
             ToggleLights();
             Click();
         }
-        else if (name == "Halt" && mb_IsTriggerInstruction)
+        else if (name == DriveButtons.Halt && mb_IsTriggerInstruction)
         {
             // Read before the freeze fell due.
             Click();
             ReleaseInstructionFreeze();
-        }
-    }
-
-    private void OnLevelCompleteButton(string name)
-    {
-        switch (name)
-        {
-            case "NextLevel":
-                OnNextLevelClick();
-                Click();
-                break;
-            case "Retry":
-                OnRetryClick();
-                Click();
-                break;
-            case "Home":
-                OnHomeClick();
-                Click();
-                break;
-            case "MoreGames" or "Share":
-                Click();
-                break;
-        }
-    }
-
-    private void OnLevelFailedButton(string name)
-    {
-        switch (name)
-        {
-            case "Retry":
-                Click();
-                OnRetryClick();
-                break;
-            case "Home":
-                OnHomeClick();
-                Click();
-                break;
-            case "MoreGames":
-                Click();
-                break;
-        }
-    }
-
-    private void OnPauseButton(string name)
-    {
-        switch (name)
-        {
-            case "Resume":
-                Click();
-                ClosePausePopUp();
-                break;
-            case "Retry":
-                Click();
-                OnRetryClick();
-                break;
-            case "Sound":
-                Click();
-                SoundController.Instance?.ChangeSoundState();
-                CheckSoundImage();
-                break;
-            case "Home":
-                Click();
-                OnHomeClick();
-                break;
-            case "MoreGames":
-                Click();
-                break;
-            case "Halt" when mb_IsTriggerInstruction:
-                Click();
-                ReleaseInstructionFreeze();
-                break;
         }
     }
 

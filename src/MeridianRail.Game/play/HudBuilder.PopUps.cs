@@ -56,16 +56,16 @@ public static partial class HudBuilder
         ResultRow(card, "LC_RewardRow", 358, "icon-coin", Amber, "COINS", "LC_RewardEarned");
         ResultBreakdownBuilder.Build(card, 262, 426);
 
-        var menu = CaptionedButton(card, "Menu", -230, 92, "icon-home", ButtonFace, "MENU");
+        var menu = CaptionedButton(card, LevelCompleteButtons.Menu, -230, 92, "icon-home", ButtonFace, "MENU");
         // Esc leaves a result page the way a player backs out of any page: to the menu.
         menu.GetComponent<UiButton>()!.IsCancel = true;
-        var retry = CaptionedButton(card, "Retry", -110, 92, "icon-retry", ButtonFace, "RETRY");
-        var next = Button(card, "NextLevel", FromBottom(120, CaptionRoom + 46, V(270, 96)), "pill", GoGreen, PageClick);
+        var retry = CaptionedButton(card, LevelCompleteButtons.Retry, -110, 92, "icon-retry", ButtonFace, "RETRY");
+        var next = Button(card, LevelCompleteButtons.NextLevel, FromBottom(120, CaptionRoom + 46, V(270, 96)), "pill", GoGreen, PageClick);
         next.IsDefault = true;
         Text(next.Transform, "NextLevelText", UiRect.At(V(0, 0.5f), V(38, 0), V(150, 60)), "NEXT", 40, Color.White, TextAlign.Left).RaycastTarget = false;
         Image(next.Transform, "NextLevelIcon", UiRect.At(V(1, 0.5f), V(-26, 0), V(50, 50)), "icon-next", Color.White);
         AddEntryAnimation(card, menu, retry, next.GameObject);
-        Extras(card, ("Share", "icon-camera", "SCREENSHOT"), ("Free500", "icon-video", "+500 COINS"), ("FreeGift", "icon-gift", "FREE GIFT"), ("MoreGames", "icon-grid", "MORE GAMES"));
+        Extras(card, (LevelCompleteButtons.Share, "icon-camera", "SCREENSHOT"), (LevelCompleteButtons.Free500, "icon-video", "+500 COINS"), (LevelCompleteButtons.FreeGift, "icon-gift", "FREE GIFT"), (LevelCompleteButtons.MoreGames, "icon-grid", "MORE GAMES"));
         card.Parent!.GameObject.AddComponent<LevelCompletePage>();
     }
 
@@ -81,12 +81,12 @@ public static partial class HudBuilder
         ResultRow(card, "LF_XPRow", 200, "icon-xp", Teal, "XP EARNED", "LF_XPEarned");
         ResultRow(card, "LF_RewardRow", 266, "icon-coin", Amber, "COINS", "LF_RewardEarned");
 
-        var menu = CaptionedButton(card, "Menu", -110, 100, "icon-home", ButtonFace, "MENU");
+        var menu = CaptionedButton(card, LevelFailedButtons.Menu, -110, 100, "icon-home", ButtonFace, "MENU");
         menu.GetComponent<UiButton>()!.IsCancel = true;
-        var retry = CaptionedButton(card, "Retry", 110, 100, "icon-retry", GoGreen, "TRY AGAIN");
+        var retry = CaptionedButton(card, LevelFailedButtons.Retry, 110, 100, "icon-retry", GoGreen, "TRY AGAIN");
         retry.GetComponent<UiButton>()!.IsDefault = true;
         AddEntryAnimation(card, menu, retry);
-        Extras(card, ("Free500", "icon-video", "+500 COINS"), ("FreeGift", "icon-gift", "FREE GIFT"), ("MoreGames", "icon-grid", "MORE GAMES"));
+        Extras(card, (LevelFailedButtons.Free500, "icon-video", "+500 COINS"), (LevelFailedButtons.FreeGift, "icon-gift", "FREE GIFT"), (LevelFailedButtons.MoreGames, "icon-grid", "MORE GAMES"));
         card.Parent!.GameObject.AddComponent<LevelFailPage>();
         return title.GameObject;
     }
@@ -125,16 +125,16 @@ public static partial class HudBuilder
         Text(card, "PauseTitle", UiRect.At(V(0.5f, 0), V(0, 30), V(540, 70)), "Paused", 62, Cream);
         var levelNo = Text(card, "PauseLevelNo", UiRect.At(V(0.5f, 0), V(0, 102), V(540, 38)), "LEVEL", 28, Teal, bold: false);
 
-        var resume = Button(card, "Resume", new UiRect { AnchorMin = V(0.5f, 0), AnchorMax = V(0.5f, 0), AnchoredPosition = V(0, 212), SizeDelta = V(320, 100) }, "pill", GoGreen, PageClick);
+        var resume = Button(card, PauseButtons.Resume, new UiRect { AnchorMin = V(0.5f, 0), AnchorMax = V(0.5f, 0), AnchoredPosition = V(0, 212), SizeDelta = V(320, 100) }, "pill", GoGreen, PageClick);
         resume.IsDefault = true;
         Image(resume.Transform, "ResumeIcon", UiRect.At(V(0, 0.5f), V(36, 0), V(46, 46)), "icon-play", Color.White);
         Text(resume.Transform, "ResumeText", UiRect.At(V(0, 0.5f), V(96, 0), V(200, 60)), "RESUME", 42, Color.White, TextAlign.Left).RaycastTarget = false;
 
-        CaptionedButton(card, "Home", -150, 92, "icon-home", ButtonFace, "MENU");
-        CaptionedButton(card, "Retry", 0, 92, "icon-retry", ButtonFace, "RESTART");
+        CaptionedButton(card, PauseButtons.Home, -150, 92, "icon-home", ButtonFace, "MENU");
+        CaptionedButton(card, PauseButtons.Retry, 0, 92, "icon-retry", ButtonFace, "RESTART");
         // The controller swaps the icon between sound on and muted; the icon itself is the button.
         var soundFace = Image(card, "SoundFace", FromBottom(150, CaptionRoom + 46, V(92, 92)), "circle", ButtonFace);
-        Button(soundFace.Transform, "Sound", UiRect.Fill(22), "icon-sound-on", Cream, PageClick);
+        Button(soundFace.Transform, PauseButtons.Sound, UiRect.Fill(22), "icon-sound-on", Cream, PageClick);
         ButtonCaption(card, "SoundCaption", 150, "SOUND");
         // Volumes, keys and the rest of the desktop settings, over the paused drive.
         LabelledButton(card, "PauseSettings", UiRect.At(V(1, 0), V(-18, 18), V(150, 46)), ButtonFace, "SETTINGS", 22).Clicked += () => DesktopSettingsPage.Open();
@@ -144,7 +144,7 @@ public static partial class HudBuilder
             QuitConfirm.Open();
         };
         AddEntryAnimation(card, resume.GameObject);
-        Extras(card, ("MoreGames", "icon-grid", "MORE GAMES"));
+        Extras(card, (PauseButtons.MoreGames, "icon-grid", "MORE GAMES"));
         card.Parent!.GameObject.AddComponent<PausePage>();
         return levelNo.GameObject;
     }
@@ -192,7 +192,7 @@ public static partial class HudBuilder
             var button = Button(card, name, rect, "pill", ButtonFace, PageClick);
             Image(button.Transform, name + "Icon", UiRect.At(V(0, 0.5f), V(14, 0), V(28, 28)), icon, Amber);
             Text(button.Transform, name + "Text", UiRect.At(V(0, 0.5f), V(46, 0), V(112, 34)), caption, 18, Cream, TextAlign.Left).RaycastTarget = false;
-            if (name == "MoreGames") MoreGamesBadge.Add(button.Transform);
+            if (name == PauseButtons.MoreGames) MoreGamesBadge.Add(button.Transform);
         }
     }
 

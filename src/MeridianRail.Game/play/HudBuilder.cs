@@ -76,7 +76,7 @@ public static partial class HudBuilder
     // Top right: the speed in big digits beside the board of the limit in force.
     private static void BuildSpeedReadout(Transform playArea)
     {
-        RoundButton(playArea, "PauseButton", UiRect.At(V(1, 0), V(-24, 20), V(76, 76)), "icon-pause");
+        RoundButton(playArea, DriveButtons.Pause, UiRect.At(V(1, 0), V(-24, 20), V(76, 76)), "icon-pause");
 
         var panel = Image(playArea, "SpeedPanel", UiRect.At(V(1, 0), V(-24, 112), V(340, 128)), "panel", PanelColor);
         Text(panel.Transform, "SpeedLabel", UiRect.At(V(0, 0), V(20, 10), V(150, 28)), "SPEED", 24, Teal, TextAlign.Left, bold: false);
@@ -112,13 +112,13 @@ public static partial class HudBuilder
         Text(brake.Transform, "BreakCaption", UiRect.At(V(0.5f, 1), V(0, -14), V(140, 26)), "BRAKE", 24, Color.White);
         brake.GameObject.AddComponent<TrainBreakScript>();
 
-        var horn = Button(playArea, "Horn", UiRect.At(V(0, 1), V(210, -44), V(112, 112)), "circle", Amber.WithAlpha(0.92f));
+        var horn = Button(playArea, DriveButtons.Horn, UiRect.At(V(0, 1), V(210, -44), V(112, 112)), "circle", Amber.WithAlpha(0.92f));
         Image(horn.Transform, "HornIcon", UiRect.Fill(26), "icon-horn", Color.FromHex("#1A1A1A"));
         horn.GameObject.AddComponent<HornCheckScript>();
 
-        RoundButton(playArea, "Light", UiRect.At(V(0, 1), V(48, -336), V(84, 84)), "icon-light");
+        RoundButton(playArea, DriveButtons.Light, UiRect.At(V(0, 1), V(48, -336), V(84, 84)), "icon-light");
 
-        RoundButton(playArea, "CameraButton", UiRect.At(V(1, 1), V(-176, -40), V(84, 84)), "icon-camera");
+        RoundButton(playArea, DriveButtons.Camera, UiRect.At(V(1, 1), V(-176, -40), V(84, 84)), "icon-camera");
 
         var accel = Image(playArea, "AccelPanel", UiRect.At(V(1, 1), V(-36, -36), V(116, 400)), "panel", PanelColor);
         Text(accel.Transform, "AccelMax", UiRect.At(V(0.5f, 0), V(0, 8), V(110, 26)), "MAX", 24, Teal, bold: false);
@@ -173,9 +173,9 @@ public static partial class HudBuilder
         SetEnabled(card, false);
 
         Text(panel, "InstructionText", UiRect.At(V(0, 0.5f), V(150, 0), V(520, 130)), "", 29, Cream, bold: false);
-        var ok = CardButton(panel, "InsOkButton", "OK");
+        var ok = CardButton(panel, DriveButtons.InstructionOk, "OK");
         SetEnabled(ok.GameObject.GetComponent<UiImage>()!, false);
-        var halt = CardButton(panel, "Halt", "GOT IT");
+        var halt = CardButton(panel, DriveButtons.Halt, "GOT IT");
         var release = panel.GameObject.AddComponent<InstructionFreezeRelease>();
         release._haltButton = halt.GameObject;
         release._okButton = ok.GameObject.GetComponent<UiImage>();

@@ -28,11 +28,11 @@ public sealed class KeyBadge : Component
     public static void AddTo(Transform playArea)
     {
         Add(playArea, "BreakButton", V(0.82f, 0.12f), null, ControlAction.Brake);
-        Add(playArea, "Horn", V(0.85f, 0.12f), null, ControlAction.Horn);
+        Add(playArea, DriveButtons.Horn, V(0.85f, 0.12f), null, ControlAction.Horn);
         Add(playArea, "DirectionButton", V(0.85f, 0.12f), null, ControlAction.Direction);
-        Add(playArea, "Light", V(0.85f, 0.12f), null, ControlAction.Lights);
-        Add(playArea, "CameraButton", V(0.85f, 0.12f), null, ControlAction.Camera);
-        Add(playArea, "PauseButton", V(0.15f, 0.88f), null, ControlAction.Pause);
+        Add(playArea, DriveButtons.Light, V(0.85f, 0.12f), null, ControlAction.Lights);
+        Add(playArea, DriveButtons.Camera, V(0.85f, 0.12f), null, ControlAction.Camera);
+        Add(playArea, DriveButtons.Pause, V(0.15f, 0.88f), null, ControlAction.Pause);
         Add(playArea, "AccelPanel", V(0f, 0.5f), "RT", ControlAction.Accelerate, ControlAction.SlowDown);
         Add(playArea, "SwipePanel", V(0.5f, 0.98f), "LB / RB", ControlAction.SwitchLeft, ControlAction.SwitchRight);
     }

@@ -29,15 +29,12 @@ public sealed class UiCanvasHandler : Component
         ExternalInterfaceHandler.Instance.OnAdsRelatedCalls(eADS_STATE.GamePlay, StaticVariables.iCurrentLevel);
     }
 
-    /// <summary>Acts on a clicked button by its name in the current level state; names not listed do nothing.</summary>
+    /// <summary>Acts on a clicked pop-up page button by its name in the page's level state; names not listed do nothing.</summary>
     public void OnButtonClick(string name)
     {
         if (GamePlayManager.Instance is not { } controls) return;
         switch (GlobalVariables.mGameState)
         {
-            case eGAME_STATE.GamePlay:
-                OnGamePlayButton(name, controls);
-                break;
             case eGAME_STATE.LevelComplete:
                 OnLevelCompleteButton(name, controls);
                 break;
@@ -83,50 +80,38 @@ public sealed class UiCanvasHandler : Component
         if (GamePlayManager.Instance is { _LevelCrashed.ActiveInHierarchy: true } controls) controls.VWatchedContinue();
     }
 
-    // The driving names behave as on the controller's own router.
-    private static void OnGamePlayButton(string name, GamePlayManager controls)
-    {
-        switch (name)
-        {
-            case "CameraButton" or "Horn" or "InsOkButton":
-                controls.OnButtonClick(name);
-                break;
-            case "PauseButton" when !controls.IsInstructionAvlaiable:
-                controls.OnPauseClick();
-                Click();
-                break;
-        }
-    }
-
     private static void OnLevelCompleteButton(string name, GamePlayManager controls)
     {
         switch (name)
         {
-            case "NextLevel":
+            case LevelCompleteButtons.NextLevel:
                 PageAdvert();
                 controls.OnNextLevelClick();
                 Click();
                 break;
-            case "Retry":
+            case LevelCompleteButtons.Retry:
                 PageAdvert();
                 controls.OnRetryClick();
                 Click();
                 break;
-            case "Menu":
+            case LevelCompleteButtons.Menu:
                 PageAdvert();
                 controls.OnHomeClick();
                 Click();
                 break;
-            case "MoreGames":
+            case LevelCompleteButtons.MoreGames:
                 Click();
                 Request(eBUTTON_CALL_STATE.MoreGames);
                 break;
-            case "Share":
+            case LevelCompleteButtons.Share:
                 Click();
                 Request(eBUTTON_CALL_STATE.FBShare);
                 break;
-            default:
-                OnFreeCoinsButton(name);
+            case LevelCompleteButtons.Free500:
+                CoinVideo();
+                break;
+            case LevelCompleteButtons.FreeGift:
+                Gift();
                 break;
         }
     }
@@ -135,66 +120,66 @@ public sealed class UiCanvasHandler : Component
     {
         switch (name)
         {
-            case "Retry":
+            case LevelFailedButtons.Retry:
                 PageAdvert();
                 Click();
                 controls.OnRetryClick();
                 break;
-            case "Menu":
+            case LevelFailedButtons.Menu:
                 PageAdvert();
                 controls.OnHomeClick();
                 Click();
                 break;
-            case "MoreGames":
+            case LevelFailedButtons.MoreGames:
                 Click();
                 Request(eBUTTON_CALL_STATE.MoreGames);
                 break;
-            default:
-                OnFreeCoinsButton(name);
+            case LevelFailedButtons.Free500:
+                CoinVideo();
+                break;
+            case LevelFailedButtons.FreeGift:
+                Gift();
                 break;
         }
     }
 
-    private static void OnFreeCoinsButton(string name)
+    // The reward is granted when the platform answers.
+    private static void CoinVideo()
     {
-        switch (name)
-        {
-            // The reward is granted here, when the platform answers.
-            case "Free500":
-                Click();
-                FreeCoins.WatchVideoForCoins();
-                break;
-            case "FreeGift":
-                Click();
-                FreeCoins.OpenGift();
-                break;
-        }
+        Click();
+        FreeCoins.WatchVideoForCoins();
+    }
+
+    private static void Gift()
+    {
+        Click();
+        FreeCoins.OpenGift();
     }
 
     private static void OnPauseButton(string name, GamePlayManager controls)
     {
         switch (name)
         {
-            case "Resume":
+            case PauseButtons.Resume:
                 Click();
                 controls.ClosePausePopUp();
                 break;
-            case "Retry":
+            case PauseButtons.Retry:
                 PageAdvert();
                 Click();
                 controls.OnRetryClick();
                 break;
-            case "Sound":
+            case PauseButtons.Sound:
                 Click();
                 SoundController.Instance?.ChangeSoundState();
                 controls.CheckSoundImage();
                 break;
-            case "Home":
+            case PauseButtons.Home:
                 PageAdvert();
                 Click();
                 controls.OnHomeClick();
                 break;
-            case "MoreGames":
+            case PauseButtons.MoreGames:
                 Click();
                 Request(eBUTTON_CALL_STATE.MoreGames);
                 break;

@@ -61,19 +61,6 @@ public sealed class CanvasRouterTests
         Assert.Equal(eBUTTON_CALL_STATE.None, ExternalInterfaceHandler.Instance.mButtonState);
     }
 
-    [Fact]
-    public void The_pause_button_goes_through_the_canvas_router_unless_an_instruction_shows()
-    {
-        LevelFixture.Start(level: 1).Play();
-        UiCanvasHandler.mee!.OnButtonClick("PauseButton");
-        Assert.Equal(eGAME_STATE.GamePlay, GlobalVariables.mGameState);
-
-        GamePlayManager.Instance!.ChangeInstructionState(e_INSTRUCTION_STATE.NoInstruction);
-        UiCanvasHandler.mee.OnButtonClick("PauseButton");
-        Assert.Equal(eGAME_STATE.Pause, GlobalVariables.mGameState);
-        Assert.True(LevelFixture.IsShown("PausePopUp"));
-    }
-
     private static void GiveUp(LevelFixture level)
     {
         GlobalVariables.mGameState = eGAME_STATE.LevelFailed;

@@ -1,0 +1,13 @@
+namespace MeridianRail.Game;
+
+/// <summary>The level-complete page's button names, shared by its builder and the canvas router.</summary>
+public static class LevelCompleteButtons
+{
+    public const string NextLevel = "NextLevel";
+    public const string Retry = "Retry";
+    public const string Menu = "Menu";
+    public const string Share = "Share";
+    public const string Free500 = "Free500";
+    public const string FreeGift = "FreeGift";
+    public const string MoreGames = "MoreGames";
+}

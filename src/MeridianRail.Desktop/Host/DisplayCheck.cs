@@ -27,14 +27,6 @@ internal static class DisplayCheck
     /// </summary>
     public static string? Problem(out X11Connection? held) => Problem(Environment.GetEnvironmentVariable, out held);
 
-    internal static string? Problem(Func<string, string?> environment) => Problem(environment, out var held) ?? Close(held);
-
-    private static string? Close(X11Connection? held)
-    {
-        held?.Dispose();
-        return null;
-    }
-
     internal static string? Problem(Func<string, string?> environment, out X11Connection? held)
     {
         held = null;

@@ -15,7 +15,9 @@ internal sealed partial class X11Connection : IDisposable
     public const int Refused = -3;
 
     private const string Library = "libX11.so.6";
+    private const int RefusalAttempts = 5;
     private static readonly TimeSpan AnswerTimeout = TimeSpan.FromSeconds(5);
+    private static readonly TimeSpan RefusalPause = TimeSpan.FromMilliseconds(150);
 
     private IntPtr _display;
 
@@ -51,12 +53,19 @@ internal sealed partial class X11Connection : IDisposable
         _display = IntPtr.Zero;
     }
 
+    // A server whose last client has just left resets itself and refuses connections for a moment, so a refusal
+    // is asked again a few times before it is believed.
     private static (X11Connection? Connection, int Failure) Ask(string server)
     {
         try
         {
-            var display = XOpenDisplay(server);
-            return display == IntPtr.Zero ? (null, Refused) : (new X11Connection(display, XScreenCount(display)), 0);
+            for (var attempt = 1; ; attempt++)
+            {
+                var display = XOpenDisplay(server);
+                if (display != IntPtr.Zero) return (new X11Connection(display, XScreenCount(display)), 0);
+                if (attempt == RefusalAttempts) return (null, Refused);
+                Thread.Sleep(RefusalPause);
+            }
         }
         catch (DllNotFoundException)
         {

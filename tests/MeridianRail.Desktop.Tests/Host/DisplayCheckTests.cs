@@ -12,8 +12,14 @@ public sealed class DisplayCheckTests(XDisplayServer x11) : IClassFixture<XDispl
     // A display number no server listens on here.
     private static int FreeNumber() => Enumerable.Range(170, 800).First(n => !File.Exists($"/tmp/.X11-unix/X{n}"));
 
-    private static string? Check(params (string Name, string? Value)[] variables) =>
-        DisplayCheck.Problem(name => variables.FirstOrDefault(v => v.Name == name).Value);
+    private static string? Check(params (string Name, string? Value)[] variables)
+    {
+        var problem = DisplayCheck.Problem(name => variables.FirstOrDefault(v => v.Name == name).Value, out var held);
+        // A display that can be had comes with the connection to it; a refused one with none.
+        Assert.Equal(problem is null && variables.Any(v => v.Name == "DISPLAY"), held is not null);
+        held?.Dispose();
+        return problem;
+    }
 
     [Theory]
     [InlineData(".5", "has no screen 5 (it has only screen 0). Set DISPLAY to :{0}.0, or pass --headless to run without a window.")]

@@ -5,7 +5,8 @@ namespace MeridianRail.Game.Tests.Content;
 /// <summary>What sits where a data file should be: only a plain file is read, and nothing else may hold the game.</summary>
 public sealed class DataFileKindsTests : IDisposable
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(10);
+    // Far more than a busy machine needs to check all the data; a read that waits on a pipe never ends.
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(90);
 
     private readonly string _folder = Path.Combine(Path.GetTempPath(), "meridian-kinds-" + Guid.NewGuid().ToString("N"));
 

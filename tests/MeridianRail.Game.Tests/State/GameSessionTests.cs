@@ -75,12 +75,7 @@ public sealed class GameSessionTests
     [Fact]
     public void No_state_that_changes_is_kept_in_a_static_field_outside_the_session()
     {
-        var found = new[] { typeof(GameSession).Assembly, typeof(World).Assembly }
-            .SelectMany(a => a.GetTypes())
-            .Where(t => t.GetCustomAttribute<CompilerGeneratedAttribute>() is null)
-            .SelectMany(t => t.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
-            .Where(f => !f.IsLiteral && (!f.IsInitOnly || IsChangingCollection(f.FieldType)))
-            .Select(Name)
+        var found = ChangingStatics(new[] { typeof(GameSession).Assembly, typeof(World).Assembly }.SelectMany(a => a.GetTypes()))
             .Except(SharedOnPurpose)
             .Order()
             .ToArray();
@@ -88,10 +83,41 @@ public sealed class GameSessionTests
         Assert.True(found.Length == 0, $"State that changes belongs in the game session (GameSession.Shared), not in static fields; a table that is only read is listed above: {string.Join(", ", found)}");
     }
 
+    [Fact]
+    public void The_search_finds_every_kind_of_static_that_can_change_and_nothing_that_cannot()
+    {
+        Assert.Equal(
+            ["Fixture.Cache", "Fixture.Changed", "Fixture.Counter", "Fixture.Current"],
+            ChangingStatics([typeof(Fixture)]).Order());
+    }
+
+    private static IEnumerable<string> ChangingStatics(IEnumerable<Type> types) => types
+        .Where(t => t.GetCustomAttribute<CompilerGeneratedAttribute>() is null)
+        .SelectMany(t => t.GetFields(BindingFlags.Static | BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.DeclaredOnly))
+        .Where(f => !f.IsLiteral && (!f.IsInitOnly || IsChangingCollection(f.FieldType)))
+        .Select(Name);
+
     private static bool IsChangingCollection(Type type) =>
         type.IsGenericType && ChangingCollections.Contains(type.GetGenericTypeDefinition());
 
     // An auto-property's field is shown by the property's name.
     private static string Name(FieldInfo field) =>
         $"{field.DeclaringType!.Name}.{(field.Name.StartsWith('<') ? field.Name[1..field.Name.IndexOf('>')] : field.Name)}";
+
+    private static class Fixture
+    {
+        public const int Limit = 3;
+        public static readonly int Start = 1;
+        public static readonly IReadOnlyDictionary<string, int> Table = new Dictionary<string, int>();
+        public static int Counter = 1;
+        public static string Current { get; set; } = "";
+        public static string Fixed { get; } = "";
+        public static event Action? Changed;
+        public static readonly Dictionary<int, int> Cache = [];
+
+        // Its lambda's cached delegate sits in a field the compiler makes.
+        public static Func<int, int> Twice() => n => n * 2;
+
+        public static void Raise() => Changed?.Invoke();
+    }
 }

@@ -6,7 +6,6 @@ using MeridianRail.Game.Tests.Outcome;
 namespace MeridianRail.Game.Tests.Camera;
 
 /// <summary>The station view, chosen with the camera button between stops, on the real level 4 driven by the autopilot.</summary>
-[Collection("Game")]
 public sealed class StationViewTests
 {
     [Fact]

@@ -5,7 +5,6 @@ using MeridianRail.Game.Tests.Outcome;
 namespace MeridianRail.Game.Tests.Camera;
 
 /// <summary>The bridge view of level 4, met by the autopilot on the real scene.</summary>
-[Collection("Game")]
 public sealed class TracksideViewTests
 {
     [Fact]

@@ -4,7 +4,6 @@ using MeridianRail.Game.Tests.Play;
 
 namespace MeridianRail.Game.Tests.Camera;
 
-[Collection("Game")]
 public sealed class TrainFloodlightTests
 {
     [Theory]

@@ -3,7 +3,6 @@ using MeridianRail.Game.Tests.FrontEnd;
 
 namespace MeridianRail.Game.Tests.Editor;
 
-[Collection("Game")]
 public sealed class RouteEditorPageTests : IDisposable
 {
     private readonly string _data = Directory.CreateTempSubdirectory("editor-page-").FullName;

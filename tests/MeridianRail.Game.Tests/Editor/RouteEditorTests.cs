@@ -2,7 +2,6 @@ using MeridianRail.Game.Tests.Content.PlayerRoutes;
 
 namespace MeridianRail.Game.Tests.Editor;
 
-[Collection("Game")]
 public sealed class RouteEditorTests : IDisposable
 {
     private readonly string _folder = Directory.CreateTempSubdirectory("editor-").FullName;

@@ -4,7 +4,6 @@ using MeridianRail.Engine.UI;
 namespace MeridianRail.Game.Tests.FrontEnd;
 
 /// <summary>The train panel answers every press and follows the wallet and the lives while it is up.</summary>
-[Collection("Game")]
 public sealed class TrainPanelFeedbackTests
 {
     private static FrontEndStage Showroom(int coins = 0, string owned = "10000000000000000000", bool noLives = false) =>

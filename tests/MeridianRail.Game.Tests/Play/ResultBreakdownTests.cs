@@ -1,6 +1,5 @@
 namespace MeridianRail.Game.Tests.Play;
 
-[Collection("Game")]
 public sealed class ResultBreakdownTests
 {
     [Fact]

@@ -12,6 +12,9 @@ namespace MeridianRail.Game;
 internal sealed class MenuBackdrop
 {
     private const int Seed = 4242;
+
+    /// <summary>How far either side of the loop no tree grows: the menu viewpoint's side offset and a tree's spread.</summary>
+    public const float CameraRideClear = 26f;
     private const float StartAlong = 40f;
 
     // Gentle pace: a speed figure of 12 is about 28 km/h.
@@ -51,6 +54,8 @@ internal sealed class MenuBackdrop
             var (from, to) = StationBuilder.PlatformSpan(s);
             clear.Along(loop, from - 10f, to + 10f, 24f);
         }
+        // The menu camera rides beside the locomotive all the way round: no tree may stand in its way.
+        clear.Along(loop, 0f, loop.Length, CameraRideClear);
         var land = theme.Landform(Seed);
         var terrain = new WorldTerrain(new TrackProximityField([loop], WorldTerrain.Margin), Loop, loop, land);
         yield return 0.15f;

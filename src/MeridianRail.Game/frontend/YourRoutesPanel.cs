@@ -31,6 +31,8 @@ public sealed class YourRoutesPanel : Component
     public GameObject? Panel;
     public GameObject[] LevelView = [];
     public UiText? TabCaption;
+    public UiText? PageTitle;
+    private string _levelsTitle = "";
     public UiText? Summary;
     public UiText? PageText;
     public GameObject? PageButtons;
@@ -81,6 +83,11 @@ public sealed class YourRoutesPanel : Component
     /// <summary>Shows the routes (read afresh) or the levels.</summary>
     public void Show(bool routes)
     {
+        if (PageTitle is not null)
+        {
+            if (_levelsTitle.Length == 0) _levelsTitle = PageTitle.Text;
+            PageTitle.Text = routes ? "Your routes" : _levelsTitle;
+        }
         foreach (var obj in LevelView) obj.SetActive(!routes);
         Panel?.SetActive(routes);
         FaultsCard?.SetActive(false);
@@ -99,6 +106,12 @@ public sealed class YourRoutesPanel : Component
                 : $"{Count(_entries.Count, "route")} in your routes folder" + (faulty > 0 ? $", {faulty} with faults" : "");
         Say("");
         Fill();
+    }
+
+    // Back from driving one of the player's routes, the page opens on their routes again.
+    protected override void OnStarted()
+    {
+        if (PlayerRouteDrive.Of(World) is { ReturnScene: null }) Show(true);
     }
 
     protected override void OnUpdate()

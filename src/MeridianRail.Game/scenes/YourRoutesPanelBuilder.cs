@@ -24,6 +24,7 @@ internal static class YourRoutesPanelBuilder
         var panel = holder.AddComponent<YourRoutesPanel>();
         var tab = LabelledButton(canvas, YourRoutesPanel.TabName, UiRect.At(V(1, 0), V(-112, 104), V(168, 44)), FrontEndPage.ButtonFace, "Your routes", 22, panel.OnButtonClick);
         panel.TabCaption = tab.Transform.Find(YourRoutesPanel.TabName + "Text")!.GameObject.GetComponent<UiText>();
+        panel.PageTitle = canvas.FindDeep("PageTitle")?.GameObject.GetComponent<UiText>();
         panel.LevelView = [.. LevelView.Select(n => canvas.Find(n)?.GameObject).OfType<GameObject>()];
 
         var area = Group(canvas, "RoutesPanel", new UiRect { AnchorMin = V(0, 0), AnchorMax = V(1, 1), SizeDelta = V(0, -(Top + Bottom)), AnchoredPosition = V(0, (Top - Bottom) / 2) });

@@ -76,6 +76,12 @@ public sealed class YourRoutesTabTests : IDisposable
         Assert.Equal(PlayerRouteDrive.LevelNumber, PlayerRouteDrive.LevelInPlay(stage.World));
         Assert.True(FrontEndStage.Shown("Level0"), "the route's world is not shown");
         Assert.Equal(e_INSTRUCTION_STATE.NoInstruction, GlobalVariables.mInsState);
+
+        // The result page's way on leads back to the player's routes.
+        GamePlayManager.Instance!.OnNextLevelClick();
+        stage.RunUntilScene(LevelSelectionSceneBuilder.SceneName);
+        Assert.True(FrontEndStage.Shown("RoutesPanel"));
+        Assert.Equal("Your routes", FrontEndStage.Text("PageTitle").Text);
     }
 
     private static Engine.Core.GameObject Find(string name) => Engine.Core.GameObject.Find(name)!;

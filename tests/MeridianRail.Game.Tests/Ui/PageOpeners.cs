@@ -27,6 +27,12 @@ internal static class PageOpeners
         ["rate us"] = () => Then(Menu(claimed: true).Host, h => h.Click("Rate")),
         ["more settings"] = () => Then(MenuPage("Settings", eGameState.Settings), h => h.Click("MoreSettings")),
         ["controls"] = () => Then(MenuPage("Settings", eGameState.Settings), h => h.Click("OpenControls")),
+        ["loading"] = () =>
+        {
+            var stage = new FrontEndStage(Claimed).Open(LoadingSceneBuilder.SceneName);
+            stage.Host.Run(1f);
+            return stage.Host;
+        },
         ["level selection"] = () => FrontEnd(LevelSelectionSceneBuilder.SceneName),
         ["level selection shop"] = () => Then(FrontEnd(LevelSelectionSceneBuilder.SceneName), h => h.Click("Shop")),
         ["route editor"] = () => FrontEnd(RouteEditorPage.SceneName),

@@ -16,8 +16,9 @@ internal struct DrawItem
     public float Distance;
     public Aabb Bounds;
 
-    /// <summary>A lamp reaches it, so it needs the shader variant that lights each pixel by lamps.</summary>
-    public bool Lamps;
+    /// <summary>How the lamps light it, and which of them (one bit each) reach it.</summary>
+    public LampMode Lamps;
+    public int LampMask;
 
     /// <summary>Sorts opaque draws so that equal meshes with equal materials form runs.</summary>
     public static int ByBatch(DrawItem a, DrawItem b)
@@ -26,6 +27,8 @@ internal struct DrawItem
         if (c != 0) return c;
         c = a.Lamps.CompareTo(b.Lamps);
         if (c != 0) return c;
+        c = a.LampMask.CompareTo(b.LampMask);
+        if (c != 0) return c;
         c = a.Mesh.Id.CompareTo(b.Mesh.Id);
         return c != 0 ? c : a.Material.GetHashCode().CompareTo(b.Material.GetHashCode());
     }
@@ -33,5 +36,5 @@ internal struct DrawItem
     /// <summary>See-through draws go from far to near so nearer ones blend over farther ones.</summary>
     public static int FarToNear(DrawItem a, DrawItem b) => b.Distance.CompareTo(a.Distance);
 
-    public readonly bool SameBatch(in DrawItem other) => Mesh == other.Mesh && Mirrored == other.Mirrored && Lamps == other.Lamps && Material == other.Material;
+    public readonly bool SameBatch(in DrawItem other) => Mesh == other.Mesh && Mirrored == other.Mirrored && Lamps == other.Lamps && LampMask == other.LampMask && Material == other.Material;
 }

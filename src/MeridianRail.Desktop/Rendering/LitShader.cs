@@ -5,17 +5,18 @@ using RaylibMaterial = Raylib_cs.Material;
 
 namespace MeridianRail.Desktop.Rendering;
 
-/// <summary>One variant of the lit shader (single or instanced, with or without lamps), its uniform locations and a material to draw with.</summary>
+/// <summary>One variant of the lit shader (single or instanced, lamps by pixel, by vertex or none), its uniform locations and a material to draw with.</summary>
 internal sealed class LitShader : IDisposable
 {
     private const float SunScale = 0.75f;
 
     private readonly int _tint, _emission, _unlit, _toSun, _sunColor, _skyAmbient, _groundAmbient;
-    private readonly int _fogColor, _fogRange, _depthFromClip, _eye, _lightCount, _lightPositionRange, _lightColorSpot, _lightDirectionCone;
+    private readonly int _fogColor, _fogRange, _depthFromClip, _eye, _lightCount, _lightMask, _lightPositionRange, _lightColorSpot, _lightDirectionCone, _lightReachBelow;
     private MaterialKey _current;
     private bool _hasCurrent;
+    private int _mask = -1;
 
-    public unsafe LitShader(bool instanced, bool lamps)
+    public unsafe LitShader(bool instanced, LampMode lamps)
     {
         Shader = Raylib.LoadShaderFromMemory(LitShaderSource.Vertex(instanced, lamps), LitShaderSource.Fragment(lamps));
         if (!Raylib.IsShaderValid(Shader)) throw new InvalidOperationException("The world shader did not compile; see the log above.");
@@ -37,6 +38,8 @@ internal sealed class LitShader : IDisposable
         _lightPositionRange = Raylib.GetShaderLocation(Shader, "lightPositionRange");
         _lightColorSpot = Raylib.GetShaderLocation(Shader, "lightColorSpot");
         _lightDirectionCone = Raylib.GetShaderLocation(Shader, "lightDirectionCone");
+        _lightReachBelow = Raylib.GetShaderLocation(Shader, "lightReachBelow");
+        _lightMask = Raylib.GetShaderLocation(Shader, "lightMask");
         var material = Raylib.LoadMaterialDefault();
         material.Shader = Shader;
         Material = material;
@@ -68,8 +71,10 @@ internal sealed class LitShader : IDisposable
             Raylib.SetShaderValueV(Shader, _lightPositionRange, lights.PositionRange, ShaderUniformDataType.Vec4, lights.Count);
             Raylib.SetShaderValueV(Shader, _lightColorSpot, lights.ColorSpot, ShaderUniformDataType.Vec4, lights.Count);
             Raylib.SetShaderValueV(Shader, _lightDirectionCone, lights.DirectionCone, ShaderUniformDataType.Vec4, lights.Count);
+            Raylib.SetShaderValueV(Shader, _lightReachBelow, lights.ReachBelow, ShaderUniformDataType.Float, lights.Count);
         }
         _hasCurrent = false;
+        _mask = -1;
     }
 
     /// <summary>Sets the material uniforms unless they are already set.</summary>
@@ -81,6 +86,14 @@ internal sealed class LitShader : IDisposable
         Raylib.SetShaderValue(Shader, _tint, key.Tint, ShaderUniformDataType.Vec4);
         Set(_emission, key.Emission);
         Raylib.SetShaderValue(Shader, _unlit, key.Unlit ? 1 : 0, ShaderUniformDataType.Int);
+    }
+
+    /// <summary>Names the lamps (one bit each) that reach what is drawn next.</summary>
+    public void UseLamps(int mask)
+    {
+        if (mask == _mask || _lightMask < 0) return;
+        _mask = mask;
+        Raylib.SetShaderValue(Shader, _lightMask, mask, ShaderUniformDataType.Int);
     }
 
     /// <summary>Frees the shader with the material that holds it.</summary>

@@ -2,12 +2,63 @@ namespace MeridianRail.Desktop.Rendering;
 
 /// <summary>
 /// GLSL of the world's one lit shader. Faces are flat, so sun, sky light and fog are worked out per vertex and the
-/// pixel stage only passes the colour on; that is what keeps llvmpipe fast. Meshes within reach of a lamp use the
-/// variant that also lights each pixel by the lamps, whose pools fall across large ground triangles.
+/// pixel stage only passes the colour on; that is what keeps llvmpipe fast. Meshes within reach of a lamp use a
+/// variant that adds the lamps' light, per pixel (sharp pools across large ground triangles) or, cheaper, per vertex;
+/// each draw names the few lamps that reach it, so a pixel loops over those alone.
 /// </summary>
 internal static class LitShaderSource
 {
     public const int MaxLocalLights = 4;
+
+    /// <summary>How steep a line may fall away ahead of a lamp and still be lit by it: the steepest grade and a little more.</summary>
+    public const float GradeAllowance = 0.045f;
+
+    private const string Lamps = """
+        uniform int lightCount;
+        uniform int lightMask;
+        uniform vec4 lightPositionRange[4];
+        uniform vec4 lightColorSpot[4];
+        uniform vec4 lightDirectionCone[4];
+        uniform float lightReachBelow[4];
+
+        vec3 lampLight(vec3 p, vec3 n)
+        {
+            vec3 lamps = vec3(0.0);
+            for (int i = 0; i < lightCount; i++)
+            {
+                if (((lightMask >> i) & 1) == 0) continue;
+                vec3 toLight = lightPositionRange[i].xyz - p;
+                float range = lightPositionRange[i].w;
+                float d2 = dot(toLight, toLight);
+                // Skipped where out of reach, which is most of a large ground mesh.
+                if (d2 >= range * range) continue;
+                float d = sqrt(d2);
+                vec3 l = toLight / max(d, 0.0001);
+                float fade = 1.0 - d / range;
+                fade *= fade;
+                if (lightColorSpot[i].w > 0.5)
+                {
+                    float edge = lightDirectionCone[i].w;
+                    fade *= smoothstep(edge, mix(edge, 1.0, 0.35), dot(-l, lightDirectionCone[i].xyz));
+                }
+                // A lamp reaches down only as far as the rails it runs on: a bridge deck hides the ground and the piers below.
+                float below = lightReachBelow[i];
+                if (below > 0.0) fade *= 1.0 - smoothstep(below, below + 1.2, toLight.y - GRADE_ALLOWANCE * length(toLight.xz));
+                // Wrapped so that ground lit at a grazing angle by a low lamp still brightens.
+                lamps += lightColorSpot[i].rgb * fade * clamp(dot(n, l) * 0.6 + 0.4, 0.0, 1.0);
+            }
+            return lamps;
+        }
+
+        // Lamp light eases into the headroom left above the lit colour, so a pale surface in a pool of light
+        // brightens without burning out to white, and where no lamp reaches the colour is exactly as elsewhere.
+        vec3 withLamps(vec3 lit, vec3 base, vec3 lamps)
+        {
+            vec3 add = base * lamps;
+            float room = max(1.0 - max(lit.r, max(lit.g, lit.b)), 0.0) + 0.05;
+            return lit + add * (room / (room + max(add.r, max(add.g, add.b))));
+        }
+        """;
 
     private const string VertexCommon = """
         in vec3 vertexPosition;
@@ -25,21 +76,22 @@ internal static class LitShaderSource
         uniform vec2 fogRange;
         uniform vec3 depthFromClip;
         out vec4 fragColor;
-        #ifdef LAMPS
+        #ifdef PIXEL_LAMPS
         out vec3 fragPosition;
+        out vec3 fragNormal;
         out vec3 fragBase;
         out float fragFog;
         #endif
 
         // Fog goes by depth along the view, read back from the clip position, which needs no world position.
-        void shade(vec3 normal, vec4 clip)
+        void shade(vec3 normal, vec4 clip, vec3 world)
         {
             vec4 base = vertexColor * tint;
             vec3 color = base.rgb;
             float fog = 0.0;
+            vec3 n = normalize(normal);
             if (unlit == 0)
             {
-                vec3 n = normalize(normal);
                 color *= mix(groundAmbient, skyAmbient, n.y * 0.5 + 0.5) + sunColor * max(dot(n, toSun), 0.0);
                 // Soft shoulder on the brightest channel: sunlit faces keep their hue instead of clipping to white.
                 float over = max(max(color.r, max(color.g, color.b)) - 0.8, 0.0) * 5.0;
@@ -48,10 +100,15 @@ internal static class LitShaderSource
                 fog = clamp((depth - fogRange.x) / max(fogRange.y - fogRange.x, 0.001), 0.0, 1.0);
             }
             color += emission;
-        #ifdef LAMPS
+        #if defined(PIXEL_LAMPS)
+            fragPosition = world;
+            fragNormal = n;
             fragBase = unlit == 0 ? base.rgb : vec3(0.0);
             fragFog = fog;
             fragColor = vec4(color, base.a);
+        #elif defined(VERTEX_LAMPS)
+            if (unlit == 0) color = withLamps(color, base.rgb, lampLight(world, n));
+            fragColor = vec4(mix(color, fogColor, fog), base.a);
         #else
             fragColor = vec4(mix(color, fogColor, fog), base.a);
         #endif
@@ -64,10 +121,7 @@ internal static class LitShaderSource
         void main()
         {
             gl_Position = mvp * vec4(vertexPosition, 1.0);
-        #ifdef LAMPS
-            fragPosition = (matModel * vec4(vertexPosition, 1.0)).xyz;
-        #endif
-            shade(mat3(matNormal) * vertexNormal, gl_Position);
+            shade(mat3(matNormal) * vertexNormal, gl_Position, (matModel * vec4(vertexPosition, 1.0)).xyz);
         }
         """;
 
@@ -78,10 +132,7 @@ internal static class LitShaderSource
         {
             vec4 world = instanceTransform * vec4(vertexPosition, 1.0);
             gl_Position = mvp * world;
-        #ifdef LAMPS
-            fragPosition = world.xyz;
-        #endif
-            shade(mat3(instanceTransform) * vertexNormal, gl_Position);
+            shade(mat3(instanceTransform) * vertexNormal, gl_Position, world.xyz);
         }
         """;
 
@@ -94,58 +145,36 @@ internal static class LitShaderSource
         }
         """;
 
-    private const string LampFragment = """
+    private const string PixelLampFragment = """
         in vec4 fragColor;
         in vec3 fragPosition;
-        uniform vec3 eye;
+        in vec3 fragNormal;
         in vec3 fragBase;
         in float fragFog;
+        uniform vec3 eye;
         uniform vec3 fogColor;
-        uniform int lightCount;
-        uniform vec4 lightPositionRange[4];
-        uniform vec4 lightColorSpot[4];
-        uniform vec4 lightDirectionCone[4];
         out vec4 finalColor;
 
         void main()
         {
-            // Faces are flat, so the face normal comes from the slope of the position across the pixel,
-            // turned towards the viewer; that saves passing a normal down from every vertex.
-            vec3 n = normalize(cross(dFdx(fragPosition), dFdy(fragPosition)));
+            // Turned towards the viewer, so the back of a two-sided face is lit as its front.
+            vec3 n = fragNormal;
             if (dot(n, eye - fragPosition) < 0.0) n = -n;
-            vec3 lamps = vec3(0.0);
-            for (int i = 0; i < lightCount; i++)
-            {
-                vec3 toLight = lightPositionRange[i].xyz - fragPosition;
-                float range = lightPositionRange[i].w;
-                float d2 = dot(toLight, toLight);
-                // Skipped where out of reach, which is most of a large ground mesh.
-                if (d2 >= range * range) continue;
-                float d = sqrt(d2);
-                vec3 l = toLight / max(d, 0.0001);
-                float fade = 1.0 - d / range;
-                fade *= fade;
-                if (lightColorSpot[i].w > 0.5)
-                {
-                    float edge = lightDirectionCone[i].w;
-                    fade *= smoothstep(edge, mix(edge, 1.0, 0.35), dot(-l, lightDirectionCone[i].xyz));
-                }
-                // Wrapped so that ground lit at a grazing angle by a low lamp still brightens.
-                lamps += lightColorSpot[i].rgb * fade * clamp(dot(n, l) * 0.6 + 0.4, 0.0, 1.0);
-            }
-            // Lamp light eases into the headroom left above the lit colour, so a pale surface in a pool of light
-            // brightens without burning out to white, and where no lamp reaches the colour is exactly as elsewhere.
-            vec3 add = fragBase * lamps;
-            float room = max(1.0 - max(fragColor.r, max(fragColor.g, fragColor.b)), 0.0) + 0.05;
-            vec3 color = fragColor.rgb + add * (room / (room + max(add.r, max(add.g, add.b))));
+            vec3 color = withLamps(fragColor.rgb, fragBase, lampLight(fragPosition, n));
             finalColor = vec4(mix(color, fogColor, fragFog), fragColor.a);
         }
         """;
 
-    public static string Vertex(bool instanced, bool lamps) =>
-        Header(lamps) + VertexCommon + "\n" + (instanced ? InstancedMain : SingleMain);
+    public static string Vertex(bool instanced, LampMode lamps) =>
+        Header(lamps) + (lamps == LampMode.Vertex ? Lamps : "") + VertexCommon + "\n" + (instanced ? InstancedMain : SingleMain);
 
-    public static string Fragment(bool lamps) => Header(lamps) + (lamps ? LampFragment : PlainFragment);
+    public static string Fragment(LampMode lamps) =>
+        Header(lamps) + (lamps == LampMode.Pixel ? Lamps + PixelLampFragment : PlainFragment);
 
-    private static string Header(bool lamps) => lamps ? "#version 330\n#define LAMPS\n" : "#version 330\n";
+    private static string Header(LampMode lamps) => "#version 330\n" + lamps switch
+    {
+        LampMode.Pixel => "#define PIXEL_LAMPS\n",
+        LampMode.Vertex => "#define VERTEX_LAMPS\n",
+        _ => "",
+    } + "#define GRADE_ALLOWANCE " + GradeAllowance.ToString("0.0##", System.Globalization.CultureInfo.InvariantCulture) + "\n";
 }

@@ -3,15 +3,20 @@ using MeridianRail.Engine.Rendering;
 
 namespace MeridianRail.Desktop.Rendering;
 
-/// <summary>The few lamps nearest the camera that the shader lights the world with this frame.</summary>
+/// <summary>The few lamps nearest the camera that the shader lights the world with this frame, and where each can reach.</summary>
 internal sealed class LocalLights
 {
+    // The shader fades a lamp out over this much more than its reach below.
+    private const float BelowFade = 1.2f;
+
     private readonly List<(float Distance, Light Light)> _candidates = [];
+    private readonly Aabb[] _reach = new Aabb[LitShaderSource.MaxLocalLights];
 
     public int Count { get; private set; }
     public Vector4[] PositionRange { get; } = new Vector4[LitShaderSource.MaxLocalLights];
     public Vector4[] ColorSpot { get; } = new Vector4[LitShaderSource.MaxLocalLights];
     public Vector4[] DirectionCone { get; } = new Vector4[LitShaderSource.MaxLocalLights];
+    public float[] ReachBelow { get; } = new float[LitShaderSource.MaxLocalLights];
 
     public void Clear()
     {
@@ -36,22 +41,67 @@ internal sealed class LocalLights
             var t = light.Transform;
             var c = light.Color;
             var spot = light.Kind == LightKind.Spot;
+            var halfAngle = Math.Clamp(light.SpotAngle, 1f, 179f) * MathF.PI / 360f;
             PositionRange[i] = new Vector4(t.Position, light.Range);
             ColorSpot[i] = new Vector4(c.R * light.Intensity, c.G * light.Intensity, c.B * light.Intensity, spot ? 1f : 0f);
-            var cone = MathF.Cos(Math.Clamp(light.SpotAngle, 1f, 179f) * MathF.PI / 360f);
-            DirectionCone[i] = new Vector4(t.Forward, cone);
+            DirectionCone[i] = new Vector4(t.Forward, MathF.Cos(halfAngle));
+            ReachBelow[i] = MathF.Max(0f, light.ReachBelow);
+            _reach[i] = Reach(t.Position, t.Forward, light.Range, spot ? halfAngle : MathF.PI, ReachBelow[i]);
         }
     }
 
-    /// <summary>Whether any chosen lamp reaches into the box.</summary>
-    public bool Reach(Aabb box)
+    /// <summary>The lamps (one bit each) whose light reaches into the box; 0 for none.</summary>
+    public int Reach(Aabb box)
     {
+        var mask = 0;
         for (var i = 0; i < Count; i++)
         {
             var p = PositionRange[i];
             var center = new Vector3(p.X, p.Y, p.Z);
-            if (Vector3.DistanceSquared(Vector3.Clamp(center, box.Min, box.Max), center) < p.W * p.W) return true;
+            var r = _reach[i];
+            if (box.Max.X < r.Min.X || box.Min.X > r.Max.X || box.Max.Y < r.Min.Y || box.Min.Y > r.Max.Y || box.Max.Z < r.Min.Z || box.Min.Z > r.Max.Z) continue;
+            if (Vector3.DistanceSquared(Vector3.Clamp(center, box.Min, box.Max), center) < p.W * p.W) mask |= 1 << i;
         }
-        return false;
+        return mask;
+    }
+
+    /// <summary>
+    /// A box around what a lamp lights: the whole ball of its range for a point lamp, the cone's apex and end
+    /// disc for a spot (narrower than 90° each way); no lower than its reach below, with the grade it allows.
+    /// </summary>
+    internal static Aabb Reach(Vector3 position, Vector3 forward, float range, float halfAngle, float reachBelow)
+    {
+        Vector3 min, max;
+        if (halfAngle < MathF.PI / 2f)
+        {
+            var along = range * MathF.Cos(halfAngle);
+            var radius = range * MathF.Sin(halfAngle);
+            var end = position + forward * along;
+            var spread = new Vector3(
+                radius * MathF.Sqrt(MathF.Max(0f, 1f - forward.X * forward.X)),
+                radius * MathF.Sqrt(MathF.Max(0f, 1f - forward.Y * forward.Y)),
+                radius * MathF.Sqrt(MathF.Max(0f, 1f - forward.Z * forward.Z)));
+            // The range is a ball, so the cone's end bulges past the disc: up to the full range along any axis
+            // the cone takes in.
+            var cos = MathF.Cos(halfAngle);
+            min = Vector3.Min(position, end - spread);
+            max = Vector3.Max(position, end + spread);
+            if (forward.X >= cos) max.X = position.X + range;
+            if (-forward.X >= cos) min.X = position.X - range;
+            if (forward.Y >= cos) max.Y = position.Y + range;
+            if (-forward.Y >= cos) min.Y = position.Y - range;
+            if (forward.Z >= cos) max.Z = position.Z + range;
+            if (-forward.Z >= cos) min.Z = position.Z - range;
+            var tip = position + forward * range;
+            min = Vector3.Min(min, tip);
+            max = Vector3.Max(max, tip);
+        }
+        else
+        {
+            min = position - new Vector3(range);
+            max = position + new Vector3(range);
+        }
+        if (reachBelow > 0f) min.Y = MathF.Max(min.Y, position.Y - reachBelow - BelowFade - LitShaderSource.GradeAllowance * range);
+        return new Aabb(min, max);
     }
 }

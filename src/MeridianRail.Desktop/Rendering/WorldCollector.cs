@@ -67,7 +67,12 @@ internal sealed class WorldCollector(MeshCache meshes, LocalLights lights)
     private void MarkLampLit(List<DrawItem> items)
     {
         var span = System.Runtime.InteropServices.CollectionsMarshal.AsSpan(items);
-        for (var i = 0; i < span.Length; i++) span[i].Lamps = lights.Reach(span[i].Bounds);
+        var mode = _quality.PixelLamps ? LampMode.Pixel : LampMode.Vertex;
+        for (var i = 0; i < span.Length; i++)
+        {
+            span[i].LampMask = lights.Reach(span[i].Bounds);
+            span[i].Lamps = span[i].LampMask == 0 ? LampMode.None : mode;
+        }
     }
 
     private void Walk(IReadOnlyList<GameObject> roots)

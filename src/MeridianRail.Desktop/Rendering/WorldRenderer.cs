@@ -24,8 +24,9 @@ internal sealed class WorldRenderer : IDisposable
     private readonly SkyPainter _sky = new();
     private readonly LitShader[] _shaders =
     [
-        new(instanced: false, lamps: false), new(instanced: true, lamps: false),
-        new(instanced: false, lamps: true), new(instanced: true, lamps: true),
+        new(instanced: false, LampMode.None), new(instanced: true, LampMode.None),
+        new(instanced: false, LampMode.Vertex), new(instanced: true, LampMode.Vertex),
+        new(instanced: false, LampMode.Pixel), new(instanced: true, LampMode.Pixel),
     ];
     private readonly LocalLights _lights = new();
     private readonly WorldCollector _collector;
@@ -106,7 +107,7 @@ internal sealed class WorldRenderer : IDisposable
         _sky.Dispose();
     }
 
-    private LitShader ShaderFor(bool instanced, bool lamps) => _shaders[(instanced ? 1 : 0) + (lamps ? 2 : 0)];
+    private LitShader ShaderFor(bool instanced, LampMode lamps) => _shaders[(instanced ? 1 : 0) + 2 * (int)lamps];
 
     private static void Begin3D(in CameraView view)
     {
@@ -170,6 +171,7 @@ internal sealed class WorldRenderer : IDisposable
         for (var i = 0; i < count; i++) _instanceMatrices[i] = items[start + i].Model;
         var shader = ShaderFor(instanced: true, first.Lamps);
         shader.Use(first.Material);
+        shader.UseLamps(first.LampMask);
         fixed (Matrix4x4* transforms = _instanceMatrices)
             Raylib.DrawMeshInstanced(first.Mesh.Uploaded, shader.Material, transforms, count);
         TrianglesDrawn += first.Mesh.Source.TriangleCount * count;
@@ -180,6 +182,7 @@ internal sealed class WorldRenderer : IDisposable
     {
         var shader = ShaderFor(instanced: false, item.Lamps);
         shader.Use(item.Material);
+        shader.UseLamps(item.LampMask);
         Raylib.DrawMesh(item.Mesh.Uploaded, shader.Material, item.Model);
         TrianglesDrawn += item.Mesh.Source.TriangleCount;
         DrawCalls++;

@@ -12,4 +12,7 @@ public sealed class Light : Component
 
     /// <summary>Full cone angle in degrees for spot lights.</summary>
     public float SpotAngle { get; set; } = 40f;
+
+    /// <summary>Metres below the lamp that it still lights (a headlamp: down to its rails); 0 for no limit.</summary>
+    public float ReachBelow { get; set; }
 }

@@ -299,6 +299,8 @@ internal sealed class TrainAssembler
         light.Intensity = 1.6f;
         light.Range = 90f;
         light.SpotAngle = 46f;
+        // Down to a little below the rails: ground under a bridge deck stays dark.
+        light.ReachBelow = lamp.Transform.LocalPosition.Y + 0.6f;
         return [light];
     }
 

@@ -52,4 +52,20 @@ public sealed class MenuSettingsPageTests
         Assert.Null(DesktopSettingsPage.Instance);
         Assert.Equal(eGameState.Settings, StaticVariables.mGameState);
     }
+
+    [Fact]
+    public void Graphics_goes_round_its_choices_and_back_to_automatic()
+    {
+        var host = PageOpeners.All["menu settings"]();
+        var seen = new List<string>();
+        for (var i = 0; i < 3; i++)
+        {
+            Assert.True(host.Click("QualityToggle"));
+            seen.Add(FrontEndStage.Text("QualityToggleText").Text);
+        }
+
+        Assert.Equal(["High", "Low", "Automatic"], seen);
+        Assert.Equal("", host.World.Settings.GetString(DesktopSettings.QualityKey, "unset"));
+        Assert.Null(DesktopSettings.Load(host.World.Settings).Quality);
+    }
 }

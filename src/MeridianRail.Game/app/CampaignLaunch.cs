@@ -1,6 +1,6 @@
 using MeridianRail.Engine.Core;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.App;
 
 /// <summary>Starts the campaign autopilot and the game's first scene; it starts at level selection while the build has no menu.</summary>
 public static class CampaignLaunch

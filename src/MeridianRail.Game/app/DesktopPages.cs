@@ -1,7 +1,7 @@
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Scenes;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.App;
 
 /// <summary>
 /// Opens a page named on the command line (for screenshots) once the first scene is up: the settings page is the

@@ -1,7 +1,7 @@
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Scenes;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.App;
 
 /// <summary>Registers the game's scenes with the engine and opens the first one the command line asks for.</summary>
 public static class GameBootstrap

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.App;
 
 /// <summary>What the command line asked for. <see cref="Parse"/> rejects unknown flags and bad values with a message.</summary>
 public sealed class LaunchOptions

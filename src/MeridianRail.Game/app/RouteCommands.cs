@@ -1,7 +1,7 @@
 using System.Globalization;
 using MeridianRail.Engine.Core;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.App;
 
 /// <summary>The command line's ways into a player's route: check one, drive one, or time one.</summary>
 public static class RouteCommands

@@ -1,7 +1,7 @@
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Scenes;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.App;
 
 /// <summary>Opens a player's route straight from the command line, in its world, with the autopilot and the run monitor when asked.</summary>
 public sealed class RouteLaunch

@@ -1,6 +1,6 @@
 using MeridianRail.Engine.Core;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Audio;
 
 /// <summary>
 /// Keeps the menu track on in a front-end scene reached straight from a level (Next goes to level selection),

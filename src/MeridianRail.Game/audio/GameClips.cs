@@ -1,7 +1,7 @@
 using MeridianRail.Engine.Audio;
-using MeridianRail.Game.Synth;
+using MeridianRail.Game.Audio.Synth;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Audio;
 
 /// <summary>
 /// Every sound of the game, synthesized on first use and then kept for the life of the process.

@@ -1,7 +1,7 @@
 using MeridianRail.Engine.Audio;
 using MeridianRail.Engine.Core;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Audio;
 
 /// <summary>
 /// The scene's sound: music, buttons, horn, brake, the running train and the result jingles, each on its own

@@ -1,7 +1,7 @@
 using MeridianRail.Engine.Audio;
 using MeridianRail.Engine.Core;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Audio;
 
 /// <summary>
 /// Puts the game's sound objects into a scene: the controller or the music manager on an object of its own,

@@ -1,7 +1,7 @@
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.UI;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Audio;
 
 /// <summary>Shows the picture of a legacy sound button that matches the sound switch.</summary>
 public sealed class SoundTextureChanger : Component

@@ -2,7 +2,7 @@ using MeridianRail.Engine.Audio;
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Tweens;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Audio;
 
 /// <summary>
 /// The music manager kept across scenes: changes the background track with a three-second fade and plays

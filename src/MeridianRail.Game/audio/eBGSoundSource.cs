@@ -1,4 +1,4 @@
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Audio;
 
 /// <summary>The music track to play.</summary>
 public enum eBGSoundSource

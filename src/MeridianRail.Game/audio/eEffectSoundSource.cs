@@ -1,4 +1,4 @@
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Audio;
 
 /// <summary>The one-shot effect sounds.</summary>
 public enum eEffectSoundSource

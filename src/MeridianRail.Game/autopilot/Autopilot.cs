@@ -3,7 +3,7 @@ using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Physics;
 using MeridianRail.Engine.UI;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Autopilot;
 
 /// <summary>
 /// A driver for tests and demonstrations that works the same controls as the player — the accelerator slider,

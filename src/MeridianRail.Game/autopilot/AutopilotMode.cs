@@ -1,4 +1,4 @@
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Autopilot;
 
 public enum AutopilotMode
 {

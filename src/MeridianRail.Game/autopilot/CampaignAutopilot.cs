@@ -2,7 +2,7 @@ using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Scenes;
 using MeridianRail.Engine.UI;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Autopilot;
 
 /// <summary>
 /// Plays the campaign the way a player would, from what is on screen only: Play on the menu, the furthest level

@@ -1,7 +1,7 @@
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.UI;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Autopilot;
 
 /// <summary>
 /// The autopilot's answers to the tutorial: OK on the intro cards, the control an instruction asks for, and

@@ -1,6 +1,6 @@
 using MeridianRail.Engine.Core;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Autopilot;
 
 /// <summary>Puts the autopilot (when one is wanted) and the run monitor into a level scene that has just opened.</summary>
 public static class LevelDriver

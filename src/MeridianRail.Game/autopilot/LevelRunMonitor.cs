@@ -1,7 +1,7 @@
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.UI;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Autopilot;
 
 /// <summary>
 /// Watches a level from the start of play to its result, answering the continue offer with the chosen button

@@ -1,6 +1,6 @@
 using MeridianRail.Engine.Core;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Content;
 
 /// <summary>
 /// What the game is made of, as its data folder describes it: the worlds, the level catalogue and the locomotives.

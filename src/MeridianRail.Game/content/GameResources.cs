@@ -1,4 +1,4 @@
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Content;
 
 /// <summary>
 /// Named text resources shipped in the data/ folder. The folder sits next to the executable in a

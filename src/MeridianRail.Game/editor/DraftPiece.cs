@@ -1,4 +1,4 @@
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Editor;
 
 /// <summary>
 /// One piece of a route being made. Segments use <see cref="Length"/>, <see cref="Radius"/>, <see cref="Angle"/>

@@ -1,4 +1,4 @@
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Editor;
 
 /// <summary>What a piece of a route being made is: a segment of the line, or something along it.</summary>
 public enum DraftPieceKind

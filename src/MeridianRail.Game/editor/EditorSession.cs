@@ -1,6 +1,6 @@
 using MeridianRail.Engine.Core;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Editor;
 
 /// <summary>The route open in the editor, kept by the world while the player drives it, so the editor comes back as it was.</summary>
 public sealed class EditorSession

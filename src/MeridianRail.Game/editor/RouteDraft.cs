@@ -1,6 +1,6 @@
 using System.Collections.Immutable;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Editor;
 
 /// <summary>
 /// A route being made in the editor: its header and its pieces, segments in line order. It never changes;

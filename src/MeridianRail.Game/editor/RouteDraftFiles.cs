@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Editor;
 
 /// <summary>Saves a draft into the routes folder: the whole file or nothing, under a file name made from the route's name.</summary>
 public static class RouteDraftFiles

@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Text.RegularExpressions;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Editor;
 
 /// <summary>Checks a draft exactly as a route file is checked, and puts each fault on the piece it is about.</summary>
 public static partial class RouteDraftLint

@@ -1,4 +1,4 @@
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Editor;
 
 /// <summary>
 /// Opens a route file in the editor. The editor makes the pieces most routes are made of; a route with others

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Security;
 using System.Text;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Editor;
 
 /// <summary>
 /// Writes a draft as a route file, one element to a line in a fixed order, so the same draft always gives the same

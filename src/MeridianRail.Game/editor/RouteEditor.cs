@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Editor;
 
 /// <summary>
 /// The editor's working state: the draft, the piece chosen, and the drafts to go back and forward to. Every

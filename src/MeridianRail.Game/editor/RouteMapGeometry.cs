@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Editor;
 
 /// <summary>
 /// Where the pieces of a draft lie seen from above, in metres: the line traced segment by segment (x to the right,

@@ -1,6 +1,6 @@
 using MeridianRail.Engine.Core;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Frontend;
 
 /// <summary>The turntable under a showroom locomotive: it turns slowly about the vertical.</summary>
 public sealed class CenterBaseRotation : Component

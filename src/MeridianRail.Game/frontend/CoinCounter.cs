@@ -2,7 +2,7 @@ using System.Globalization;
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.UI;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Frontend;
 
 /// <summary>Shows the coin wallet, with thousands grouped, and follows it when it changes.</summary>
 public sealed class CoinCounter : Component

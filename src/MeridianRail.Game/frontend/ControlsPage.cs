@@ -2,7 +2,7 @@ using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Input;
 using MeridianRail.Engine.UI;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Frontend;
 
 /// <summary>
 /// The controls page: each driving control with its two keys. Clicking a key waits for the new one; a key another

@@ -1,7 +1,7 @@
 using MeridianRail.Engine.Core;
-using static MeridianRail.Game.UiFactory;
+using static MeridianRail.Game.Ui.UiFactory;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Frontend;
 
 /// <summary>
 /// The desktop settings page over any scene: music and effects volumes, graphics quality, UI size, colours,

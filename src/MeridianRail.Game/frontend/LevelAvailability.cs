@@ -1,7 +1,7 @@
 using System.Collections.Concurrent;
 using MeridianRail.Engine.Scenes;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Frontend;
 
 /// <summary>
 /// Whether an open level can be played in this build: its route and catalogue entry load, and its world scene

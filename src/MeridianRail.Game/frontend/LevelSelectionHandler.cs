@@ -1,6 +1,6 @@
 using MeridianRail.Engine.UI;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Frontend;
 
 /// <summary>
 /// "LevelSelectionBullet": the row of level items. Choosing an open level stores it, picks its world and goes on

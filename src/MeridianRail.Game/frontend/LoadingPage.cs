@@ -4,7 +4,7 @@ using MeridianRail.Engine.Scenes;
 using MeridianRail.Engine.Scheduling;
 using MeridianRail.Engine.UI;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Frontend;
 
 /// <summary>
 /// The page every scene change passes through: silence, a short wait, then the target scene built in the

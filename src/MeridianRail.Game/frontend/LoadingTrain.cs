@@ -2,7 +2,7 @@ using System.Numerics;
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.UI;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Frontend;
 
 /// <summary>Keeps the little locomotive of the loading card at the head of the progress bar's fill.</summary>
 public sealed class LoadingTrain : Component

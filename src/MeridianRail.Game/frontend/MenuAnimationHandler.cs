@@ -2,7 +2,7 @@ using System.Numerics;
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Tweens;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Frontend;
 
 /// <summary>The menu page's entrance: the title drops in from above and the button block springs up from below.</summary>
 public sealed class MenuAnimationHandler : Component

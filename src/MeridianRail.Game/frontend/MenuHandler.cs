@@ -2,7 +2,7 @@ using System.Collections;
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Scheduling;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Frontend;
 
 /// <summary>
 /// The menu scene's controller: opens and closes the menu, settings and store pages and the daily-bonus pop-up,

@@ -1,7 +1,7 @@
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.UI;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Frontend;
 
 /// <summary>
 /// The one question before the game closes, over whatever page asked: Quit (Enter) closes the window, Stay (Esc)

@@ -1,6 +1,6 @@
 using MeridianRail.Engine.Core;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Frontend;
 
 /// <summary>Every scene change passes through the loading scene, which opens the scene written here.</summary>
 public static class SceneRouting

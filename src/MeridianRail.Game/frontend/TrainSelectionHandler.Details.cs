@@ -2,7 +2,7 @@ using System.Globalization;
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.UI;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Frontend;
 
 // What the page says beside the locomotive: its figures, what it costs and why it is still locked.
 public sealed partial class TrainSelectionHandler

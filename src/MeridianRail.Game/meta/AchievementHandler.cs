@@ -1,6 +1,6 @@
 using MeridianRail.Engine.Core;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Meta;
 
 /// <summary>
 /// Submits every achievement whose condition holds, at the end of a level and whenever a locomotive is won; the

@@ -2,7 +2,7 @@ using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Scheduling;
 using MeridianRail.Engine.Storage;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Meta;
 
 /// <summary>
 /// The refill clock of the lives: one life comes back 900 seconds after its period starts, counted on the wall

@@ -2,7 +2,7 @@ using System.Globalization;
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.UI;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Meta;
 
 /// <summary>
 /// The daily-bonus pop-up's content: marks the streak day, counts down to midnight and pays the reward.

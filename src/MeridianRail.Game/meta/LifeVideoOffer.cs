@@ -1,6 +1,6 @@
 using MeridianRail.Engine.Core;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Meta;
 
 /// <summary>With no life left, offers a rewarded video for one; the life comes only for a video watched to the end.</summary>
 public sealed class LifeVideoOffer : Component

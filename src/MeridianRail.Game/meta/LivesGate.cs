@@ -1,4 +1,4 @@
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Meta;
 
 /// <summary>Starting a level needs a life; with none left the player is told when the next one comes.</summary>
 public static class LivesGate

@@ -2,7 +2,7 @@ using System.Globalization;
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.UI;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Meta;
 
 /// <summary>The player's records: best stars of every level, the star total, the leaderboard score and the coins earned.</summary>
 public sealed class RecordsPage : Component

@@ -2,7 +2,7 @@ using System.Globalization;
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.UI;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Meta;
 
 /// <summary>A label that always shows the coin wallet, touching its text only when the wallet changed.</summary>
 public sealed class UpdateCoinCount : Component

@@ -2,7 +2,7 @@ using System.Globalization;
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.UI;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Meta;
 
 /// <summary>
 /// Countdown and lives-count labels that follow the refill clock. Creating one runs the wall-clock catch-up,

@@ -1,4 +1,4 @@
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Meta;
 
 /// <summary>The lives count after lives were added.</summary>
 public delegate void UpdateLivesText(int i);

@@ -1,7 +1,7 @@
 using System.Globalization;
 using MeridianRail.Engine.Core;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Meta;
 
 /// <summary>
 /// The wall clock as the lives and the daily bonus read it, and the one text form their times are stored in:

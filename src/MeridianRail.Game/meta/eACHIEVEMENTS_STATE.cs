@@ -1,4 +1,4 @@
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Meta;
 
 /// <summary>The game-services achievements; the value is what is submitted.</summary>
 public enum eACHIEVEMENTS_STATE

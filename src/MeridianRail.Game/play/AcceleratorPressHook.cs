@@ -1,7 +1,7 @@
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.UI;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Play;
 
 /// <summary>Tells the controller when a finger lands on the accelerator, except while the train backs away after a crash.</summary>
 public sealed class AcceleratorPressHook : Component

@@ -2,7 +2,7 @@ using System.Globalization;
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.UI;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Play;
 
 /// <summary>Says what the train is doing while it backs away from a crash after a continue, and for how much longer.</summary>
 public sealed class BackingAwayReadout : Component

@@ -1,4 +1,4 @@
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Play;
 
 /// <summary>The drive screen's button names: its builder names the buttons, its router and the keys act on them.</summary>
 public static class DriveButtons

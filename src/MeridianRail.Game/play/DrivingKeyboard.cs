@@ -2,7 +2,7 @@ using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Input;
 using MeridianRail.Engine.UI;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Play;
 
 /// <summary>
 /// Keyboard and gamepad driving: every key and button works through the same buttons and slider values the

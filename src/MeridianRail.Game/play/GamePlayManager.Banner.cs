@@ -2,7 +2,7 @@ using System.Numerics;
 using MeridianRail.Engine.Rendering;
 using MeridianRail.Engine.Tweens;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Play;
 
 // The one-line warning banner that rises and clears.
 public sealed partial class GamePlayManager

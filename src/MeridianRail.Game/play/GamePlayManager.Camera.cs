@@ -1,6 +1,6 @@
 using MeridianRail.Engine.Core;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Play;
 
 // Camera view choice: the camera button, tagged views and the fixed trackside cameras.
 public sealed partial class GamePlayManager

@@ -1,7 +1,7 @@
 using System.Numerics;
 using MeridianRail.Engine.Core;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Play;
 
 // The moment of a crash before the continue offer: the crash view of both vehicles, a shake and the crash sound.
 public sealed partial class GamePlayManager

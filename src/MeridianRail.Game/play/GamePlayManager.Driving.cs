@@ -2,7 +2,7 @@ using System.Globalization;
 using MeridianRail.Engine.Rendering;
 using MeridianRail.Engine.UI;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Play;
 
 // Accelerator, junction swipe, speed readouts, horn, headlights and the sound button.
 public sealed partial class GamePlayManager

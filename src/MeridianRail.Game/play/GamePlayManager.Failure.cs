@@ -4,7 +4,7 @@ using MeridianRail.Engine.Physics;
 using MeridianRail.Engine.Scheduling;
 using MeridianRail.Engine.UI;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Play;
 
 // Failure by timeout or crash, the continue offer, the continue itself and giving up.
 public sealed partial class GamePlayManager

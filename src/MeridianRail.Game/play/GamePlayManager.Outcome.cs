@@ -2,7 +2,7 @@ using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Rendering;
 using MeridianRail.Engine.Scheduling;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Play;
 
 // Station stops, completion, pause and leaving the level.
 public sealed partial class GamePlayManager

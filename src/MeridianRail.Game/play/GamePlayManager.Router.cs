@@ -1,4 +1,4 @@
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Play;
 
 // The drive screen's router: its buttons act only in the level states that allow them. The pop-up pages
 // have their own router on the canvas.

@@ -4,7 +4,7 @@ using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Tweens;
 using MeridianRail.Engine.UI;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Play;
 
 // XP of the run, the stars it is worth, and the coins paid and stored when the level ends.
 public sealed partial class GamePlayManager

@@ -1,6 +1,6 @@
 using MeridianRail.Engine.Core;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Play;
 
 // The tutorial state of level 1 and of the instruction triggers along the track.
 public sealed partial class GamePlayManager

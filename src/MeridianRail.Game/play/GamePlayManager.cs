@@ -4,7 +4,7 @@ using MeridianRail.Engine.Physics;
 using MeridianRail.Engine.Rendering;
 using MeridianRail.Engine.UI;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Play;
 
 /// <summary>
 /// The controller of one level scene: builds the level when the scene starts, runs the per-frame loop of

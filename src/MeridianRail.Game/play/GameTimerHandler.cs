@@ -3,7 +3,7 @@ using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Rendering;
 using MeridianRail.Engine.UI;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Play;
 
 /// <summary>
 /// The countdown of the current stop's time allowance, on the timer text of the driving screen. It counts only

@@ -1,9 +1,9 @@
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Rendering;
 using MeridianRail.Engine.UI;
-using static MeridianRail.Game.UiFactory;
+using static MeridianRail.Game.Ui.UiFactory;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Play;
 
 // What lies ahead, under the speed readout, and the backing-away notice under the route strip.
 public static partial class HudBuilder

@@ -2,9 +2,9 @@ using System.Numerics;
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Rendering;
 using MeridianRail.Engine.UI;
-using static MeridianRail.Game.UiFactory;
+using static MeridianRail.Game.Ui.UiFactory;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Play;
 
 // The result, continue and pause pop-ups: a card over a dimmed screen that keeps the pointer off the driving
 // controls. Their buttons act through the canvas handler, which knows the pages' names and advert moments.

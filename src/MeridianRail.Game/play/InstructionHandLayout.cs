@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Play;
 
 /// <summary>
 /// Where the tutorial's pointing hand stands on the driving screen built by <see cref="HudBuilder"/>: for each

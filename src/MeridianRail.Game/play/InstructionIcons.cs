@@ -1,6 +1,6 @@
 using MeridianRail.Engine.Rendering;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Play;
 
 /// <summary>The picture on the instruction card for each instruction: the control or readout it is about.</summary>
 internal static class InstructionIcons

@@ -1,6 +1,6 @@
 using MeridianRail.Engine.Core;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Play;
 
 /// <summary>The swipe slider's caption, shown only on a level that has a junction to swipe at.</summary>
 public sealed class JunctionCaption : Component

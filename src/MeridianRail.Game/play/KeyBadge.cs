@@ -2,9 +2,9 @@ using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Input;
 using MeridianRail.Engine.Rendering;
 using MeridianRail.Engine.UI;
-using static MeridianRail.Game.UiFactory;
+using static MeridianRail.Game.Ui.UiFactory;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Play;
 
 /// <summary>
 /// A small tag on a driving control naming its key ("Space") or, while a gamepad is in use, its button ("A"); it

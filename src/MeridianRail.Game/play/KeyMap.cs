@@ -1,7 +1,7 @@
 using MeridianRail.Engine.Input;
 using MeridianRail.Engine.Storage;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Play;
 
 /// <summary>
 /// Which keys drive which control: up to two keys per control, stored as "desktop.keys.NAME" = "W,Up".

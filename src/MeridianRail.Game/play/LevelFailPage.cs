@@ -1,6 +1,6 @@
 using MeridianRail.Engine.Core;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Play;
 
 /// <summary>Sits on the failure pop-up; its flag is cleared each time the pop-up shows.</summary>
 public sealed class LevelFailPage : Component

@@ -1,4 +1,4 @@
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Play;
 
 /// <summary>The failure page's button names, shared by its builder and the canvas router.</summary>
 public static class LevelFailedButtons

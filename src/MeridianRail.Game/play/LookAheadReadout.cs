@@ -5,7 +5,7 @@ using MeridianRail.Engine.Physics;
 using MeridianRail.Engine.Rendering;
 using MeridianRail.Engine.UI;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Play;
 
 /// <summary>
 /// What lies ahead, as a driver asks for it: the distance to the next stop (to its stop zone once near), the next

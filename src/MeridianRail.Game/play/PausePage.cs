@@ -1,6 +1,6 @@
 using MeridianRail.Engine.Core;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Play;
 
 /// <summary>Sits on the pause pop-up.</summary>
 public sealed class PausePage : Component

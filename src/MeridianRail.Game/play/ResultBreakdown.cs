@@ -3,7 +3,7 @@ using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Rendering;
 using MeridianRail.Engine.UI;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Play;
 
 /// <summary>
 /// The level-complete page's account of the run's XP: what driving within the limit earned, what the horns

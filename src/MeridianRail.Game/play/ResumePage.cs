@@ -2,7 +2,7 @@ using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Scheduling;
 using MeridianRail.Engine.UI;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Play;
 
 /// <summary>
 /// The continue offer after a failure: a ring empties over five seconds of game time, and the level fails

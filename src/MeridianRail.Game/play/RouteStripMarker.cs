@@ -2,7 +2,7 @@ using System.Numerics;
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.UI;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Play;
 
 /// <summary>
 /// Draws the route strip's train marker from the distance the marker holder has counted: from the start at the

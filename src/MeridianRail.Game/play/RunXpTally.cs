@@ -1,4 +1,4 @@
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Play;
 
 /// <summary>Where the XP of a run came from and where it went, so the result can say why it earned its stars.</summary>
 public sealed class RunXpTally

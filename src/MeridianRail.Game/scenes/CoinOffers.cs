@@ -2,10 +2,10 @@ using System.Numerics;
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Rendering;
 using MeridianRail.Engine.UI;
-using static MeridianRail.Game.FrontEndWidgets;
-using static MeridianRail.Game.UiFactory;
+using static MeridianRail.Game.Ui.FrontEndWidgets;
+using static MeridianRail.Game.Ui.UiFactory;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Scenes;
 
 /// <summary>
 /// The ways to more coins, as three tiles side by side with the wallet above them: a video, the gift box and the

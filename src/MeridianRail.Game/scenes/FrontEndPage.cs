@@ -1,9 +1,9 @@
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Rendering;
 using MeridianRail.Engine.UI;
-using static MeridianRail.Game.UiFactory;
+using static MeridianRail.Game.Ui.UiFactory;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Scenes;
 
 /// <summary>
 /// The frame that level selection and train selection share: the canvas with keyboard focus, the top bar with

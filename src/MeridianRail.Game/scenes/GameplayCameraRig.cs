@@ -1,7 +1,7 @@
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Rendering;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Scenes;
 
 /// <summary>
 /// The one gameplay camera of a level scene. It carries the level set-up (<see cref="LevelEnabler"/>) and the

@@ -2,9 +2,9 @@ using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Rendering;
 using MeridianRail.Engine.Scenes;
 using MeridianRail.Engine.UI;
-using static MeridianRail.Game.UiFactory;
+using static MeridianRail.Game.Ui.UiFactory;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Scenes;
 
 /// <summary>"LevelSelectionBullet": the level items of the catalogue in a sideways row under the top bar.</summary>
 public sealed class LevelSelectionSceneBuilder : ISceneBuilder

@@ -2,9 +2,9 @@ using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Rendering;
 using MeridianRail.Engine.Scenes;
 using MeridianRail.Engine.UI;
-using static MeridianRail.Game.UiFactory;
+using static MeridianRail.Game.Ui.UiFactory;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Scenes;
 
 /// <summary>"LoadingScene": the title card with the progress bar that every scene change passes through.</summary>
 public sealed class LoadingSceneBuilder : ISceneBuilder

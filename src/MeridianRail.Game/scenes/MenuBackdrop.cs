@@ -3,7 +3,7 @@ using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Physics;
 using MeridianRail.Engine.Rendering;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Scenes;
 
 /// <summary>
 /// The world behind the menu: a small green island with a closed loop of real rails and a halt, dressed by the

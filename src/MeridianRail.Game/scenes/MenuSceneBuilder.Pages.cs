@@ -1,10 +1,10 @@
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Rendering;
 using MeridianRail.Engine.UI;
-using static MeridianRail.Game.FrontEndWidgets;
-using static MeridianRail.Game.UiFactory;
+using static MeridianRail.Game.Ui.FrontEndWidgets;
+using static MeridianRail.Game.Ui.UiFactory;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Scenes;
 
 // The four pages of the menu scene. Every button passes its name to the menu controller.
 public sealed partial class MenuSceneBuilder

@@ -3,10 +3,10 @@ using MeridianRail.Engine.Input;
 using MeridianRail.Engine.Rendering;
 using MeridianRail.Engine.Scenes;
 using MeridianRail.Engine.UI;
-using static MeridianRail.Game.FrontEndWidgets;
-using static MeridianRail.Game.UiFactory;
+using static MeridianRail.Game.Ui.FrontEndWidgets;
+using static MeridianRail.Game.Ui.UiFactory;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Scenes;
 
 /// <summary>
 /// "MenuSceneNew": the chosen locomotive rolling round an island behind the menu page, the settings and store

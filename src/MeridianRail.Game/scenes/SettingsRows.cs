@@ -1,9 +1,9 @@
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.UI;
-using static MeridianRail.Game.FrontEndWidgets;
-using static MeridianRail.Game.UiFactory;
+using static MeridianRail.Game.Ui.FrontEndWidgets;
+using static MeridianRail.Game.Ui.UiFactory;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Scenes;
 
 /// <summary>
 /// The rows of the settings page: each row is a label on the left and its control on the right, stacked in the

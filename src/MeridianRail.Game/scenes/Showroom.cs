@@ -2,7 +2,7 @@ using System.Numerics;
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Rendering;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Scenes;
 
 /// <summary>The engine hall of train selection: floor, back wall with pillars and windows, and one turntable per locomotive.</summary>
 internal static class Showroom

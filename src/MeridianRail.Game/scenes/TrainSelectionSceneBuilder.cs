@@ -4,9 +4,9 @@ using MeridianRail.Engine.Physics;
 using MeridianRail.Engine.Rendering;
 using MeridianRail.Engine.Scenes;
 using MeridianRail.Engine.UI;
-using static MeridianRail.Game.UiFactory;
+using static MeridianRail.Game.Ui.UiFactory;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Scenes;
 
 /// <summary>"TrainSelection": the showroom with a turntable per locomotive, and the page over it.</summary>
 public sealed class TrainSelectionSceneBuilder : ISceneBuilder

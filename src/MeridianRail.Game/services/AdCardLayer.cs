@@ -1,6 +1,6 @@
 using MeridianRail.Engine.Core;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Services;
 
 /// <summary>The canvas the advert cards are drawn on: above every page, and kept across scenes like the advert manager.</summary>
 public sealed class AdCardLayer : Component

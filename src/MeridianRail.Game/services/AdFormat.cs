@@ -1,4 +1,4 @@
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Services;
 
 /// <summary>The advert formats the mediation service is started with.</summary>
 public enum AdFormat

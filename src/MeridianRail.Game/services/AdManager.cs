@@ -1,6 +1,6 @@
 using MeridianRail.Engine.Core;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Services;
 
 /// <summary>
 /// The one advert object of the process: starts the advert services, keeps an interstitial loaded, shows

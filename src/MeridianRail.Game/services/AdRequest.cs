@@ -1,4 +1,4 @@
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Services;
 
 /// <summary>A request for a rewarded advert; test devices get test adverts instead of paid ones.</summary>
 public sealed record AdRequest(IReadOnlyList<string> TestDevices)

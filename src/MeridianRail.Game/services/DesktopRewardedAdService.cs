@@ -1,6 +1,6 @@
 using MeridianRail.Engine.Core;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Services;
 
 /// <summary>The desktop's stand-in for the rewarded-ad service: its adverts load at once and are never shown.</summary>
 public sealed class DesktopRewardedAdService : IRewardedAdService

@@ -1,7 +1,7 @@
 using System.Globalization;
 using MeridianRail.Engine.Core;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Services;
 
 /// <summary>
 /// The single seam between the game and platform features (sharing, rating, sign-in, leaderboard,

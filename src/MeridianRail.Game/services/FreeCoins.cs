@@ -1,7 +1,7 @@
 using System.Globalization;
 using MeridianRail.Engine.Core;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Services;
 
 /// <summary>
 /// The pages' free-coin buttons: "Free500" pays 500 coins for watching the video, "FreeGift" opens a gift box of

@@ -1,4 +1,4 @@
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Services;
 
 /// <summary>
 /// The ad-mediation service: keeps an interstitial loaded and shows interstitials and rewarded videos.

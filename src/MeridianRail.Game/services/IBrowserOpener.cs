@@ -1,4 +1,4 @@
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Services;
 
 /// <summary>Hands an address to the desktop's browser. Callers pass only addresses that passed <see cref="BrowserLinks.IsOpenable"/>.</summary>
 public interface IBrowserOpener

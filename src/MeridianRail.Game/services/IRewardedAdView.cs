@@ -1,4 +1,4 @@
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Services;
 
 /// <summary>One rewarded advert of the rewarded-ad service.</summary>
 public interface IRewardedAdView

@@ -1,4 +1,4 @@
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Services;
 
 /// <summary>What an interstitial card shows: a driving tip or a word about the depot, never anyone else's product.</summary>
 public sealed record InHouseAdvert(string Title, string Body, string Icon)

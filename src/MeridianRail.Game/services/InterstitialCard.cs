@@ -1,8 +1,8 @@
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.UI;
-using static MeridianRail.Game.UiFactory;
+using static MeridianRail.Game.Ui.UiFactory;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Services;
 
 /// <summary>The interstitial: a full-window card with an in-house message; closable after 2 seconds, gone by itself after 5.</summary>
 public sealed class InterstitialCard : AdCard

@@ -1,8 +1,8 @@
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.UI;
-using static MeridianRail.Game.UiFactory;
+using static MeridianRail.Game.Ui.UiFactory;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Services;
 
 /// <summary>
 /// The more-games page of the desktop: the feed's apps, each a button that opens its page in the browser (its

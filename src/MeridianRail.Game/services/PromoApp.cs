@@ -2,7 +2,7 @@ using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Rendering;
 using MeridianRail.Engine.UI;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Services;
 
 /// <summary>One promoted app on the boot scene's promotion page: its banner is the button that opens its link.</summary>
 public sealed class PromoApp : Component

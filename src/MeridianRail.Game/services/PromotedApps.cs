@@ -1,6 +1,6 @@
 using MeridianRail.Engine.Rendering;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Services;
 
 /// <summary>
 /// The feed's apps for the more-games page and its badge: those the feed asks to show, with a link the game will

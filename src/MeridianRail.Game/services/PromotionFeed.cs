@@ -1,7 +1,7 @@
 using System.Globalization;
 using System.Xml;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Services;
 
 /// <summary>
 /// Reads the remote promotion feed: every "//apps/app" node, its children taken by position. The feed comes

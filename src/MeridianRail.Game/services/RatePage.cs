@@ -1,9 +1,9 @@
 using System.Globalization;
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.UI;
-using static MeridianRail.Game.UiFactory;
+using static MeridianRail.Game.Ui.UiFactory;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Services;
 
 /// <summary>
 /// Rate us, on the desktop: one to five stars chosen in the game, kept with the settings and thanked for. A player

@@ -1,9 +1,9 @@
 using System.Globalization;
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.UI;
-using static MeridianRail.Game.UiFactory;
+using static MeridianRail.Game.Ui.UiFactory;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Services;
 
 /// <summary>The rewarded video: a card whose ring counts down 5 seconds, with a close control to skip it.</summary>
 public sealed class RewardedVideoCard : AdCard

@@ -1,7 +1,7 @@
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.UI;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Services;
 
 /// <summary>Shows an interstitial when the button on the same object is clicked.</summary>
 public sealed class ShowInterstitialAdButton : Component

@@ -1,4 +1,4 @@
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Services;
 
 /// <summary>The web addresses the game links to: the store page of a package.</summary>
 public static class StoreLinks

@@ -1,8 +1,8 @@
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.UI;
-using static MeridianRail.Game.UiFactory;
+using static MeridianRail.Game.Ui.UiFactory;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Services;
 
 /// <summary>
 /// A short message in a pill, fading in and out over 2.5 seconds of real time (so it also shows over a paused

@@ -1,7 +1,7 @@
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.UI;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Services;
 
 /// <summary>The number badge on a more-games button, asked of the platform dispatcher each time the button shows.</summary>
 public sealed class UpdateMoregamesCount : Component

@@ -3,7 +3,7 @@ using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Rendering;
 using MeridianRail.Engine.Scheduling;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Services;
 
 /// <summary>
 /// The boot scene's one job: read the promotion feed, take its remote settings into the advert manager, show

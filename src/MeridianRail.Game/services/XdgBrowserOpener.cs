@@ -2,7 +2,7 @@ using System.ComponentModel;
 using System.Diagnostics;
 using MeridianRail.Engine.Core;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Services;
 
 /// <summary>Opens addresses with the desktop's own handler, started directly (no shell) with the address as its only argument.</summary>
 public sealed class XdgBrowserOpener : IBrowserOpener

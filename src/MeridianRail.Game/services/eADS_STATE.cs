@@ -1,4 +1,4 @@
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Services;
 
 /// <summary>The place in the game that announces a chance to show an advert.</summary>
 public enum eADS_STATE

@@ -1,4 +1,4 @@
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Services;
 
 /// <summary>The kinds of request sent to the platform dispatcher; the values travel to the platform side, so the gaps stay.</summary>
 public enum eBUTTON_CALL_STATE

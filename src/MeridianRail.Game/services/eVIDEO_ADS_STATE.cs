@@ -1,4 +1,4 @@
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Services;
 
 /// <summary>The kind of reward a watched video earns.</summary>
 public enum eVIDEO_ADS_STATE

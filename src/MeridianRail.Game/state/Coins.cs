@@ -1,4 +1,4 @@
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.State;
 
 /// <summary>Coin arithmetic that never wraps: totals stay between 0 and the largest 32-bit number.</summary>
 public static class Coins

@@ -2,7 +2,7 @@ using System.Collections.Concurrent;
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Storage;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.State;
 
 /// <summary>
 /// One run of the game: everything the game keeps between scenes (level-play state, scene routing, the

@@ -1,4 +1,4 @@
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.State;
 
 /// <summary>
 /// Level-play state shared across scenes, held by the game session. It is never reset while the game runs:

@@ -1,7 +1,7 @@
 using System.Collections.Frozen;
 using MeridianRail.Engine.Storage;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.State;
 
 /// <summary>
 /// What each of the game's own progress keys may hold. A value that does not fit is damaged: the settings store

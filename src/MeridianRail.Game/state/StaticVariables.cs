@@ -2,7 +2,7 @@ using System.Globalization;
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Storage;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.State;
 
 /// <summary>
 /// Scene routing, catalogue sizes and prices, and the player's progress. The routing is held by the game

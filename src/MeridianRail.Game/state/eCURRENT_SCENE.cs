@@ -1,4 +1,4 @@
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.State;
 
 /// <summary>Which kind of scene is up, so clicks reach the right controller.</summary>
 public enum eCURRENT_SCENE

@@ -1,4 +1,4 @@
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.State;
 
 /// <summary>The device quality class.</summary>
 public enum eDEVICEQUALITY

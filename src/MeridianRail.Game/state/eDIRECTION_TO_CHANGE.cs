@@ -1,4 +1,4 @@
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.State;
 
 /// <summary>The swipe direction a junction ahead expects.</summary>
 public enum eDIRECTION_TO_CHANGE

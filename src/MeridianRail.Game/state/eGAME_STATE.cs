@@ -1,4 +1,4 @@
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.State;
 
 /// <summary>The state of the level in play; most world components act only in <see cref="GamePlay"/>.</summary>
 public enum eGAME_STATE

@@ -1,4 +1,4 @@
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.State;
 
 /// <summary>The page state of the front end and its pop-ups; <see cref="None"/> while a transition runs.</summary>
 public enum eGameState

@@ -1,6 +1,6 @@
 using MeridianRail.Engine.Core;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Ui;
 
 /// <summary>Opens and closes a page by playing the entry or exit of every animated element on it.</summary>
 public sealed class ButtonAnims : Component

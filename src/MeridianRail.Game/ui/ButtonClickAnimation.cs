@@ -3,7 +3,7 @@ using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Tweens;
 using MeridianRail.Engine.UI;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Ui;
 
 /// <summary>A short punch of a button's scale each time it is pressed, while this component is enabled.</summary>
 public sealed class ButtonClickAnimation : Component

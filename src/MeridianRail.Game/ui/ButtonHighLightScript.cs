@@ -3,7 +3,7 @@ using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Scheduling;
 using MeridianRail.Engine.Tweens;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Ui;
 
 /// <summary>Draws the eye to a button: after a short wait it breathes or punches its scale for as long as it is enabled.</summary>
 public sealed class ButtonHighLightScript : Component

@@ -2,7 +2,7 @@ using System.Numerics;
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Tweens;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Ui;
 
 /// <summary>A steady breathing of a button's scale, from the moment it starts.</summary>
 public sealed class ButtonScaleAnim : Component

@@ -1,6 +1,6 @@
 using MeridianRail.Engine.Rendering;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Ui;
 
 /// <summary>
 /// The colours that say stop, go and caution (signal lamps, junction arrows, the speed warning, banners). In the

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Ui;
 
 /// <summary>
 /// Distances as the driving screen writes them, in whole tens of metres below a kilometre and in tenths of a

@@ -1,7 +1,7 @@
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Physics;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Ui;
 
 /// <summary>Lets loose parts held in place fall and collide a while after the scene starts.</summary>
 public sealed class EnableAfterDelay : Component

@@ -4,7 +4,7 @@ using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Input;
 using MeridianRail.Engine.UI;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Ui;
 
 /// <summary>
 /// Makes the scene's screen images clickable: sizes them to the window, shows press feedback under a finger,

@@ -2,7 +2,7 @@ using System.Numerics;
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Tweens;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Ui;
 
 /// <summary>Slides an object in from far off to its resting place every time it is enabled.</summary>
 public sealed class MoveEffectHandler : Component

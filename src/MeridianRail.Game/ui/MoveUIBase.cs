@@ -4,7 +4,7 @@ using MeridianRail.Engine.Rendering;
 using MeridianRail.Engine.Tweens;
 using MeridianRail.Engine.UI;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Ui;
 
 /// <summary>
 /// The entry and exit of one page element: it waits at its entry offset from creation, then slides, scales,

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Ui;
 
 /// <summary>
 /// The texts of the numbers the HUD shows every frame (speed, limit, XP, the clock), all made once when first

@@ -4,7 +4,7 @@ using MeridianRail.Engine.Input;
 using MeridianRail.Engine.Physics;
 using MeridianRail.Engine.Rendering;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Ui;
 
 /// <summary>
 /// Turns its object while the pointer drags on the object's collider: about the world's X axis by the vertical

@@ -1,6 +1,6 @@
 using MeridianRail.Engine.Core;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Ui;
 
 /// <summary>
 /// Picks the drawing quality when it starts: the player's own choice in the desktop settings ("low" or "high"),

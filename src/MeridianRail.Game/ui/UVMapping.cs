@@ -2,7 +2,7 @@ using System.Numerics;
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Rendering;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Ui;
 
 /// <summary>Scrolls a material's texture (water, belts, signs) by moving its offset every frame.</summary>
 public sealed class UVMapping : Component

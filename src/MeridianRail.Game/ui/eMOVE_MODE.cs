@@ -1,4 +1,4 @@
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Ui;
 
 /// <summary>The direction a move effect slides in.</summary>
 public enum eMOVE_MODE

@@ -2,7 +2,7 @@ using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Rendering;
 using MeridianRail.Engine.UI;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Ui;
 
 /// <summary>Blinks the image on its object between two colours, each held for <see cref="f_Targettimer"/> seconds.</summary>
 public sealed class glowingA : Component

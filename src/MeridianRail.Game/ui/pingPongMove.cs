@@ -1,7 +1,7 @@
 using System.Numerics;
 using MeridianRail.Engine.Core;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Ui;
 
 /// <summary>Sways an object smoothly between two offsets from where it started.</summary>
 public sealed class pingPongMove : Component

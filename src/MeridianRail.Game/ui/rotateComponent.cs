@@ -1,7 +1,7 @@
 using System.Numerics;
 using MeridianRail.Engine.Core;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Ui;
 
 /// <summary>
 /// Spins an object about its own axes by a fixed step every frame; the step is the rate times the first frame's

@@ -1,7 +1,7 @@
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Hosting;
 using MeridianRail.Engine.Tests.Audio;
-using MeridianRail.Game.Synth;
+using MeridianRail.Game.Audio.Synth;
 
 namespace MeridianRail.Game.Tests.Audio;
 

@@ -21,7 +21,7 @@ internal sealed class RealLevel
     public HeadlessHost Host { get; }
     public LevelLaunch Launch { get; }
     public LevelRunMonitor Monitor => Launch.Monitor!;
-    public Autopilot Driver => Monitor.GetComponent<Autopilot>()!;
+    public Game.Autopilot.Autopilot Driver => Monitor.GetComponent<Game.Autopilot.Autopilot>()!;
     public GamePlayManager Manager => GamePlayManager.Instance!;
     public TrainMovementScript Train => TrainMovementScript.Instance!;
     public Transform Engine => Manager._CurrentTrainObject!.Transform.Find("Engine")!;

@@ -2,7 +2,7 @@ using System.Numerics;
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.UI;
 using MeridianRail.Game.Tests.Play;
-using static MeridianRail.Game.e_INSTRUCTION_STATE;
+using static MeridianRail.Game.State.e_INSTRUCTION_STATE;
 
 namespace MeridianRail.Game.Tests.Tutorial;
 

@@ -3,8 +3,8 @@ using MeridianRail.Engine.Input;
 using MeridianRail.Engine.Physics;
 using MeridianRail.Engine.UI;
 using MeridianRail.Game.Tests.Play;
-using static MeridianRail.Game.e_INSTRUCTION_STATE;
-using static MeridianRail.Game.e_INSTRUCTION_TRIGGER;
+using static MeridianRail.Game.State.e_INSTRUCTION_STATE;
+using static MeridianRail.Game.State.e_INSTRUCTION_TRIGGER;
 
 namespace MeridianRail.Game.Tests.Tutorial;
 

@@ -1,7 +1,7 @@
 using MeridianRail.Engine.Audio;
 using MeridianRail.Engine.Audio.Synthesis;
 
-namespace MeridianRail.Game.Synth;
+namespace MeridianRail.Game.Audio.Synth;
 
 /// <summary>
 /// The locomotive's three-chime air horn: a minor triad of brassy reeds. The attack is heard once: each chime

@@ -2,7 +2,7 @@ using System.Runtime.CompilerServices;
 using MeridianRail.Engine.Audio;
 using MeridianRail.Engine.Audio.Synthesis;
 
-namespace MeridianRail.Game.Synth;
+namespace MeridianRail.Game.Audio.Synth;
 
 /// <summary>
 /// Brakes going on: a burst of air as the brake cylinders fill, then the blocks bite and squeal — a wavering

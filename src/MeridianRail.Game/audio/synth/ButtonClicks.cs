@@ -2,7 +2,7 @@ using System.Runtime.CompilerServices;
 using MeridianRail.Engine.Audio;
 using MeridianRail.Engine.Audio.Synthesis;
 
-namespace MeridianRail.Game.Synth;
+namespace MeridianRail.Game.Audio.Synth;
 
 /// <summary>The two interface clicks: a light, bright tick and a rounder, lower tock.</summary>
 internal static class ButtonClicks

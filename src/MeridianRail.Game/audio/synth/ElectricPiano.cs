@@ -2,7 +2,7 @@ using System.Runtime.CompilerServices;
 using MeridianRail.Engine.Audio;
 using MeridianRail.Engine.Audio.Synthesis;
 
-namespace MeridianRail.Game.Synth;
+namespace MeridianRail.Game.Audio.Synth;
 
 /// <summary>
 /// A tine piano by two-operator FM: the modulation is strong at the strike and settles, so a note starts

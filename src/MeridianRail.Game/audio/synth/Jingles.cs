@@ -1,7 +1,7 @@
 using MeridianRail.Engine.Audio;
 using MeridianRail.Engine.Audio.Synthesis;
 
-namespace MeridianRail.Game.Synth;
+namespace MeridianRail.Game.Audio.Synth;
 
 /// <summary>The short pieces that end a level, and the chime of carrying on after a failure.</summary>
 internal static class Jingles

@@ -1,7 +1,7 @@
 using MeridianRail.Engine.Audio;
 using MeridianRail.Engine.Audio.Synthesis;
 
-namespace MeridianRail.Game.Synth;
+namespace MeridianRail.Game.Audio.Synth;
 
 /// <summary>
 /// The menu's music: eight bars in C major at 104 beats a minute, a bright setting-off tune over a tine piano,

@@ -1,4 +1,4 @@
-namespace MeridianRail.Game.Synth;
+namespace MeridianRail.Game.Audio.Synth;
 
 /// <summary>
 /// A melody written as text, one "note:beats" per step ("E5:1 G5:.5 r:.5"), with "r" for a rest,

@@ -1,4 +1,4 @@
-namespace MeridianRail.Game.Synth;
+namespace MeridianRail.Game.Audio.Synth;
 
 /// <summary>Note names ("C4", "F#3", "Bb5") to frequencies in equal temperament, A4 = 440 Hz.</summary>
 internal static class Pitches

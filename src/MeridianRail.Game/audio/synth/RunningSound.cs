@@ -1,4 +1,4 @@
-namespace MeridianRail.Game.Synth;
+namespace MeridianRail.Game.Audio.Synth;
 
 /// <summary>What a running-train loop is made of at one speed.</summary>
 internal sealed record RunningSound(

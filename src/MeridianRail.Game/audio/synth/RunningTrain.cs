@@ -2,7 +2,7 @@ using System.Runtime.CompilerServices;
 using MeridianRail.Engine.Audio;
 using MeridianRail.Engine.Audio.Synthesis;
 
-namespace MeridianRail.Game.Synth;
+namespace MeridianRail.Game.Audio.Synth;
 
 /// <summary>
 /// The sound of the train running: wheels on rail joints in the rhythm of the bogies (two axles close together,

@@ -2,7 +2,7 @@ using System.Runtime.CompilerServices;
 using MeridianRail.Engine.Audio;
 using MeridianRail.Engine.Audio.Synthesis;
 
-namespace MeridianRail.Game.Synth;
+namespace MeridianRail.Game.Audio.Synth;
 
 /// <summary>
 /// A station platform: a dozen people talking at different distances, footsteps, and the low hum of a big

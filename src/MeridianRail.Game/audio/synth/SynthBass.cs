@@ -2,7 +2,7 @@ using System.Runtime.CompilerServices;
 using MeridianRail.Engine.Audio;
 using MeridianRail.Engine.Audio.Synthesis;
 
-namespace MeridianRail.Game.Synth;
+namespace MeridianRail.Game.Audio.Synth;
 
 /// <summary>A round, plucked bass: sawtooth through a low-pass that snaps shut after the attack, over a sine for weight.</summary>
 internal static class SynthBass

@@ -1,6 +1,6 @@
 using MeridianRail.Engine.Audio;
 
-namespace MeridianRail.Game.Synth;
+namespace MeridianRail.Game.Audio.Synth;
 
 /// <summary>Beats to seconds and samples at a tempo in 4/4.</summary>
 internal readonly record struct Tempo(double BeatsPerMinute)

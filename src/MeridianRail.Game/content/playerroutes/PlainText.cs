@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Content.PlayerRoutes;
 
 /// <summary>Names a player wrote, shown on screen: one short line of printable text, never anything that looks like a path.</summary>
 internal static class PlainText

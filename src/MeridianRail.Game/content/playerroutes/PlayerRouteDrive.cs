@@ -1,6 +1,6 @@
 using MeridianRail.Engine.Core;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Content.PlayerRoutes;
 
 /// <summary>
 /// The player's route being driven. It lives across scenes from the moment the route is chosen until a level of

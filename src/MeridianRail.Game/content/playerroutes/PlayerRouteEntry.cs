@@ -1,4 +1,4 @@
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Content.PlayerRoutes;
 
 /// <summary>One file of the player's route folder: the route when it is valid, else every fault found in it.</summary>
 public sealed record PlayerRouteEntry(string FileName, PlayerRoute? Route, IReadOnlyList<string> Problems)

@@ -1,4 +1,4 @@
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Content.PlayerRoutes;
 
 /// <summary>The "routes" folder in the data folder: every ".xml" file in it, read one by one so a bad file spoils only itself.</summary>
 public static class PlayerRouteFolder

@@ -1,4 +1,4 @@
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Content.PlayerRoutes;
 
 /// <summary>
 /// What a player's route says about itself on its root element: its name, the world (its themeNum in the world

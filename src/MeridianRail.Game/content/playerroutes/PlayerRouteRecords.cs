@@ -1,7 +1,7 @@
 using System.Globalization;
 using MeridianRail.Engine.Storage;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Content.PlayerRoutes;
 
 /// <summary>
 /// What the store keeps per player route, under the route's content key: the best stars and best time, and the

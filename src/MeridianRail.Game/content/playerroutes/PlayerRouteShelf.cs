@@ -1,6 +1,6 @@
 using MeridianRail.Engine.Core;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Content.PlayerRoutes;
 
 /// <summary>Where this run of the game keeps the player's routes; a world without one has no routes.</summary>
 public sealed class PlayerRouteShelf

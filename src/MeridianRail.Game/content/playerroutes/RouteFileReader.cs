@@ -1,6 +1,6 @@
 using System.Text;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Content.PlayerRoutes;
 
 /// <summary>
 /// Reads a route file the player put in their folder, which may be anything: only a regular file of sensible

@@ -1,4 +1,4 @@
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Content.PlayerRoutes;
 
 /// <summary>The time allowed for each stop of a route, and the XP that gives three stars on it.</summary>
 public sealed record RouteTimes(IReadOnlyList<int> StopTimes, int ThreeStarXp)

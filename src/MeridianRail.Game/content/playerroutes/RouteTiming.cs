@@ -1,4 +1,4 @@
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Content.PlayerRoutes;
 
 /// <summary>
 /// Stop times and three-star XP for a route that gives none, set from one drive by the autopilot with

@@ -1,4 +1,4 @@
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Content.Traffic;
 
 /// <summary>The road vehicles <see cref="TrafficModels"/> can build.</summary>
 public enum RoadVehicleKind

@@ -1,8 +1,8 @@
 using System.Numerics;
 using MeridianRail.Engine.Rendering;
-using P = MeridianRail.Game.TrafficPalette;
+using P = MeridianRail.Game.Content.Traffic.TrafficPalette;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Content.Traffic;
 
 /// <summary>
 /// Bodies and wheels of the road vehicles, low-poly, facing +Z with the road at y = 0. The wheels are separate

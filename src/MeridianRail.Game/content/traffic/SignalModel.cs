@@ -1,9 +1,9 @@
 using System.Numerics;
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Rendering;
-using P = MeridianRail.Game.TrafficPalette;
+using P = MeridianRail.Game.Content.Traffic.TrafficPalette;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Content.Traffic;
 
 /// <summary>
 /// A trackside signal: a post with a semaphore arm on top, a lamp head of four lamps (red, yellow, green, blue

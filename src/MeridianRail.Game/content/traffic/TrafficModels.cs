@@ -3,9 +3,9 @@ using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Physics;
 using MeridianRail.Engine.Rendering;
 using MeridianRail.Engine.Tweens;
-using P = MeridianRail.Game.TrafficPalette;
+using P = MeridianRail.Game.Content.Traffic.TrafficPalette;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Content.Traffic;
 
 /// <summary>
 /// Traffic ready to place: a traffic train (locomotive and wagons) driven by <see cref="AIWayPointMovement"/>, and

@@ -1,6 +1,6 @@
 using MeridianRail.Engine.Rendering;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Content.Traffic;
 
 /// <summary>Colours of the signals and of the traffic trains and road vehicles.</summary>
 internal static class TrafficPalette

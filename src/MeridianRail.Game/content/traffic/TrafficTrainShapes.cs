@@ -1,8 +1,8 @@
 using System.Numerics;
 using MeridianRail.Engine.Rendering;
-using P = MeridianRail.Game.TrafficPalette;
+using P = MeridianRail.Game.Content.Traffic.TrafficPalette;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Content.Traffic;
 
 /// <summary>
 /// The cars of a traffic train, low-poly and facing +Z with the rail head at y = 0: a hood-unit freight

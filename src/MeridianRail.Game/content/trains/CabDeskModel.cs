@@ -2,7 +2,7 @@ using System.Numerics;
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Rendering;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Content.Trains;
 
 /// <summary>
 /// The inside of a locomotive's cab around the driver's eye: walls with the front and side windows open, a desk

@@ -1,7 +1,7 @@
 using System.Numerics;
 using MeridianRail.Engine.Rendering;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Content.Trains;
 
 /// <summary>
 /// A classic diesel cab unit: a rounded bulldog nose with twin headlights on its face, a raked two-pane windscreen, a

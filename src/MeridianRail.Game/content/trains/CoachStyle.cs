@@ -1,4 +1,4 @@
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Content.Trains;
 
 /// <summary>How a train's coaches are built, to match their locomotive.</summary>
 public enum CoachStyle

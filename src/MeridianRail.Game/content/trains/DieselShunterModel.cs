@@ -1,7 +1,7 @@
 using System.Numerics;
 using MeridianRail.Engine.Rendering;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Content.Trains;
 
 /// <summary>
 /// A small yard diesel: a low engine hood with a radiator grille and exhaust stack ahead of a tall cab at the back,

@@ -1,7 +1,7 @@
 using System.Numerics;
 using MeridianRail.Engine.Rendering;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Content.Trains;
 
 /// <summary>
 /// A battery-hybrid unit: a wedge nose of flat raked planes under a wide windscreen, solar panels and battery

@@ -1,4 +1,4 @@
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Content.Trains;
 
 /// <summary>
 /// The model of one locomotive design. A class named after its design with "Model" behind it ("TankEngineModel"

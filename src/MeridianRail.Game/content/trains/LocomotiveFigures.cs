@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Content.Trains;
 
 /// <summary>
 /// How one locomotive drives, as the locomotive table gives it, and the same figures the way train selection shows

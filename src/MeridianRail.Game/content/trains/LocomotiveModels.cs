@@ -1,4 +1,4 @@
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Content.Trains;
 
 /// <summary>Every locomotive design the game can build, by the name the locomotive table gives it.</summary>
 internal static class LocomotiveModels

@@ -1,6 +1,6 @@
 using System.Xml.Linq;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Content.Trains;
 
 /// <summary>
 /// The locomotive table "trains/Locomotives.xml" of the data folder: one row per locomotive with everything about

@@ -1,7 +1,7 @@
 using System.Numerics;
 using MeridianRail.Engine.Rendering;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Content.Trains;
 
 /// <summary>
 /// A self-propelled diesel car: a rounded bullet nose with a wrap-round windscreen at the front, a ribbon of

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Content.Trains;
 
 /// <summary>
 /// One rod of a rod-coupled locomotive, in carriage space: the centre its pin end turns round, its phase, and for a

@@ -1,7 +1,7 @@
 using System.Numerics;
 using MeridianRail.Engine.Rendering;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Content.Trains;
 
 /// <summary>What electric and diesel roofs carry: pantographs, fans, horns.</summary>
 internal static class RoofGear

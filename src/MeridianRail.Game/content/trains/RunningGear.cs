@@ -1,7 +1,7 @@
 using System.Numerics;
 using MeridianRail.Engine.Rendering;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Content.Trains;
 
 /// <summary>Wheelsets, bogie frames, buffers and couplers, which every carriage shares.</summary>
 internal static class RunningGear

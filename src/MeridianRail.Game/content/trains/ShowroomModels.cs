@@ -1,7 +1,7 @@
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Rendering;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Content.Trains;
 
 /// <summary>
 /// Locomotives for the showroom: the look of each one without its driving parts, so nothing on display moves,

@@ -4,7 +4,7 @@ using MeridianRail.Engine.Physics;
 using MeridianRail.Engine.Rail;
 using MeridianRail.Engine.Rendering;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Content.Trains;
 
 /// <summary>
 /// Puts one train together as the driving code expects it: the root carries the train's movement, each

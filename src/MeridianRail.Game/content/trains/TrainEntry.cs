@@ -1,4 +1,4 @@
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Content.Trains;
 
 /// <summary>
 /// One locomotive as its row of the locomotive table gives it: what train selection shows and charges, how it

@@ -1,6 +1,6 @@
 using MeridianRail.Engine.Rendering;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Content.Trains;
 
 /// <summary>The paint of one train, shared by its locomotive and its coaches.</summary>
 /// <param name="Body">Main body colour.</param>

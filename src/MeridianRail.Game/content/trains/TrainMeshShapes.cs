@@ -2,7 +2,7 @@ using System.Numerics;
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Rendering;
 
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Content.Trains;
 
 /// <summary>Shapes the rolling stock is made of, on top of the mesh builder's boxes and cylinders.</summary>
 internal static class TrainMeshShapes

@@ -1,4 +1,4 @@
-namespace MeridianRail.Game;
+namespace MeridianRail.Game.Content.Trains;
 
 /// <summary>
 /// One bogie or coupled-wheel chassis of a carriage: where it sits along the carriage, the wheel radius,

@@ -1,4 +1,0 @@
-namespace MeridianRail.Game;
-
-/// <summary>What the root element of a route file says about the whole route.</summary>
-internal readonly record struct RouteHeading(int Level, string Name, float StartHeight, TimeOfDay Time);

@@ -1,7 +1,0 @@
-namespace MeridianRail.Game;
-
-public enum RouteSegmentKind
-{
-    Straight,
-    Curve,
-}

@@ -1,4 +1,0 @@
-namespace MeridianRail.Game;
-
-/// <summary>From <see cref="At"/> on, the limit is <see cref="Value"/> in the game's speed unit.</summary>
-public sealed record SpeedLimitEvent(float At, int Value, int Line);

@@ -1,9 +1,0 @@
-namespace MeridianRail.Game;
-
-/// <summary>When a route is driven: it sets the light, the sky and the fog of the level.</summary>
-public enum TimeOfDay
-{
-    Day,
-    Evening,
-    Night,
-}

@@ -1,0 +1,7 @@
+namespace MeridianRail.Game.Content.Worlds.Route;
+
+public enum PlatformSide
+{
+    Left,
+    Right,
+}

@@ -1,6 +1,0 @@
-using MeridianRail.Engine.Core;
-
-namespace MeridianRail.Game;
-
-/// <summary>A marker that scene objects carry; it has no behaviour of its own.</summary>
-public sealed class CharacterAnimatorController : Component;

@@ -43,6 +43,8 @@ public sealed class RouteEditorSceneBuilder : ISceneBuilder
         var canvas = FrontEndPage.Canvas("RouteEditorCanvas").Transform;
         TopBar(canvas, page);
         Panel(canvas, page);
+        // The messages stay readable over the map.
+        Image(canvas, "EditorFooter", UiRect.At(V(0, 1), V(12, -8), V(810, 140)), "panel", FrontEndPage.Night.WithAlpha(0.6f)).CornerRadius = 14;
         Hints(canvas);
         page.FaultText = Text(canvas, "EditorFault", UiRect.At(V(0, 1), V(28, -56), V(780, 30)), "", 21, FrontEndPage.Amber, TextAlign.Left, bold: false);
         page.Status = Text(canvas, "EditorStatus", UiRect.At(V(0, 1), V(28, -20), V(780, 30)), "", 20, FrontEndPage.Teal, TextAlign.Left, bold: false);

@@ -15,6 +15,7 @@ public sealed class RouteMapView : Component
     public const float MapShare = 0.64f;
 
     private const float TopBarShare = 0.14f;
+    private const float FooterShare = 0.22f;
     private const float Margin = 1.15f;
 
     private static readonly Color Line = Color.FromHex("#F4E9C8");
@@ -124,11 +125,13 @@ public sealed class RouteMapView : Component
         var (min, max) = _geometry.Bounds;
         var centre = (min + max) / 2f;
         var half = (max - min) / 2f + new Vector2(_width * 8f);
-        var size = MathF.Max(MathF.Max(half.Y / (1f - TopBarShare), half.X / (MapShare * aspect)) * Margin, 60f);
+        // Between the top bar and the messages at the foot of the map.
+        var usable = 1f - TopBarShare - FooterShare;
+        var size = MathF.Max(MathF.Max(half.Y / usable, half.X / (MapShare * aspect)) * Margin, 60f);
         Lens.OrthographicSize = size;
         var visibleWidth = 2f * size * aspect;
         var x = centre.X + (0.5f - MapShare / 2f) * visibleWidth;
-        var z = centre.Y + TopBarShare * size;
+        var z = centre.Y - (0.5f - TopBarShare - usable / 2f) * 2f * size;
         Lens.Transform.Position = new Vector3(x, 500f, z);
         Lens.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
     }

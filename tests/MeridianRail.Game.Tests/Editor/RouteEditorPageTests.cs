@@ -123,4 +123,29 @@ public sealed class RouteEditorPageTests : IDisposable
         Assert.Equal("Name: Coast/Line", FrontEndStage.Text("EditorRenameLabel").Text);
         Assert.Equal("Fault here: the name \"Coast/Line\" has \"/\" in it; names may not hold \"/\" or \"\\\"", FrontEndStage.Text("EditorFault").Text);
     }
+
+    [Fact]
+    public void A_click_on_the_map_chooses_the_piece_under_it()
+    {
+        var stage = Open();
+        var editor = EditorSession.Of(stage.World)!.Editor;
+        var second = editor.Draft.Events.First(e => e.Name == "Second Stop");
+        var lens = Engine.Core.GameObject.Find("EditorCamera")!.GetComponent<Engine.Rendering.Camera>()!;
+        var (ground, _) = new RouteMapGeometry(editor.Draft).At(second.At);
+
+        stage.Host.Tap(ScreenPointOf(lens, new System.Numerics.Vector3(ground.X, 0f, ground.Y), stage.World.Input.ScreenSize));
+
+        Assert.Equal(second.Id, editor.Selected);
+        Assert.EndsWith("station \"Second Stop\"", FrontEndStage.Text("EditorPiece").Text);
+    }
+
+    // Where a point on the ground shows in the window, seen by the map's camera from straight above.
+    private static System.Numerics.Vector2 ScreenPointOf(Engine.Rendering.Camera lens, System.Numerics.Vector3 point, System.Numerics.Vector2 screen)
+    {
+        var aspect = screen.X / screen.Y;
+        var offset = point - lens.Transform.Position;
+        return new System.Numerics.Vector2(
+            (offset.X / (lens.OrthographicSize * aspect) + 1f) / 2f * screen.X,
+            (1f - offset.Z / lens.OrthographicSize) / 2f * screen.Y);
+    }
 }

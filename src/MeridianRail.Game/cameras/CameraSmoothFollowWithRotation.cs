@@ -278,9 +278,12 @@ public sealed class CameraSmoothFollowWithRotation : Component
                 else rotationOffSet = Vector3.Zero;
                 FollowStep(dt);
                 break;
-            case e_CAMERA_MODE.StationView when GlobalVariables.mGameState != eGAME_STATE.Station && WatchTrainFromNextStation():
-                return;
             case e_CAMERA_MODE.StationView:
+                // At the stop the view stands on the platform; between stops it watches the train come.
+                if (GlobalVariables.mGameState != eGAME_STATE.Station && WatchTrainFromNextStation()) break;
+                Transform.Position = target.Position;
+                Transform.Rotation = target.Rotation;
+                break;
             case e_CAMERA_MODE.TrainFullView:
                 Transform.Position = target.Position;
                 Transform.Rotation = target.Rotation;

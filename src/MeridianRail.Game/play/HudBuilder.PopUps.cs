@@ -154,12 +154,16 @@ public static partial class HudBuilder
         var page = Group(popUps, name, UiRect.Fill(), withOpacity: true).Transform;
         Image(page, name + "Dim", UiRect.Fill(), "panel", Dim).RaycastTarget = true;
         // A soft shadow under the card lifts it off the dimmed world.
-        Image(page, name + "Shadow", UiRect.Centered(V(0, 14), size + V(12, 12)), "panel", Color.Black.WithAlpha(0.4f)).CornerRadius = 34;
+        var shadow = Image(page, name + "Shadow", UiRect.Centered(V(0, 14), size + V(12, 12)), "panel", Color.Black.WithAlpha(0.4f));
+        shadow.CornerRadius = 34;
         var card = Image(page, name + "Card", UiRect.Centered(V(0, 0), size), "gradient-panel", Card);
         card.CornerRadius = 28;
-        card.Rect.FitInside = true;
-        // The ribbon or badge above and the extras below stay on screen with the card.
-        card.Rect.FitOverhang = V(0, overhang);
+        // The ribbon or badge above and the extras below stay on screen with the card, and the shadow shrinks with it.
+        foreach (var rect in new[] { card.Rect, shadow.Rect })
+        {
+            rect.FitInside = true;
+            rect.FitOverhang = V(0, overhang);
+        }
         return card.Transform;
     }
 

@@ -41,8 +41,8 @@ public static partial class HudBuilder
     // Top centre, under the route strip: the note that a camera press waits for the trackside camera's stretch.
     private static void BuildCameraHeldNote(Transform playArea)
     {
-        var panel = Image(playArea, "CameraHeldNote", UiRect.At(V(0.5f, 0), V(0, 160), V(760, 50)), "pill", PanelColor);
-        Text(panel.Transform, "CameraHeldNoteText", UiRect.Fill(), CameraHeldNote.Text, 24, Cream, bold: false);
+        var panel = Image(playArea, "CameraHeldNote", UiRect.At(V(0.5f, 0), V(0, 160), V(520, 46)), "pill", PanelColor);
+        Text(panel.Transform, "CameraHeldNoteText", UiRect.Fill(8), CameraHeldNote.Text, 22, Cream, bold: false);
         playArea.GameObject.AddComponent<CameraHeldNote>().Panel = panel.GameObject;
         panel.GameObject.SetActive(false);
     }

@@ -18,8 +18,6 @@ internal static class BenchRun
         var window = options.WindowSize is { } size ? $"{size.Width}x{size.Height}" : "1280x720";
         // Without a quality named the drive adapts its own, as a player's does with none chosen.
         var quality = options.Quality ?? Automatic;
-        // Worlds are built for the quality as well as drawn at it (fewer plants on low).
-        DesktopSettings.Current.QualityForThisRun = options.Quality;
         if (BenchSuite.IsLevelProcess)
         {
             Console.WriteLine(MeasureLevel(options.Level!.Value, window, quality).ToJsonString());

@@ -4,7 +4,7 @@ using System.Reflection;
 using System.Text.Json;
 using MeridianRail.Engine.Core;
 
-namespace MeridianRail.Game.App;
+namespace MeridianRail.Game.Autopilot;
 
 /// <summary>
 /// Times a player's route by driving it once with the autopilot and locomotive 1 in a separate run of the game

@@ -1,7 +1,7 @@
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Input;
 
-namespace MeridianRail.Game.Play;
+namespace MeridianRail.Game.Ui;
 
 /// <summary>
 /// The one place a text the player reads gets the name of a control's key: "Press H to sound the horn" takes

@@ -2,7 +2,7 @@ using System.Collections;
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Scheduling;
 
-namespace MeridianRail.Game.Frontend;
+namespace MeridianRail.Game.Services;
 
 /// <summary>
 /// Shows a rewarded video and tells the caller whether it was watched to the end, so a reward is paid only for

@@ -5,7 +5,7 @@ using MeridianRail.Engine.UI;
 using static MeridianRail.Game.Ui.FrontEndWidgets;
 using static MeridianRail.Game.Ui.UiFactory;
 
-namespace MeridianRail.Game.Scenes;
+namespace MeridianRail.Game.Frontend;
 
 /// <summary>
 /// The ways to more coins, as three tiles side by side with the wallet above them: a video, the gift box and the

@@ -1,4 +1,4 @@
-namespace MeridianRail.Game.Play;
+namespace MeridianRail.Game.Ui;
 
 /// <summary>The driving controls a player can press from the keyboard or a gamepad.</summary>
 public enum ControlAction

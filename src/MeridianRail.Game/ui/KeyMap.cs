@@ -1,7 +1,7 @@
 using MeridianRail.Engine.Input;
 using MeridianRail.Engine.Storage;
 
-namespace MeridianRail.Game.Play;
+namespace MeridianRail.Game.Ui;
 
 /// <summary>
 /// Which keys drive which control: up to two keys per control, stored as "desktop.keys.NAME" = "W,Up".

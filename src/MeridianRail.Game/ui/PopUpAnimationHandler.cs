@@ -5,7 +5,7 @@ using MeridianRail.Engine.Scheduling;
 using MeridianRail.Engine.Tweens;
 using MeridianRail.Engine.UI;
 
-namespace MeridianRail.Game.Frontend;
+namespace MeridianRail.Game.Ui;
 
 /// <summary>
 /// Shows a page or pop-up: its background fades in, its buttons grow in one after another, and only then does

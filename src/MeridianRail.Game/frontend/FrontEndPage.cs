@@ -3,7 +3,7 @@ using MeridianRail.Engine.Rendering;
 using MeridianRail.Engine.UI;
 using static MeridianRail.Game.Ui.UiFactory;
 
-namespace MeridianRail.Game.Scenes;
+namespace MeridianRail.Game.Frontend;
 
 /// <summary>
 /// The frame that level selection and train selection share: the canvas with keyboard focus, the top bar with

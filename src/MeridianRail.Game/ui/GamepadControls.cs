@@ -1,6 +1,6 @@
 using MeridianRail.Engine.Input;
 
-namespace MeridianRail.Game.Play;
+namespace MeridianRail.Game.Ui;
 
 /// <summary>
 /// The gamepad's driving layout: the right trigger (or the left stick) for the accelerator, face buttons to hold

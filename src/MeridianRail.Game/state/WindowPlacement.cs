@@ -1,4 +1,4 @@
-namespace MeridianRail.Game.App;
+namespace MeridianRail.Game.State;
 
 /// <summary>Where the window was when the player last left it: its size and place in screen pixels, and full screen.</summary>
 public sealed record WindowPlacement(int Width, int Height, int X, int Y, bool FullScreen)

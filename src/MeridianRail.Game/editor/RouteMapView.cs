@@ -89,31 +89,52 @@ public sealed class RouteMapView : Component
             }
         }
         if (Drawing is not null) Drawing.Mesh = mesh.Build("RouteMap");
-        Label(editor.Draft);
+        Label(editor);
     }
 
-    // Station names stand beside their platforms, read from above.
-    private void Label(RouteDraft draft)
+    // Station names stand beside their platforms, and each faulty piece has its fault written beside it.
+    private void Label(RouteEditor editor)
     {
         foreach (var label in _labels) GameObject.Destroy(label);
         _labels.Clear();
-        foreach (var s in draft.Events.Where(e => e.Kind == DraftPieceKind.Station))
+        foreach (var s in editor.Draft.Events.Where(e => e.Kind == DraftPieceKind.Station))
         {
             var (p, h) = _geometry!.At(s.At);
             var side = s.Side == PlatformSide.Right ? 1f : -1f;
-            var at = p + RouteMapGeometry.Right(h) * side * _width * 14f;
-            var obj = new GameObject("MapLabel", Transform);
-            obj.Transform.Position = new Vector3(at.X, 1f, at.Y);
-            // Its face turned up to the camera, its top to the top of the map.
-            obj.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f) * Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
-            var text = obj.AddComponent<WorldText>();
-            text.Text = PlainText.Shown(s.Name);
-            text.LineHeight = _width * 4f;
-            text.MaxWidth = _width * 40f;
-            text.DrawDistance = 5000f;
-            text.Color = Line;
-            _labels.Add(obj);
+            Label(p + RouteMapGeometry.Right(h) * side * _width * 14f, PlainText.Shown(s.Name), Line, widest: 40f);
         }
+        foreach (var fault in editor.Faults.Where(f => f.PieceId != RouteDraft.HeaderId).DistinctBy(f => f.PieceId))
+        {
+            if (PlaceOf(editor.Draft, fault.PieceId) is not { } place) continue;
+            var text = fault.Message.Length > 44 ? fault.Message[..41] + "..." : fault.Message;
+            Label(place.Point - RouteMapGeometry.Right(place.Heading) * _width * 40f, text, Faulty, widest: 75f);
+        }
+    }
+
+    private (Vector2 Point, float Heading)? PlaceOf(RouteDraft draft, int id)
+    {
+        if (draft.Events.FirstOrDefault(e => e.Id == id) is { } e) return _geometry!.At(e.At);
+        if (_geometry!.Segments.FirstOrDefault(s => s.Id == id) is { Id: > 0 } segment)
+        {
+            var middle = _geometry.Samples[(segment.From + segment.To) / 2];
+            return (middle.Point, middle.Heading);
+        }
+        return null;
+    }
+
+    private void Label(Vector2 at, string words, Color colour, float widest)
+    {
+        var obj = new GameObject("MapLabel", Transform);
+        obj.Transform.Position = new Vector3(at.X, 1f, at.Y);
+        // Its face turned up to the camera, its top to the top of the map.
+        obj.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f) * Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
+        var text = obj.AddComponent<WorldText>();
+        text.Text = words;
+        text.LineHeight = _width * 4f;
+        text.MaxWidth = _width * widest;
+        text.DrawDistance = 5000f;
+        text.Color = colour;
+        _labels.Add(obj);
     }
 
     // The camera fits the whole line into the map's share of the window, below the top bar.

@@ -46,6 +46,10 @@ public sealed class RouteEditorPageTests : IDisposable
         for (var i = 0; i < 4; i++) Assert.True(stage.Host.Click("EditorPlus2"));
         Assert.Matches("^Fault here: from [0-9.]+ m to [0-9.]+ m it runs into the platform of \"Second Stop\"$", FrontEndStage.Text("EditorFault").Text);
         Assert.EndsWith(": tunnel", FrontEndStage.Text("EditorPiece").Text);
+        stage.Host.Step();
+        var labels = Engine.Core.GameObject.Find("RouteMap")!.GetComponentsInChildren<WorldText>();
+        Assert.Contains(labels, l => l.Text.StartsWith("from ", StringComparison.Ordinal) && l.Text.EndsWith("...", StringComparison.Ordinal));
+        Assert.Contains(labels, l => l.Text == "Second Stop");
 
         for (var i = 0; i < 4; i++) Assert.True(stage.Host.Click("EditorUndo"));
         Assert.Equal("No faults: the route is ready to drive", FrontEndStage.Text("EditorFault").Text);

@@ -42,6 +42,16 @@ internal static class PageOpeners
         ["train selection"] = () => FrontEnd(TrainSelectionSceneBuilder.SceneName),
         ["train selection, a locomotive for sale"] = () => Then(FrontEnd(TrainSelectionSceneBuilder.SceneName), h => h.Click("Next")),
         ["train selection, no lives"] = () => FrontEnd(TrainSelectionSceneBuilder.SceneName, NoLives),
+        ["video advert"] = () =>
+        {
+            var stage = new FrontEndStage(Claimed).Open(TrainSelectionSceneBuilder.SceneName);
+            new GameObject("AdManager").AddComponent<AdManager>();
+            stage.Host.Step();
+            stage.Host.Click("Next");
+            stage.Host.Click("VideoUnlock");
+            stage.Host.Run(1f);
+            return stage.Host;
+        },
         ["train selection shop"] = () => Then(FrontEnd(TrainSelectionSceneBuilder.SceneName), h => h.Click("Shop")),
         ["driving"] = () => LevelFixture.Start().Play().Host,
         ["pause"] = () => Then(LevelFixture.Start().Play().Host, h => h.Click("PauseButton")),

@@ -27,7 +27,7 @@ public sealed class LampLightTests
         if (knowsItsRails)
         {
             var drop = toLight.Y - LitShaderSource.GradeAllowance * new Vector2(toLight.X, toLight.Z).Length();
-            fade *= 1f - SmoothStep(ReachBelow, ReachBelow + 1.2f, drop);
+            fade *= 1f - SmoothStep(ReachBelow, ReachBelow + LitShaderSource.BelowFade, drop);
         }
         return fade * Math.Clamp(Vector3.Dot(n, l) * 0.6f + 0.4f, 0f, 1f);
     }
@@ -43,7 +43,7 @@ public sealed class LampLightTests
     [InlineData(0, 0, 30)]
     [InlineData(4, 0, 40)]
     [InlineData(-6, 0, 60)]
-    [InlineData(0, -2.4f, 70)] // on a falling grade of 3.4 %
+    [InlineData(0, -0.6f, 60)] // where the line starts to fall away by 1 %
     [InlineData(0, 1.5f, 20)] // the face of a platform
     public void Lamp_light_on_the_line_ahead_matches_the_old_look(float x, float y, float z)
     {
@@ -58,6 +58,7 @@ public sealed class LampLightTests
     [Theory]
     [InlineData(0, -7, 25)]
     [InlineData(3, -12, 40)]
+    [InlineData(-2, -2.2f, 30)] // the top of a pier, under the girders
     public void The_ground_under_a_bridge_deck_stays_dark(float x, float y, float z)
     {
         var p = new Vector3(x, y, z);

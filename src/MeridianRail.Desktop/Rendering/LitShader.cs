@@ -11,7 +11,7 @@ internal sealed class LitShader : IDisposable
     private const float SunScale = 0.75f;
 
     private readonly int _tint, _emission, _unlit, _toSun, _sunColor, _skyAmbient, _groundAmbient;
-    private readonly int _fogColor, _fogRange, _depthFromClip, _eye, _lightCount, _lightMask, _lightPositionRange, _lightColorSpot, _lightDirectionCone, _lightReachBelow;
+    private readonly int _fogColor, _fogRange, _depthFromClip, _eye, _lightCount, _lightMask, _lightPositionRange, _lightColorSpot, _lightDirectionCone, _lightFloor;
     private MaterialKey _current;
     private bool _hasCurrent;
     private int _mask = -1;
@@ -38,7 +38,7 @@ internal sealed class LitShader : IDisposable
         _lightPositionRange = Raylib.GetShaderLocation(Shader, "lightPositionRange");
         _lightColorSpot = Raylib.GetShaderLocation(Shader, "lightColorSpot");
         _lightDirectionCone = Raylib.GetShaderLocation(Shader, "lightDirectionCone");
-        _lightReachBelow = Raylib.GetShaderLocation(Shader, "lightReachBelow");
+        _lightFloor = Raylib.GetShaderLocation(Shader, "lightFloor");
         _lightMask = Raylib.GetShaderLocation(Shader, "lightMask");
         var material = Raylib.LoadMaterialDefault();
         material.Shader = Shader;
@@ -71,7 +71,7 @@ internal sealed class LitShader : IDisposable
             Raylib.SetShaderValueV(Shader, _lightPositionRange, lights.PositionRange, ShaderUniformDataType.Vec4, lights.Count);
             Raylib.SetShaderValueV(Shader, _lightColorSpot, lights.ColorSpot, ShaderUniformDataType.Vec4, lights.Count);
             Raylib.SetShaderValueV(Shader, _lightDirectionCone, lights.DirectionCone, ShaderUniformDataType.Vec4, lights.Count);
-            Raylib.SetShaderValueV(Shader, _lightReachBelow, lights.ReachBelow, ShaderUniformDataType.Float, lights.Count);
+            Raylib.SetShaderValueV(Shader, _lightFloor, lights.Floor, ShaderUniformDataType.Vec4, lights.Count);
         }
         _hasCurrent = false;
         _mask = -1;

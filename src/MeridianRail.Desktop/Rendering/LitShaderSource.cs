@@ -10,8 +10,11 @@ internal static class LitShaderSource
 {
     public const int MaxLocalLights = 4;
 
-    /// <summary>How steep a line may fall away ahead of a lamp and still be lit by it: the steepest grade and a little more.</summary>
-    public const float GradeAllowance = 0.045f;
+    /// <summary>How much steeper than the locomotive's own the line ahead may fall away and still be lit.</summary>
+    public const float GradeAllowance = 0.015f;
+
+    /// <summary>Metres below its reach over which a lamp fades out.</summary>
+    public const float BelowFade = 0.8f;
 
     private const string Lamps = """
         uniform int lightCount;
@@ -19,7 +22,7 @@ internal static class LitShaderSource
         uniform vec4 lightPositionRange[4];
         uniform vec4 lightColorSpot[4];
         uniform vec4 lightDirectionCone[4];
-        uniform float lightReachBelow[4];
+        uniform vec4 lightFloor[4];
 
         vec3 lampLight(vec3 p, vec3 n)
         {
@@ -42,8 +45,12 @@ internal static class LitShaderSource
                     fade *= smoothstep(edge, mix(edge, 1.0, 0.35), dot(-l, lightDirectionCone[i].xyz));
                 }
                 // A lamp reaches down only as far as the rails it runs on: a bridge deck hides the ground and the piers below.
-                float below = lightReachBelow[i];
-                if (below > 0.0) fade *= 1.0 - smoothstep(below, below + 1.2, toLight.y - GRADE_ALLOWANCE * length(toLight.xz));
+                float below = lightFloor[i].w;
+                if (below > 0.0)
+                {
+                    float drop = dot(toLight, lightFloor[i].xyz);
+                    fade *= 1.0 - smoothstep(below, below + BELOW_FADE, drop - GRADE_ALLOWANCE * length(toLight - drop * lightFloor[i].xyz));
+                }
                 // Wrapped so that ground lit at a grazing angle by a low lamp still brightens.
                 lamps += lightColorSpot[i].rgb * fade * clamp(dot(n, l) * 0.6 + 0.4, 0.0, 1.0);
             }
@@ -176,5 +183,8 @@ internal static class LitShaderSource
         LampMode.Pixel => "#define PIXEL_LAMPS\n",
         LampMode.Vertex => "#define VERTEX_LAMPS\n",
         _ => "",
-    } + "#define GRADE_ALLOWANCE " + GradeAllowance.ToString("0.0##", System.Globalization.CultureInfo.InvariantCulture) + "\n";
+    } + Define("GRADE_ALLOWANCE", GradeAllowance) + Define("BELOW_FADE", BelowFade);
+
+    private static string Define(string name, float value) =>
+        $"#define {name} {value.ToString("0.0##", System.Globalization.CultureInfo.InvariantCulture)}\n";
 }

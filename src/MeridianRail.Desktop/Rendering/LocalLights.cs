@@ -6,9 +6,6 @@ namespace MeridianRail.Desktop.Rendering;
 /// <summary>The few lamps nearest the camera that the shader lights the world with this frame, and where each can reach.</summary>
 internal sealed class LocalLights
 {
-    // The shader fades a lamp out over this much more than its reach below.
-    private const float BelowFade = 1.2f;
-
     private readonly List<(float Distance, Light Light)> _candidates = [];
     private readonly Aabb[] _reach = new Aabb[LitShaderSource.MaxLocalLights];
 
@@ -16,7 +13,8 @@ internal sealed class LocalLights
     public Vector4[] PositionRange { get; } = new Vector4[LitShaderSource.MaxLocalLights];
     public Vector4[] ColorSpot { get; } = new Vector4[LitShaderSource.MaxLocalLights];
     public Vector4[] DirectionCone { get; } = new Vector4[LitShaderSource.MaxLocalLights];
-    public float[] ReachBelow { get; } = new float[LitShaderSource.MaxLocalLights];
+    /// <summary>The up of each lamp's holder and how far below the lamp along it the light reaches (0: no limit).</summary>
+    public Vector4[] Floor { get; } = new Vector4[LitShaderSource.MaxLocalLights];
 
     public void Clear()
     {
@@ -45,8 +43,10 @@ internal sealed class LocalLights
             PositionRange[i] = new Vector4(t.Position, light.Range);
             ColorSpot[i] = new Vector4(c.R * light.Intensity, c.G * light.Intensity, c.B * light.Intensity, spot ? 1f : 0f);
             DirectionCone[i] = new Vector4(t.Forward, MathF.Cos(halfAngle));
-            ReachBelow[i] = MathF.Max(0f, light.ReachBelow);
-            _reach[i] = Reach(t.Position, t.Forward, light.Range, spot ? halfAngle : MathF.PI, ReachBelow[i]);
+            var below = MathF.Max(0f, light.ReachBelow);
+            var up = t.Parent?.Up ?? Vector3.UnitY;
+            Floor[i] = new Vector4(up, below);
+            _reach[i] = Reach(t.Position, t.Forward, light.Range, spot ? halfAngle : MathF.PI, below, up);
         }
     }
 
@@ -69,7 +69,7 @@ internal sealed class LocalLights
     /// A box around what a lamp lights: the whole ball of its range for a point lamp, the cone's apex and end
     /// disc for a spot (narrower than 90° each way); no lower than its reach below, with the grade it allows.
     /// </summary>
-    internal static Aabb Reach(Vector3 position, Vector3 forward, float range, float halfAngle, float reachBelow)
+    internal static Aabb Reach(Vector3 position, Vector3 forward, float range, float halfAngle, float reachBelow, Vector3 up)
     {
         Vector3 min, max;
         if (halfAngle < MathF.PI / 2f)
@@ -101,7 +101,9 @@ internal sealed class LocalLights
             min = position - new Vector3(range);
             max = position + new Vector3(range);
         }
-        if (reachBelow > 0f) min.Y = MathF.Max(min.Y, position.Y - reachBelow - BelowFade - LitShaderSource.GradeAllowance * range);
+        // The floor tilts with the holder's grade: as far down as it reaches at the range's end.
+        var tilt = MathF.Sqrt(MathF.Max(0f, 1f - up.Y * up.Y)) / MathF.Max(up.Y, 0.1f);
+        if (reachBelow > 0f) min.Y = MathF.Max(min.Y, position.Y - reachBelow - LitShaderSource.BelowFade - (LitShaderSource.GradeAllowance + tilt) * range);
         return new Aabb(min, max);
     }
 }

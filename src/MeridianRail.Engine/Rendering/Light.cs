@@ -13,6 +13,9 @@ public sealed class Light : Component
     /// <summary>Full cone angle in degrees for spot lights.</summary>
     public float SpotAngle { get; set; } = 40f;
 
-    /// <summary>Metres below the lamp that it still lights (a headlamp: down to its rails); 0 for no limit.</summary>
+    /// <summary>
+    /// Metres below the lamp, along its holder's up, that it still lights (a headlamp: down to its rails, on any
+    /// grade the locomotive stands on); 0 for no limit.
+    /// </summary>
     public float ReachBelow { get; set; }
 }

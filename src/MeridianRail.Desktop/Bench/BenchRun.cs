@@ -20,14 +20,14 @@ internal static class BenchRun
         var quality = options.Quality ?? Automatic;
         if (BenchSuite.IsLevelProcess)
         {
-            Console.WriteLine(MeasureLevel(options.Level!.Value, window, quality).ToJsonString());
+            Console.WriteLine(MeasureLevel(options.Level!.Value, window, quality, options.Frames).ToJsonString());
             return 0;
         }
 
         // The start is measured first, while this process is as fresh as a player's launch; each level then runs
         // in a process of its own, so nothing the menu left in the game's static state reaches its drive.
         var (firstFrame, menuFrame) = DisplayCheck.Problem() is null ? MenuStartBench.Run(WithDefaults(1, window, quality)) : (0, null);
-        var report = BenchSuite.Run(LevelBench.ChooseLevels(options.Level), window, quality);
+        var report = BenchSuite.Run(LevelBench.ChooseLevels(options.Level), window, quality, options.Frames);
         if (report is null) return 1;
         report["first_frame_ms"] = Round(firstFrame);
         report["menu_first_frame_ms"] = menuFrame is { } menu ? Round(menu) : null;
@@ -41,17 +41,20 @@ internal static class BenchRun
         return 0;
     }
 
-    private static JsonObject MeasureLevel(int level, string window, string quality)
+    private static JsonObject MeasureLevel(int level, string window, string quality, int? frames)
     {
-        var levels = new LevelBench(WithDefaults(level, window, quality));
+        var levels = new LevelBench(WithDefaults(level, window, quality, frames));
         levels.Run();
         using var process = Process.GetCurrentProcess();
         var peakMb = process.PeakWorkingSet64 / Megabyte;
         return (JsonObject)JsonNode.Parse(Json(levels, window, quality, peakMb, GameClips.BytesHeld / Megabyte))!;
     }
 
-    private static LaunchOptions WithDefaults(int level, string window, string quality) =>
-        LaunchOptions.Parse(["--window", window, .. QualityArguments(quality), "--level", level.ToString(CultureInfo.InvariantCulture)]).Options!;
+    private static LaunchOptions WithDefaults(int level, string window, string quality, int? frames = null) =>
+        LaunchOptions.Parse(["--window", window, .. QualityArguments(quality), "--level", level.ToString(CultureInfo.InvariantCulture), .. FrameArguments(frames)]).Options!;
+
+    /// <summary>The command line's words for the frames drawn per drive: none for the default.</summary>
+    public static string[] FrameArguments(int? frames) => frames is { } n ? ["--frames", n.ToString(CultureInfo.InvariantCulture)] : [];
 
     /// <summary>The command line's words for a quality: none for the automatic one.</summary>
     public static string[] QualityArguments(string quality) => quality == Automatic ? [] : ["--quality", quality];
@@ -86,6 +89,8 @@ internal static class BenchRun
                 w.WriteNumber("triangles", l.Triangles);
                 w.WriteNumber("draw_calls", l.DrawCalls);
                 w.WriteNumber("alloc_bytes_per_frame", Round(l.AllocBytesPerFrame));
+                w.WriteNumber("drawing_alloc_bytes_per_frame", Round(l.DrawingAllocBytesPerFrame));
+                w.WriteNumber("steady_alloc_bytes_per_frame", Round(l.SteadyAllocBytesPerFrame));
                 w.WriteNumber("headless_alloc_bytes_per_frame", Round(l.HeadlessAllocBytesPerFrame));
                 w.WriteNumber("headless_speed", Round(l.HeadlessSpeed));
                 w.WriteEndObject();

@@ -20,13 +20,13 @@ internal static class BenchSuite
     public static bool IsLevelProcess => Environment.GetEnvironmentVariable(LevelProcessVariable) == "1";
 
     /// <summary>One report for all the levels, or null with the reason printed when a level could not be measured.</summary>
-    public static JsonObject? Run(IReadOnlyList<int> levels, string window, string quality)
+    public static JsonObject? Run(IReadOnlyList<int> levels, string window, string quality, int? frames)
     {
         JsonObject? merged = null;
         var all = new JsonArray();
         foreach (var level in levels)
         {
-            var report = Measure(level, window, quality);
+            var report = Measure(level, window, quality, frames);
             if (report is null) return null;
             foreach (var entry in report["levels"]!.AsArray()) all.Add(entry!.DeepClone());
             if (merged is null)
@@ -47,11 +47,11 @@ internal static class BenchSuite
 
     private static double Number(JsonObject report, string field) => report[field]?.GetValue<double>() ?? 0;
 
-    private static JsonObject? Measure(int level, string window, string quality)
+    private static JsonObject? Measure(int level, string window, string quality, int? frames)
     {
         for (var attempt = 1; attempt <= Attempts; attempt++)
         {
-            var (exit, line) = RunChild(["--bench", "--json", "--level", level.ToString(CultureInfo.InvariantCulture), "--window", window, .. BenchRun.QualityArguments(quality)]);
+            var (exit, line) = RunChild(["--bench", "--json", "--level", level.ToString(CultureInfo.InvariantCulture), "--window", window, .. BenchRun.QualityArguments(quality), .. BenchRun.FrameArguments(frames)]);
             if (exit == 0 && line is not null && JsonNode.Parse(line) is JsonObject report) return report;
             Console.Error.WriteLine($"meridian-rail: the benchmark of level {level} ended with exit code {exit}{(attempt < Attempts ? "; measuring it again" : "")}.");
         }

@@ -22,7 +22,7 @@ internal static class BenchText
             Console.WriteLine($"  window {window} {quality}: frame median {N(l, "frame_median_ms"):F1} ms, p99 {N(l, "frame_p99_ms"):F1} ms, max {N(l, "frame_max_ms"):F1} ms; " +
                               $"empty frame median {empty:F1} ms, p99 {N(l, "empty_p99_ms"):F1} ms (level / empty {(empty > 0 ? N(l, "frame_median_ms") / empty : 0):F1}x); " +
                               $"clear-only frame median {N(l, "clear_median_ms"):F1} ms (empty / clear {(N(l, "clear_median_ms") > 0 ? empty / N(l, "clear_median_ms") : 0):F1}x); " +
-                              $"busiest view {N(l, "triangles"):F0} triangles in {N(l, "draw_calls"):F0} draw calls; {N(l, "alloc_bytes_per_frame"):F0} bytes allocated per frame");
+                              $"busiest view {N(l, "triangles"):F0} triangles in {N(l, "draw_calls"):F0} draw calls; {N(l, "alloc_bytes_per_frame"):F0} bytes allocated per frame on average, {N(l, "steady_alloc_bytes_per_frame"):F0} in most frames");
         }
         Console.WriteLine($"peak memory: {N(report, "peak_mb"):F0} MB (meshes on the card {N(report, "mesh_mb"):F1} MB, font textures {N(report, "texture_mb"):F1} MB, sounds {N(report, "sound_mb"):F1} MB)");
     }

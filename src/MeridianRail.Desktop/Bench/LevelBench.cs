@@ -15,9 +15,9 @@ namespace MeridianRail.Desktop.Bench;
 /// </summary>
 internal sealed class LevelBench(LaunchOptions options)
 {
-    // A window drive draws about this many frames; between two of them the drive goes on undrawn, so the frames
-    // sample every view of the line (stations, crossings, junctions, far views) in a run of bounded length.
-    private const int DrawnFramesPerDrive = 600;
+    // A window drive draws about this many frames (--frames sets it); between two of them the drive goes on undrawn,
+    // so the frames sample every view of the line (stations, crossings, junctions, far views) in a bounded run.
+    private const int DefaultDrawnFrames = 600;
     private const int EmptyFrames = 200;
     private const int WarmUpFrames = 60;
     private const float StepSeconds = 0.02f;
@@ -143,10 +143,12 @@ internal sealed class LevelBench(LaunchOptions options)
         var world = NewWorld();
         var (launch, _) = LevelLaunch.Open(world, LevelOptions(figures.Level, "--frames", "1000000"));
         if (launch is null) return;
-        var undrawnSteps = Math.Max(0, (int)(driveSeconds / StepSeconds / DrawnFramesPerDrive) - 1);
-        var times = new List<(double Ms, string Quality)>(DrawnFramesPerDrive + WarmUpFrames);
+        var drawnFrames = options.Frames ?? DefaultDrawnFrames;
+        var undrawnSteps = Math.Max(0, (int)(driveSeconds / StepSeconds / drawnFrames) - 1);
+        var times = new List<(double Ms, string Quality)>(drawnFrames + WarmUpFrames);
         var drawn = 0;
-        long allocatedBefore = 0, allocated = 0, drivingFrames = 0;
+        long allocatedBefore = 0, allocated = 0, drivingFrames = 0, drawingAllocated = 0;
+        var perFrame = new List<long>(drawnFrames + WarmUpFrames);
         var busiest = default(FrameSample);
         var host = new DesktopHost(world, LevelOptions(figures.Level, "--frames", "1000000"), null)
         {
@@ -164,7 +166,10 @@ internal sealed class LevelBench(LaunchOptions options)
                 if (GlobalVariables.mGameState == eGAME_STATE.GamePlay)
                 {
                     drivingFrames++;
-                    allocated += GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+                    var frameAllocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+                    allocated += frameAllocated;
+                    drawingAllocated += sample.DrawingAllocatedBytes;
+                    perFrame.Add(frameAllocated);
                 }
                 times.Add((sample.Milliseconds, sample.Quality));
                 if (sample.Triangles > busiest.Triangles) busiest = sample;
@@ -186,6 +191,10 @@ internal sealed class LevelBench(LaunchOptions options)
         figures.Triangles = busiest.Triangles;
         figures.DrawCalls = busiest.DrawCalls;
         figures.AllocBytesPerFrame = allocated / (double)Math.Max(1, drivingFrames);
+        figures.DrawingAllocBytesPerFrame = drawingAllocated / (double)Math.Max(1, drivingFrames);
+        // What most frames allocate: zero unless the frame itself allocates, whatever caches fill once or events cost.
+        perFrame.Sort();
+        figures.SteadyAllocBytesPerFrame = perFrame.Count == 0 ? 0 : perFrame[(int)(perFrame.Count * 0.9)];
     }
 
     /// <summary>Frames of the level's opening drawn with only part of their content, at the given quality.</summary>

@@ -18,5 +18,11 @@ internal sealed record LevelFigures(int Level, string World)
     public int Triangles { get; set; }
     public int DrawCalls { get; set; }
     public double AllocBytesPerFrame { get; set; }
+
+    /// <summary>Of those, what drawing the world and the pages allocated.</summary>
+    public double DrawingAllocBytesPerFrame { get; set; }
+
+    /// <summary>The 90th percentile of a driving frame's allocations: above zero only when frames keep allocating.</summary>
+    public double SteadyAllocBytesPerFrame { get; set; }
     public string Result { get; set; } = "";
 }

@@ -30,6 +30,7 @@ internal sealed class AdaptiveQuality
     private int _count;
     private int _settle = SettleFrames;
     private int _roomWindows;
+    private (Verdict Kind, string From, double P99) _last = (Verdict.Started, "", 0);
 
     /// <param name="top">The dearest step this window can show (no smoothed edges in a window opened without them).</param>
     /// <param name="slowMs">A window's p99 above this steps down; a little over the budget when frames wait for the display.</param>
@@ -40,7 +41,15 @@ internal sealed class AdaptiveQuality
         _slowMs = slowMs;
         _falls = new int[ladder.Count];
         Step = top;
-        Reason = $"started at {Current.Name}";
+    }
+
+    private enum Verdict
+    {
+        Started,
+        SteppedDown,
+        SteppedUp,
+        Fits,
+        StillOver,
     }
 
     public int Step { get; private set; }
@@ -48,7 +57,14 @@ internal sealed class AdaptiveQuality
     public DrawQuality Current => _ladder[Step];
 
     /// <summary>Why the quality is what it is, with the figures that decided it.</summary>
-    public string Reason { get; private set; }
+    public string Reason => _last.Kind switch
+    {
+        Verdict.SteppedDown => $"stepped down from {_last.From} to {Current.Name}: p99 {Ms(_last.P99)} over {Ms(_slowMs)}",
+        Verdict.SteppedUp => $"stepped up from {_last.From} to {Current.Name}: p99 {Ms(_last.P99)} left room",
+        Verdict.Fits => $"{Current.Name}: p99 {Ms(_last.P99)} fits {Ms(_slowMs)}",
+        Verdict.StillOver => $"{Current.Name}, the cheapest step: p99 {Ms(_last.P99)} still over {Ms(_slowMs)}",
+        _ => $"started at {Current.Name}",
+    };
 
     /// <summary>Times the step has changed.</summary>
     public int Changes { get; private set; }
@@ -70,9 +86,8 @@ internal sealed class AdaptiveQuality
         if (p99 > _slowMs && Step < _ladder.Count - 1)
         {
             _falls[Step]++;
-            var from = Current.Name;
+            _last = (Verdict.SteppedDown, Current.Name, p99);
             Move(+1);
-            Reason = $"stepped down from {from} to {Current.Name}: p99 {Ms(p99)} over {Ms(_slowMs)}";
             return true;
         }
         var above = Step - 1;
@@ -81,16 +96,14 @@ internal sealed class AdaptiveQuality
             // Each fall from the step above doubles the room needed before it is tried again.
             if (++_roomWindows >= RoomWindowsBeforeStepUp << _falls[above])
             {
-                var from = Current.Name;
+                _last = (Verdict.SteppedUp, Current.Name, workP99);
                 Move(-1);
-                Reason = $"stepped up from {from} to {Current.Name}: p99 {Ms(workP99)} left room";
                 return true;
             }
             return false;
         }
         _roomWindows = 0;
-        if (p99 <= _slowMs) Reason = $"{Current.Name}: p99 {Ms(p99)} fits {Ms(_slowMs)}";
-        else Reason = $"{Current.Name}, the cheapest step: p99 {Ms(p99)} still over {Ms(_slowMs)}";
+        _last = (p99 <= _slowMs ? Verdict.Fits : Verdict.StillOver, "", p99);
         return false;
     }
 

@@ -101,9 +101,11 @@ internal sealed class DesktopHost(World world, LaunchOptions options, WavRecorde
 
                 Raylib.BeginDrawing();
                 Raylib.ClearBackground(Raylib_cs.Color.Black);
+                var allocatedBeforeDrawing = GC.GetAllocatedBytesForCurrentThread();
                 if (Content == FrameContent.Everything) worldRenderer.Draw(world);
                 else if (Content == FrameContent.SkyAndPages) worldRenderer.DrawSky(world);
                 if (Content != FrameContent.ClearOnly) uiRenderer.Draw(world);
+                var drawingAllocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBeforeDrawing;
                 Capture?.FrameDrawn();
                 frames++;
                 var last = options.Frames is { } n && frames >= n || finished?.Invoke() == true;
@@ -111,7 +113,7 @@ internal sealed class DesktopHost(World world, LaunchOptions options, WavRecorde
                 var workMs = watch.Elapsed.TotalMilliseconds;
                 Raylib.EndDrawing();
                 var frameMs = watch.Elapsed.TotalMilliseconds;
-                FrameMeasured?.Invoke(new FrameSample(frameMs, worldRenderer.TrianglesDrawn, worldRenderer.DrawCalls, drawQuality.Name));
+                FrameMeasured?.Invoke(new FrameSample(frameMs, worldRenderer.TrianglesDrawn, worldRenderer.DrawCalls, drawQuality.Name, drawingAllocated));
                 Quality.FrameDrawn(frameMs, waitsForDisplay ? workMs : frameMs);
                 if (last) break;
             }

@@ -25,7 +25,7 @@ internal struct DrawItem
     {
         var c = a.Mirrored.CompareTo(b.Mirrored);
         if (c != 0) return c;
-        c = a.Lamps.CompareTo(b.Lamps);
+        c = ((int)a.Lamps).CompareTo((int)b.Lamps);
         if (c != 0) return c;
         c = a.LampMask.CompareTo(b.LampMask);
         if (c != 0) return c;

@@ -1,4 +1,5 @@
 using System.Numerics;
+using System.Runtime.InteropServices;
 
 namespace MeridianRail.Desktop.Rendering;
 
@@ -12,19 +13,18 @@ internal sealed class PageCachePolicy
     private const int ChangesThatMakeItLively = 3;
     private const long UnseenFramesBeforeForgetting = 300;
 
-    private readonly Dictionary<object, Entry> _parts = new(ReferenceEqualityComparer.Instance);
-    private readonly List<object> _forgotten = [];
+    // Room for every part of the busiest pages, so a part coming into view allocates nothing.
+    private const int Capacity = 512;
+
+    private readonly Dictionary<object, Entry> _parts = new(Capacity, ReferenceEqualityComparer.Instance);
+    private readonly List<object> _forgotten = new(Capacity);
     private long _frame;
 
     public int Count => _parts.Count;
 
     public PageDraw Decide(object part, int signature)
     {
-        if (!_parts.TryGetValue(part, out var entry))
-        {
-            entry = new Entry();
-            _parts[part] = entry;
-        }
+        ref var entry = ref CollectionsMarshal.GetValueRefOrAddDefault(_parts, part, out _);
         entry.LastSeen = _frame;
         var changed = !entry.Known || entry.Signature != signature;
         entry.Known = true;
@@ -55,7 +55,7 @@ internal sealed class PageCachePolicy
     /// <summary>Forgets every picture (the window changed size, or the pictures were lost).</summary>
     public void Clear() => _parts.Clear();
 
-    private sealed class Entry
+    private struct Entry
     {
         public bool Known;
         public int Signature;

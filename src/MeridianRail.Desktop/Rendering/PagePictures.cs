@@ -17,7 +17,7 @@ internal sealed class PagePictures : IDisposable
     private const int OneMinusSourceAlpha = 0x0303;
     private const int Add = 0x8006;
 
-    private readonly Dictionary<object, (RenderTexture2D Target, int X, int Y, int Width, int Height)> _pictures = new(ReferenceEqualityComparer.Instance);
+    private readonly Dictionary<object, (RenderTexture2D Target, int X, int Y, int Width, int Height)> _pictures = new(512, ReferenceEqualityComparer.Instance);
 
     /// <summary>The top left corner of the picture being painted, in window pixels; null while painting onto the window.</summary>
     public (int X, int Y, int Height)? Painting { get; private set; }

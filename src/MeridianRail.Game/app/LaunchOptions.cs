@@ -41,7 +41,7 @@ public sealed class LaunchOptions
                                LevelSelectionBullet); by default none
           --bench              print performance figures and exit: one level of each world and the longest,
                                or the --level given; --window and --quality apply (default 1280x720, and
-                               the quality the drive settles on)
+                               the quality the drive settles on), and --frames sets the frames drawn per drive
           --json               with --bench: print the figures as one JSON line; by default as text
           --check-data         validate the world table, level catalogue, route files and locomotive table and exit
           --route FILE         drive a route you made (a route file from anywhere) in its world; --train,

@@ -20,11 +20,16 @@ public sealed class YourRoutesPanel : Component
     public const int FaultLinesShown = 12;
 
     private const float LeaveDelay = 0.5f;
+
+    // How often the open tab looks whether a file of the folder was written.
+    private const double LookEverySeconds = 2.0;
     private static readonly Color Greyed = Color.FromHex("#0F2A3C").WithAlpha(0.55f);
     private static readonly Color Sound = Color.FromHex("#0F2A3C").WithAlpha(0.94f);
 
     private IReadOnlyList<PlayerRouteEntry> _entries = [];
     private int _page;
+    private string _fingerprint = "";
+    private double _lookedAt;
     private Task<(RouteTimes? Times, string? Problem)>? _timing;
     private PlayerRoute? _timed;
 
@@ -97,7 +102,10 @@ public sealed class YourRoutesPanel : Component
 
     public void Refresh()
     {
-        _entries = PlayerRouteShelf.Of(World)?.Read() ?? [];
+        var shelf = PlayerRouteShelf.Of(World);
+        _fingerprint = shelf is null ? "" : PlayerRouteFolder.Fingerprint(shelf.Folder);
+        _lookedAt = Time.RealSeconds;
+        _entries = shelf?.Read() ?? [];
         _page = Math.Clamp(_page, 0, LastPage);
         var faulty = _entries.Count(e => e.Route is null);
         if (Summary is not null)
@@ -116,6 +124,7 @@ public sealed class YourRoutesPanel : Component
 
     protected override void OnUpdate()
     {
+        LookForChanges();
         if (_timing is not { IsCompleted: true } timing || _timed is not { } route) return;
         _timing = null;
         _timed = null;
@@ -127,6 +136,14 @@ public sealed class YourRoutesPanel : Component
         }
         PlayerRouteRecords.KeepTimed(World.Settings, route.Key, times);
         Go(route, RouteTiming.Known(route, World.Settings)!);
+    }
+
+    // A route saved from another program while the tab is open shows as it now is.
+    private void LookForChanges()
+    {
+        if (!IsShown || _timing is not null || Time.RealSeconds - _lookedAt < LookEverySeconds || PlayerRouteShelf.Of(World) is not { } shelf) return;
+        _lookedAt = Time.RealSeconds;
+        if (PlayerRouteFolder.Fingerprint(shelf.Folder) != _fingerprint) Refresh();
     }
 
     private int LastPage => Math.Max(0, (_entries.Count - 1) / RowsPerPage);

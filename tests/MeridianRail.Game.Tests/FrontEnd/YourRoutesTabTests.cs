@@ -55,6 +55,11 @@ public sealed class YourRoutesTabTests : IDisposable
         Assert.True(stage.Host.Click("RoutesReload"));
         Assert.Equal("4 routes in your routes folder, 2 with faults", FrontEndStage.Text("RoutesSummary").Text);
         Assert.True(FrontEndStage.Shown("RouteDrive1"));
+
+        // One saved from elsewhere while the tab is open shows by itself.
+        File.WriteAllText(Path.Combine(Routes, "e-new.xml"), PlayerRouteXml.With("Harbour Loop", "Harbour Loop Two"));
+        stage.Host.Run(2.5f);
+        Assert.Equal("5 routes in your routes folder, 2 with faults", FrontEndStage.Text("RoutesSummary").Text);
     }
 
     [Fact]

@@ -27,6 +27,21 @@ public static class PlayerRouteFolder
         return [.. files.Select(f => Entry(f.FullName))];
     }
 
+    /// <summary>What the folder holds, by name, size and time written: it changes whenever a route file does.</summary>
+    public static string Fingerprint(string folder)
+    {
+        try
+        {
+            var options = new EnumerationOptions { RecurseSubdirectories = false, IgnoreInaccessible = true, MatchCasing = MatchCasing.CaseInsensitive };
+            return string.Join("|", new DirectoryInfo(folder).EnumerateFileSystemInfos("*.xml", options).Take(MaxFiles)
+                .Select(f => $"{f.Name}:{(f as FileInfo)?.Length}:{f.LastWriteTimeUtc.Ticks}").Order(StringComparer.Ordinal));
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return "";
+        }
+    }
+
     public static PlayerRouteEntry Entry(string path)
     {
         var read = PlayerRouteLoader.Load(path);

@@ -9,9 +9,6 @@ public sealed class EditorSession
 
     public RouteEditor Editor { get; }
 
-    /// <summary>A drive of the route started from the editor and not yet come back.</summary>
-    public bool Driving { get; set; }
-
     /// <summary>Where Back leaves the editor for: the page it was opened from.</summary>
     public string BackScene { get; set; } = MenuSceneBuilder.SceneName;
 

@@ -55,9 +55,7 @@ public sealed class RouteEditorPage : Component
     {
         // Back from a drive of this route: the campaign is the campaign's again.
         PlayerRouteDrive.End(World);
-        var session = EditorSession.Current(World);
-        session.Driving = false;
-        Editor = session.Editor;
+        Editor = EditorSession.Current(World).Editor;
         if (Map is not null)
         {
             Map.Editor = Editor;
@@ -241,7 +239,6 @@ public sealed class RouteEditorPage : Component
     {
         var drive = PlayerRouteDrive.Begin(World, route, times, timingDrive: false);
         drive.ReturnScene = SceneName;
-        if (EditorSession.Of(World) is { } session) session.Driving = true;
         StaticVariables.str_LoadedSceneToLoad = route.SceneName;
         SceneRouting.LeaveTo(World, route.SceneName);
     }

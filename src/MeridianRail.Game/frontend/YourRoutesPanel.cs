@@ -47,7 +47,6 @@ public sealed class YourRoutesPanel : Component
     public UiText? FaultsTitle;
     public UiText[] FaultLines = [];
 
-    public IReadOnlyList<PlayerRouteEntry> Entries => _entries;
     public bool IsShown => Panel?.ActiveSelf == true;
 
     public void OnButtonClick(string name)

@@ -34,7 +34,7 @@ public sealed class DesktopPages : Component
         {
             // The menu takes its buttons once its page has come in.
             if (StaticVariables.mGameState != eGameState.Menu) return;
-            menu.OnButtonClick("Settings");
+            menu.OnButtonClick(MenuButtons.Settings);
         }
         else if (_page == "settings") DesktopSettingsPage.Open();
         else if (_page == "quit") QuitConfirm.Open();

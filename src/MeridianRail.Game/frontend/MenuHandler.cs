@@ -183,39 +183,39 @@ public sealed class MenuHandler : FadeOverlayController
     {
         switch (name)
         {
-            case "Play":
+            case MenuButtons.Play:
                 StaticVariables.mGameState = eGameState.None;
                 FadeIn();
                 After(PlayLeaveDelay, OnPlayClick);
                 return true;
-            case "Editor":
+            case MenuButtons.Editor:
                 StaticVariables.mGameState = eGameState.None;
                 FadeIn();
                 After(PlayLeaveDelay, () => RouteEditorPage.Open(World, MenuSceneBuilder.SceneName));
                 return true;
-            case "LB":
+            case MenuButtons.Records:
                 ExternalInterfaceHandler.Instance.OnPGSRelatedCalls(eBUTTON_CALL_STATE.ShowLeaderboard, 0);
                 return true;
-            case "Ach":
+            case MenuButtons.Achievements:
                 ExternalInterfaceHandler.Instance.OnPGSRelatedCalls(eBUTTON_CALL_STATE.ShowAchievement, 0);
                 return true;
-            case "Settings":
+            case MenuButtons.Settings:
                 mPrevState = eGameState.Menu;
                 StaticVariables.mGameState = eGameState.None;
                 StartRoutine(CloseMenuPage(0.55f));
                 StartRoutine(ShowSettingsPage(0.51f));
                 return true;
-            case "Store":
+            case MenuButtons.Shop:
                 mPrevState = eGameState.Menu;
                 StaticVariables.mGameState = eGameState.None;
                 StartRoutine(CloseMenuPage(0.55f));
                 StartRoutine(ShowStorePage(0.51f));
                 return true;
-            case "Rate":
+            case MenuButtons.Rate:
                 ExternalInterfaceHandler.Instance.OnExternalCallFromGame(eBUTTON_CALL_STATE.Rate, null);
                 After(RateRecheckDelay, SetSocialButtonVisibility);
                 return true;
-            case "DailyBonusClose":
+            case MenuButtons.DailyBonusClose:
                 StartRoutine(CloseDailyBonusPage(0.25f));
                 return true;
         }
@@ -227,13 +227,13 @@ public sealed class MenuHandler : FadeOverlayController
     {
         switch (name)
         {
-            case "Free500":
+            case MenuButtons.Free500:
                 FreeCoins.WatchVideoForCoins();
                 return true;
-            case "FreeGift":
+            case MenuButtons.FreeGift:
                 FreeCoins.OpenGift();
                 return true;
-            case "MoreGames":
+            case MenuButtons.MoreGames:
                 ExternalInterfaceHandler.Instance.OnExternalCallFromGame(eBUTTON_CALL_STATE.MoreGames, null);
                 return true;
             default:
@@ -245,15 +245,15 @@ public sealed class MenuHandler : FadeOverlayController
     {
         switch (name)
         {
-            case "SignIn":
+            case MenuButtons.SignIn:
                 ExternalInterfaceHandler.Instance.OnPGSRelatedCalls(eBUTTON_CALL_STATE.SignIn, 0);
                 break;
-            case "Sounds":
+            case MenuButtons.Sounds:
                 // A scene without its sound controller has no switch to flip.
                 SoundController.Instance?.ChangeSoundState();
                 After(SoundLabelDelay, checkForSoundButtons);
                 break;
-            case "Back":
+            case MenuButtons.Back:
                 StaticVariables.mGameState = eGameState.None;
                 StartRoutine(CloseSettingsPage(0.55f));
                 StartRoutine(ShowMenuPage(0.51f));
@@ -263,7 +263,7 @@ public sealed class MenuHandler : FadeOverlayController
 
     private void OnStoreButton(string name)
     {
-        if (name != "Back") return;
+        if (name != MenuButtons.Back) return;
         StaticVariables.mGameState = eGameState.None;
         StartRoutine(CloseStorePage(0.51f));
         if (mPrevState == eGameState.Menu) StartRoutine(ShowMenuPage(0.55f));

@@ -134,12 +134,12 @@ public sealed partial class TrainSelectionHandler : FadeOverlayController
         if (StaticVariables.mGameState != eGameState.Upgrades) return;
         switch (_str)
         {
-            case "Back":
+            case TrainSelectionButtons.Back:
                 StaticVariables.mGameState = eGameState.None;
                 After(BackFadeDelay, FadeIn);
                 After(LeaveDelay, OnBackclick);
                 break;
-            case "Play":
+            case TrainSelectionButtons.Play:
                 // A player's route costs no life, so it needs none; without one, the panel's line says when it comes.
                 if (PlayerRouteDrive.Of(World) is null && !LivesGate.HasLife)
                 {
@@ -149,24 +149,20 @@ public sealed partial class TrainSelectionHandler : FadeOverlayController
                 if (AdManager.Instance is { Adsinpagesnum: "1" } ads && StaticVariables.iCurrentLevel > 1) ads.ShowInterstitial();
                 Leave();
                 break;
-            case "MoreGames":
+            case TrainSelectionButtons.MoreGames:
                 ExternalInterfaceHandler.Instance.OnExternalCallFromGame(eBUTTON_CALL_STATE.MoreGames, null);
                 break;
-            case "Next":
+            case TrainSelectionButtons.Next:
                 OnNextClick();
                 break;
-            case "Prev":
+            case TrainSelectionButtons.Prev:
                 OnPrevClick();
                 break;
-            case "Buy":
+            case TrainSelectionButtons.Buy:
                 OnBuyUpgrade();
                 break;
-            case "VideoUnlock":
+            case TrainSelectionButtons.VideoUnlock:
                 RewardedVideoRequest.Show(this, OnUnlockVideoAnswered);
-                break;
-            case "ShareUnlock":
-                ExternalInterfaceHandler.Instance.OnExternalCallFromGame(eBUTTON_CALL_STATE.FBShare, OnExternalCallResult);
-                After(1.5f, OnShareSuccess);
                 break;
         }
     }
@@ -239,8 +235,6 @@ public sealed partial class TrainSelectionHandler : FadeOverlayController
         });
         if (unlocked) ExternalInterfaceHandler.Instance.ShowToastMsg(UnlockedMessage);
     }
-
-    public void OnShareSuccess() { }
 
     public void OnUpgradeClick() => SceneRouting.LeaveTo(World, PlayScene());
 

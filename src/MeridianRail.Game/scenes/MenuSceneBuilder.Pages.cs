@@ -29,19 +29,19 @@ public sealed partial class MenuSceneBuilder
         Text(title, "TitleSubtitle", UiRect.At(V(0, 0), V(4, 96), V(560, 40)), "drive the line, keep the time", 28, Teal, TextAlign.Left, bold: false);
 
         var buttons = Group(page.Transform, "MenuButtons", UiRect.At(V(0, 0.5f), V(70, 100), V(410, 440))).Transform;
-        var play = PillButton(buttons, "Play", UiRect.At(V(0, 0), V(0, 0), V(410, 112)), GoGreen, "icon-play", "PLAY", 52, click);
-        var settings = PillButton(buttons, "Settings", UiRect.At(V(0, 0), V(0, 132), V(280, 78)), ButtonFace, "icon-gear", "SETTINGS", 30, click);
-        var editor = PillButton(buttons, "Editor", UiRect.At(V(0, 0), V(294, 132), V(116, 78)), ButtonFace, null, "EDITOR", 24, click);
-        var store = PillButton(buttons, "Store", UiRect.At(V(0, 0), V(0, 226), V(280, 78)), ButtonFace, "icon-cart", "SHOP", 30, click);
+        var play = PillButton(buttons, MenuButtons.Play, UiRect.At(V(0, 0), V(0, 0), V(410, 112)), GoGreen, "icon-play", "PLAY", 52, click);
+        var settings = PillButton(buttons, MenuButtons.Settings, UiRect.At(V(0, 0), V(0, 132), V(280, 78)), ButtonFace, "icon-gear", "SETTINGS", 30, click);
+        var editor = PillButton(buttons, MenuButtons.Editor, UiRect.At(V(0, 0), V(294, 132), V(116, 78)), ButtonFace, null, "EDITOR", 24, click);
+        var store = PillButton(buttons, MenuButtons.Shop, UiRect.At(V(0, 0), V(0, 226), V(280, 78)), ButtonFace, "icon-cart", "SHOP", 30, click);
         // Esc on the menu asks the same question.
         var quit = PillButton(buttons, QuitButtonName, UiRect.At(V(0, 0), V(294, 226), V(116, 78)), ButtonFace, null, "QUIT", 30, _ => menu.OnQuitClick());
         quit.IsCancel = true;
         UiButton Round(int i, string name, string icon, string caption) =>
             RoundButton(buttons, name, UiRect.At(V(0, 0), V(i * RoundPitch + 2, 326), V(RoundSize, RoundSize)), icon, ButtonFace, caption, click);
-        var ach = Round(0, "Ach", "icon-trophy", "ACHIEVEMENTS");
-        var lb = Round(1, "LB", "icon-podium", "RECORDS");
-        var rate = Round(2, "Rate", "icon-heart", "RATE US");
-        var more = Round(3, "MoreGames", "icon-grid", "MORE GAMES");
+        var ach = Round(0, MenuButtons.Achievements, "icon-trophy", "ACHIEVEMENTS");
+        var lb = Round(1, MenuButtons.Records, "icon-podium", "RECORDS");
+        var rate = Round(2, MenuButtons.Rate, "icon-heart", "RATE US");
+        var more = Round(3, MenuButtons.MoreGames, "icon-grid", "MORE GAMES");
         MoreGamesBadge.Add(more.Transform, 30f);
         menu.btn_Rate = rate.GameObject;
 
@@ -49,14 +49,14 @@ public sealed partial class MenuSceneBuilder
         CoinOffers.Wallet(coins, "MenuWallet", UiRect.At(V(0, 0.5f), V(0, 0), V(240, 64)));
         var plusHolder = Group(coins, "PlusButtonHolder", UiRect.At(V(1, 0.5f), V(0, 0), V(64, 64)));
         plusHolder.AddComponent<ButtonClickAnimation>();
-        var plus = Button(plusHolder.Transform, "PlusButton", UiRect.Fill(), "circle", GoGreen, _ => menu.OnButtonClick("Store"));
+        var plus = Button(plusHolder.Transform, "PlusButton", UiRect.Fill(), "circle", GoGreen, _ => menu.OnButtonClick(MenuButtons.Shop));
         Image(plus.Transform, "PlusIcon", UiRect.Fill(18), "icon-plus", Color.White);
         menu.obj_PlusButton = plus.GameObject;
         LivesPanelBuilder.Build(Group(page.Transform, LivesPanelSpot, UiRect.At(V(1, 0), V(-340, 26), V(260, 64))).Transform);
 
-        var watch = PillButton(page.Transform, "Free500", UiRect.At(V(1, 1), V(-30, -44), V(320, 84)), GoGreen, "icon-video", "WATCH & EARN", 30, click);
+        var watch = PillButton(page.Transform, MenuButtons.Free500, UiRect.At(V(1, 1), V(-30, -44), V(320, 84)), GoGreen, "icon-video", "WATCH & EARN", 30, click);
         menu.obj_WatchEarn = watch.GameObject;
-        RoundButton(page.Transform, "FreeGift", UiRect.At(V(1, 1), V(-374, -80), V(RoundSize, RoundSize)), "icon-gift", Amber, "FREE GIFT", click);
+        RoundButton(page.Transform, MenuButtons.FreeGift, UiRect.At(V(1, 1), V(-374, -80), V(RoundSize, RoundSize)), "icon-gift", Amber, "FREE GIFT", click);
 
         // Under the free-coin buttons, clear of the column's round buttons at every page height.
         KeyHint(page.Transform, "MenuKeyHint", UiRect.At(V(1, 1), V(-34, -8), V(560, 28)),
@@ -76,7 +76,7 @@ public sealed partial class MenuSceneBuilder
         var list = Group(card, SettingsRows.ListName, UiRect.At(V(0.5f, 0), V(0, CardTop), V(SettingsRows.Width, 380))).Transform;
 
         var soundRow = SettingsRows.Add(list, "SoundRow", "Sound");
-        var sound = Button(soundRow, "Sounds", SettingsRows.ControlRect(190), "pill", ButtonFace, menu.OnButtonClick);
+        var sound = Button(soundRow, MenuButtons.Sounds, SettingsRows.ControlRect(190), "pill", ButtonFace, menu.OnButtonClick);
         menu.txt_SoundOn = SwitchLabel(sound.Transform, "SoundOn", "icon-sound-on", "ON", GoGreen);
         menu.txt_SoundOff = SwitchLabel(sound.Transform, "SoundOff", "icon-sound-off", "OFF", Cream.WithAlpha(0.7f));
 
@@ -93,7 +93,7 @@ public sealed partial class MenuSceneBuilder
         var keysButton = LabelledButton(keys, "OpenControls", SettingsRows.ControlRect(190), ButtonFace, "Change keys", 26, _ => ControlsPage.Open());
 
         FitCardHeight(card, SettingsRows.HeightFor(list.Children.Count) + 20f);
-        var back = BackButton(card, menu.OnButtonClick);
+        var back = BackButton(card, menu.OnButtonClick, MenuButtons.Back);
         KeyHint(card, "SettingsKeyHint", UiRect.At(V(1, 1), V(-36, -46), V(440, 30)), NavigationHint("back"), TextAlign.Right);
         Animate(page, background, sound, moreButton, keysButton, back);
         return page;
@@ -112,7 +112,7 @@ public sealed partial class MenuSceneBuilder
         var (page, card, background) = Page(canvas, "StorePage", V(880, 620), "Shop");
         var tiles = CoinOffers.Build(card, 120, menu.OnButtonClick);
         Text(card, "StoreEarnHint", UiRect.At(V(0.5f, 0), V(0, 478), V(800, 30)), "Complete levels to earn coins: more stars, more coins.", 22, Teal, bold: false);
-        var back = BackButton(card, menu.OnButtonClick);
+        var back = BackButton(card, menu.OnButtonClick, MenuButtons.Back);
         KeyHint(card, "StoreKeyHint", UiRect.At(V(1, 1), V(-36, -46), V(500, 30)), NavigationHint("back"), TextAlign.Right);
         Animate(page, background, [.. tiles, back]);
         return page;
@@ -124,9 +124,9 @@ public sealed partial class MenuSceneBuilder
         var (page, card, background) = Page(canvas, "DailyBonusPopUp", V(680, 540), "Daily Bonus");
         var content = Group(card, DailyBonusContent, new UiRect { AnchorMin = V(0, 0), AnchorMax = V(1, 1), Pivot = V(0.5f, 0.5f), AnchoredPosition = V(0, 40), SizeDelta = V(-60, -180) });
         // The day check runs as the content is built, before the menu asks whether to open the pop-up.
-        DailyBonusPopUpBuilder.Build(content.Transform, () => menu.OnButtonClick("DailyBonusClose"));
+        DailyBonusPopUpBuilder.Build(content.Transform, () => menu.OnButtonClick(MenuButtons.DailyBonusClose));
         MenuHandler.DailyBonusDue = () => DailyBonusScript.IsOffered;
-        var close = Button(card, "DailyBonusClose", UiRect.At(V(1, 0), V(-24, 24), V(64, 64)), "circle", ButtonFace, menu.OnButtonClick);
+        var close = Button(card, MenuButtons.DailyBonusClose, UiRect.At(V(1, 0), V(-24, 24), V(64, 64)), "circle", ButtonFace, menu.OnButtonClick);
         close.IsCancel = true;
         Image(close.Transform, "DailyBonusCloseIcon", UiRect.Fill(19), "icon-close", Cream);
         Animate(page, background, close);

@@ -3,7 +3,7 @@ using MeridianRail.Engine.Rendering;
 using MeridianRail.Engine.UI;
 using static MeridianRail.Game.Ui.UiFactory;
 
-namespace MeridianRail.Game.Scenes;
+namespace MeridianRail.Game.Frontend;
 
 /// <summary>The page over the showroom: the arrows, the locomotive's name and figures, and Buy, video and Play.</summary>
 internal static class TrainSelectionPage
@@ -14,8 +14,8 @@ internal static class TrainSelectionPage
         FrontEndPage.TopBar(canvas, "Choose Your Locomotive", handler.OnButtonClick);
         handler._StorePage = FrontEndPage.Shop(canvas, _ => handler.ShowStorePage());
 
-        handler.obj_Prev = Arrow(canvas, "Prev", 0f, "icon-arrow-left", handler.OnButtonClick);
-        handler.obj_Next = Arrow(canvas, "Next", 1f, "icon-arrow-right", handler.OnButtonClick);
+        handler.obj_Prev = Arrow(canvas, TrainSelectionButtons.Prev, 0f, "icon-arrow-left", handler.OnButtonClick);
+        handler.obj_Next = Arrow(canvas, TrainSelectionButtons.Next, 1f, "icon-arrow-right", handler.OnButtonClick);
 
         var panel = Image(canvas, "TrainPanel", UiRect.At(V(0.5f, 1), V(0, -54), V(1180, 232)), "panel", FrontEndPage.Night.WithAlpha(0.86f));
         panel.CornerRadius = 20;
@@ -57,7 +57,7 @@ internal static class TrainSelectionPage
     {
         handler.txt_Status = Text(panel, "TrainStatus", UiRect.At(V(1, 0), V(-32, 20), V(560, 84)), "", 21, FrontEndPage.Cream, TextAlign.Left, bold: false);
 
-        var buy = Button(panel, "Buy", UiRect.At(V(1, 1), V(-410, -26), V(226, 80)), "panel", FrontEndPage.Amber.WithAlpha(0.95f), handler.OnButtonClick);
+        var buy = Button(panel, TrainSelectionButtons.Buy, UiRect.At(V(1, 1), V(-410, -26), V(226, 80)), "panel", FrontEndPage.Amber.WithAlpha(0.95f), handler.OnButtonClick);
         var coin = Image(buy.Transform, "BuyCoin", UiRect.At(V(0, 0.5f), V(16, 0), V(40, 40)), "icon-coin", Color.White);
         coin.RaycastTarget = false;
         handler.obj_BuyCoin = coin.GameObject;
@@ -67,7 +67,7 @@ internal static class TrainSelectionPage
         handler.txt_Chosen.Shadow = false;
         handler.obj_Buy = buy.GameObject;
 
-        var video = Button(panel, "VideoUnlock", UiRect.At(V(1, 1), V(-32, -26), V(226, 80)), "panel", FrontEndPage.ButtonFace, handler.OnButtonClick);
+        var video = Button(panel, TrainSelectionButtons.VideoUnlock, UiRect.At(V(1, 1), V(-32, -26), V(226, 80)), "panel", FrontEndPage.ButtonFace, handler.OnButtonClick);
         Image(video.Transform, "VideoIcon", UiRect.At(V(0, 0.5f), V(14, 0), V(42, 42)), "icon-video", FrontEndPage.Cream).RaycastTarget = false;
         Text(video.Transform, "VideoCaption", UiRect.At(V(1, 0), V(-14, 10), V(160, 30)), "Watch video", 22, FrontEndPage.Cream);
         var left = Text(video.Transform, "VideoLeftCaption", UiRect.At(V(1, 1), V(-50, -10), V(110, 28)), "to go:", 19, FrontEndPage.Teal, TextAlign.Right, bold: false);
@@ -75,7 +75,7 @@ internal static class TrainSelectionPage
         handler.txt_VideoVal = Text(video.Transform, "VideoVal", UiRect.At(V(1, 1), V(-14, -8), V(36, 30)), "", 24, FrontEndPage.Amber);
         handler.obj_VideoUnlock = video.GameObject;
 
-        var play = LabelledButton(panel, "Play", UiRect.At(V(1, 1), V(-32, -26), V(226, 80)), FrontEndPage.Go, "Play", 34, handler.OnButtonClick);
+        var play = LabelledButton(panel, TrainSelectionButtons.Play, UiRect.At(V(1, 1), V(-32, -26), V(226, 80)), FrontEndPage.Go, "Play", 34, handler.OnButtonClick);
         handler.obj_Play = play.GameObject;
     }
 }

@@ -9,7 +9,7 @@ public sealed class RouteEditorTests : IDisposable
     public void Dispose() => Directory.Delete(_folder, recursive: true);
 
     /// <summary>Three stations, a curve, a grade, a signal and a crossing, made as a player makes them.</summary>
-    private static RouteEditor ThreeStationLine()
+    internal static RouteEditor ThreeStationLine()
     {
         var editor = new RouteEditor(RouteDraft.Starter());
         editor.Select(editor.Draft.Segments[^1].Id);

@@ -1,6 +1,6 @@
 using MeridianRail.Engine.Core;
 
-namespace MeridianRail.Game.Ui;
+namespace MeridianRail.Game.Scenes;
 
 /// <summary>Hands the name of a clicked screen image to the controller of the scene that is up.</summary>
 public static class ClickEventManager

@@ -2,7 +2,7 @@ using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Input;
 using MeridianRail.Engine.UI;
 
-namespace MeridianRail.Game.Editor;
+namespace MeridianRail.Game.Frontend;
 
 /// <summary>
 /// The route editor's page: the map, the chosen piece with its values, buttons to add every kind of piece, the

@@ -4,7 +4,7 @@ using MeridianRail.Engine.Scenes;
 using MeridianRail.Engine.UI;
 using static MeridianRail.Game.Ui.UiFactory;
 
-namespace MeridianRail.Game.Editor;
+namespace MeridianRail.Game.Frontend;
 
 /// <summary>"RouteEditor": the map of the route being made on the left, its controls on the right.</summary>
 public sealed class RouteEditorSceneBuilder : ISceneBuilder

@@ -1,7 +1,7 @@
 using System.Text.Json;
 using System.Text.Json.Serialization;
 
-namespace MeridianRail.Game.Autopilot;
+namespace MeridianRail.Game.State;
 
 /// <summary>How a level run ended, as the one JSON line a headless run prints.</summary>
 public sealed record LevelRunResult(

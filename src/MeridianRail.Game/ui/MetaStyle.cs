@@ -3,7 +3,7 @@ using MeridianRail.Engine.Rendering;
 using MeridianRail.Engine.UI;
 using static MeridianRail.Game.Ui.UiFactory;
 
-namespace MeridianRail.Game.Meta;
+namespace MeridianRail.Game.Ui;
 
 /// <summary>Colours and the shared card frame of the lives panel, the daily bonus and the records pages.</summary>
 public static class MetaStyle

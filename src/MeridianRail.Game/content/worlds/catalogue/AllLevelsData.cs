@@ -1,6 +1,6 @@
 using System.Xml.Linq;
 
-namespace MeridianRail.Game.Railway;
+namespace MeridianRail.Game.Content.Worlds.Catalogue;
 
 /// <summary>
 /// The level catalogue read from the text resource "LevelData": root <c>tsleveldata totallevels="N"</c> with one

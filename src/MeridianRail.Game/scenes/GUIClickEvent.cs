@@ -4,7 +4,7 @@ using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Input;
 using MeridianRail.Engine.UI;
 
-namespace MeridianRail.Game.Ui;
+namespace MeridianRail.Game.Scenes;
 
 /// <summary>
 /// Makes the scene's screen images clickable: sizes them to the window, shows press feedback under a finger,

@@ -3,7 +3,7 @@ using MeridianRail.Engine.Rendering;
 using MeridianRail.Engine.UI;
 using static MeridianRail.Game.Ui.UiFactory;
 
-namespace MeridianRail.Game.Services;
+namespace MeridianRail.Game.Ui;
 
 /// <summary>The parts both advert cards share: the dimmed window, the card, its "AD" badge and heading, and the round close button.</summary>
 public static class AdCardStyle

@@ -12,6 +12,8 @@ public enum DraftPieceKind
     Horn,
     Junction,
     Tunnel,
+    Bridge,
     Viaduct,
+    Causeway,
     Shed,
 }

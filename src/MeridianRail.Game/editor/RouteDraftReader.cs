@@ -2,7 +2,7 @@ namespace MeridianRail.Game.Editor;
 
 /// <summary>
 /// Opens a route file in the editor. The editor makes the pieces most routes are made of; a route with others
-/// (cross tracks, traffic, fixed views, bridges, causeways, branches that rejoin) is refused with what it holds.
+/// (cross tracks, traffic, fixed views, branches that rejoin or have a shape of their own) is refused with what it holds.
 /// </summary>
 public static class RouteDraftReader
 {
@@ -13,9 +13,10 @@ public static class RouteDraftReader
         if (d.CrossTracks.Count > 0) others.Add("cross tracks");
         if (d.Traffic.Count > 0) others.Add("traffic");
         if (d.CameraZones.Count > 0) others.Add("fixed views");
-        if (d.Bridges.Count > 0) others.Add("bridges");
-        if (d.Moles.Count > 0) others.Add("causeways");
         if (d.Branches.Any(b => b.End == BranchEnd.Rejoin)) others.Add("branches that rejoin the line");
+        // A branch is kept only when the editor would lay it the same way; any other shape would be redrawn on save.
+        if (d.Branches.Any(b => b.End != BranchEnd.Rejoin && !IsEditorBranch(b))) others.Add("branches of a shape of their own");
+        if (d.Junctions.Any(j => j.LeadsOn != JunctionLeadsOn.Stay)) others.Add("junctions where the swiped way leads on");
         if (others.Count > 0) return (null, $"it has {string.Join(", ", others)}, which the editor does not make; change it in the file");
 
         var draft = new RouteDraft { Name = route.Header.Name, World = route.Header.World, Time = route.Header.Time, Author = route.Header.Author };
@@ -29,15 +30,21 @@ public static class RouteDraftReader
         foreach (var c in d.Crossings) draft = draft.With(new DraftPiece(0, DraftPieceKind.Crossing) { At = c.At, Gates = c.Gates });
         foreach (var h in d.HornZones) draft = draft.With(new DraftPiece(0, DraftPieceKind.Horn) { At = h.At, Length = h.Length });
         foreach (var t in d.Tunnels) draft = draft.With(new DraftPiece(0, DraftPieceKind.Tunnel) { At = t.At, Length = t.Length });
+        foreach (var b in d.Bridges) draft = draft.With(new DraftPiece(0, DraftPieceKind.Bridge) { At = b.At, Length = b.Length });
         foreach (var v in d.Viaducts) draft = draft.With(new DraftPiece(0, DraftPieceKind.Viaduct) { At = v.At, Length = v.Length });
+        foreach (var m in d.Moles) draft = draft.With(new DraftPiece(0, DraftPieceKind.Causeway) { At = m.At, Length = m.Length });
         foreach (var s in d.Sheds) draft = draft.With(new DraftPiece(0, DraftPieceKind.Shed) { At = s.At, Length = s.Length, Side = s.HillSide });
         foreach (var j in d.Junctions)
         {
             var branch = d.Branches.First(b => b.Id == j.Branch);
-            // The swipe points at the branch when the line ahead leads on, and away from it when the swiped way does.
-            var branchRight = (j.LeadsOn == JunctionLeadsOn.Stay) == (j.Swipe == eDIRECTION_TO_CHANGE.Right);
-            draft = draft.With(new DraftPiece(0, DraftPieceKind.Junction) { At = j.At, Side = branchRight ? PlatformSide.Right : PlatformSide.Left, Length = MathF.Round(branch.Length) });
+            // The line ahead leads on, so the swipe points at the branch.
+            draft = draft.With(new DraftPiece(0, DraftPieceKind.Junction) { At = j.At, Side = j.Swipe == eDIRECTION_TO_CHANGE.Right ? PlatformSide.Right : PlatformSide.Left, Length = MathF.Round(branch.Length) });
         }
         return (draft, null);
     }
+
+    private static bool IsEditorBranch(BranchDefinition b) =>
+        b.Segments is [{ Kind: RouteSegmentKind.Curve } curve, { Kind: RouteSegmentKind.Straight } straight]
+        && curve.Radius == RouteDraftWriter.BranchRadius && MathF.Abs(curve.AngleDegrees) == RouteDraftWriter.BranchAngle
+        && curve.Grade == 0f && straight.Grade == 0f;
 }

@@ -66,7 +66,9 @@ public static class RouteDraftWriter
         DraftPieceKind.Crossing => $"<crossing at=\"{N(e.At)}\" gates=\"{(e.Gates ? "true" : "false")}\"/>",
         DraftPieceKind.Horn => $"<horn at=\"{N(e.At)}\" length=\"{N(e.Length)}\"/>",
         DraftPieceKind.Tunnel => $"<tunnel at=\"{N(e.At)}\" length=\"{N(e.Length)}\"/>",
+        DraftPieceKind.Bridge => $"<bridge at=\"{N(e.At)}\" length=\"{N(e.Length)}\"/>",
         DraftPieceKind.Viaduct => $"<viaduct at=\"{N(e.At)}\" length=\"{N(e.Length)}\"/>",
+        DraftPieceKind.Causeway => $"<mole at=\"{N(e.At)}\" length=\"{N(e.Length)}\"/>",
         DraftPieceKind.Shed => $"<shed at=\"{N(e.At)}\" length=\"{N(e.Length)}\" hill=\"{SideWord(e.Side)}\"/>",
         // The line ahead leads on, and the swipe turns off to the side the branch leaves on.
         DraftPieceKind.Junction => $"<junction at=\"{N(e.At)}\" swipe=\"{SideWord(e.Side)}\" leadson=\"stay\" branch=\"{BranchId(e)}\"/>",

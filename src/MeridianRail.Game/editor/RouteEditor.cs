@@ -163,7 +163,7 @@ public sealed class RouteEditor
             DraftPieceKind.Curve => new DraftPiece(0, kind) { Radius = 500, Angle = 15 },
             DraftPieceKind.Station => new DraftPiece(0, kind) { At = at, Name = StationName() },
             DraftPieceKind.Horn => new DraftPiece(0, kind) { At = at, Length = 100 },
-            DraftPieceKind.Tunnel or DraftPieceKind.Viaduct or DraftPieceKind.Shed => new DraftPiece(0, kind) { At = at, Length = 100 },
+            DraftPieceKind.Tunnel or DraftPieceKind.Bridge or DraftPieceKind.Viaduct or DraftPieceKind.Causeway or DraftPieceKind.Shed => new DraftPiece(0, kind) { At = at, Length = 100 },
             DraftPieceKind.Junction => new DraftPiece(0, kind) { At = at, Length = 100 },
             _ => new DraftPiece(0, kind) { At = at },
         };

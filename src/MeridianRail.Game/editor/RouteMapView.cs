@@ -76,7 +76,7 @@ public sealed class RouteMapView : Component
                     Span(mesh, e.At - MathF.Max(120f, e.StopZone) + e.StopZone / 2f, e.At + e.StopZone / 2f, _width * 2.2f, side * _width * 2.6f, colour, 0.2f);
                     break;
                 }
-                case DraftPieceKind.Horn or DraftPieceKind.Tunnel or DraftPieceKind.Viaduct or DraftPieceKind.Shed:
+                case DraftPieceKind.Horn or DraftPieceKind.Tunnel or DraftPieceKind.Bridge or DraftPieceKind.Viaduct or DraftPieceKind.Causeway or DraftPieceKind.Shed:
                     Span(mesh, e.At, e.At + e.Length, _width * (e.Kind == DraftPieceKind.Horn ? 1.2f : 2.4f), e.Kind == DraftPieceKind.Horn ? -_width * 4.5f : 0f, colour, e.Kind == DraftPieceKind.Horn ? 0.1f : 0.3f);
                     break;
                 case DraftPieceKind.Junction:
@@ -242,7 +242,9 @@ public sealed class RouteMapView : Component
         DraftPieceKind.Horn => Color.FromHex("#9B7EDE"),
         DraftPieceKind.Junction => Color.FromHex("#5DADE2"),
         DraftPieceKind.Tunnel => Color.FromHex("#7A5A44"),
+        DraftPieceKind.Bridge => Color.FromHex("#8C96A0"),
         DraftPieceKind.Viaduct => Color.FromHex("#A8B3BD"),
+        DraftPieceKind.Causeway => Color.FromHex("#4A90B8"),
         DraftPieceKind.Shed => Color.FromHex("#B08968"),
         _ => Line,
     };

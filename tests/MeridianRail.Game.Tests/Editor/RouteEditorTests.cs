@@ -54,6 +54,45 @@ public sealed class RouteEditorTests : IDisposable
         Assert.Equal(2, drive.StopSeconds.Count);
     }
 
+    /// <summary>The three-station line with everything else the editor makes along it, each moved into place with the mouse's steps.</summary>
+    internal static RouteEditor LineWithEveryPiece()
+    {
+        var editor = ThreeStationLine();
+        (DraftPieceKind Kind, float At, int Longer)[] pieces =
+        [
+            (DraftPieceKind.SpeedLimit, 180, 0), (DraftPieceKind.Horn, 200, 0), (DraftPieceKind.Tunnel, 400, -2), (DraftPieceKind.Bridge, 500, -4),
+            (DraftPieceKind.Viaduct, 730, 0), (DraftPieceKind.Causeway, 840, -2), (DraftPieceKind.Shed, 930, -3), (DraftPieceKind.Junction, 1215, 0),
+        ];
+        foreach (var (kind, at, longer) in pieces)
+        {
+            editor.Add(kind);
+            var steps = (int)MathF.Round((at - editor.SelectedPiece!.At) / 10f);
+            editor.Step(DraftProperty.At, Math.Sign(steps), Math.Abs(steps));
+            if (longer != 0) editor.Step(DraftProperty.Length, Math.Sign(longer), Math.Abs(longer));
+        }
+        return editor;
+    }
+
+    [Fact]
+    public void A_route_with_every_piece_the_editor_makes_passes_the_check_and_the_autopilot_drives_it_to_the_end()
+    {
+        var editor = LineWithEveryPiece();
+
+        Assert.Empty(editor.Faults);
+        var route = PlayerRouteXml.Parse(RouteDraftWriter.Write(editor.Draft).Xml);
+        var d = route.Definition;
+        Assert.Equal((1, 1, 1, 1, 1, 1, 1, 1), (d.Tunnels.Count, d.Bridges.Count, d.Viaducts.Count, d.Moles.Count, d.Sheds.Count, d.HornZones.Count, d.SpeedLimits.Count, d.Junctions.Count));
+        var (again, problem) = RouteDraftReader.FromRoute(route);
+        Assert.Null(problem);
+        // Read back into the editor it writes the same file, but for the branch's id, which is made from the junction's.
+        static string Unnamed(RouteDraft draft) => System.Text.RegularExpressions.Regex.Replace(RouteDraftWriter.Write(draft).Xml, "branch[0-9]+", "branch");
+        Assert.Equal(Unnamed(editor.Draft), Unnamed(again!));
+
+        var (_, drive) = RouteDrive.Run(route, RouteTiming.ForTimingDrive(d), timingDrive: true);
+
+        Assert.Equal("LevelComplete", drive.Result);
+    }
+
     public static TheoryData<string> Edits => [.. EditsByName.Keys];
 
     private static readonly Dictionary<string, Action<RouteEditor>> EditsByName = new()
@@ -249,14 +288,22 @@ public sealed class RouteEditorTests : IDisposable
         Assert.Equal((route.Header.Name, route.Header.World, route.Header.Time, route.Header.Author), (draft!.Name, draft.World, draft.Time, draft.Author));
     }
 
-    [Fact]
-    public void A_route_with_pieces_the_editor_does_not_make_is_not_opened_in_it()
+    public static TheoryData<string, string, string> NotMadeInTheEditor => new()
     {
-        var route = PlayerRouteXml.Parse(PlayerRouteXml.With("  </events>", "    <bridge at=\"1000\" length=\"60\"/>\n  </events>"));
+        { "  </events>", "    <camera at=\"500\" length=\"100\" mode=\"FarLeftView\"/>\n  </events>", "fixed views" },
+        { "  <events>", "  <branch id=\"yard\">\n    <curve radius=\"300\" angle=\"8\"/>\n    <curve radius=\"300\" angle=\"-8\"/>\n  </branch>\n  <events>\n    <junction at=\"500\" swipe=\"right\" leadson=\"stay\" branch=\"yard\"/>", "branches of a shape of their own" },
+        { "  <events>", "  <branch id=\"yard\">\n    <curve radius=\"300\" angle=\"8\"/>\n    <straight length=\"60\"/>\n  </branch>\n  <events>\n    <junction at=\"500\" swipe=\"left\" leadson=\"swipe\" branch=\"yard\"/>", "junctions where the swiped way leads on" },
+    };
+
+    [Theory]
+    [MemberData(nameof(NotMadeInTheEditor))]
+    public void A_route_with_pieces_the_editor_cannot_keep_as_they_are_is_not_opened_in_it(string find, string replace, string named)
+    {
+        var route = PlayerRouteXml.Parse(PlayerRouteXml.With(find, replace));
 
         var (draft, problem) = RouteDraftReader.FromRoute(route);
 
         Assert.Null(draft);
-        Assert.Equal("it has bridges, which the editor does not make; change it in the file", problem);
+        Assert.Equal($"it has {named}, which the editor does not make; change it in the file", problem);
     }
 }

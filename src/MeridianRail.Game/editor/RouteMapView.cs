@@ -7,7 +7,8 @@ namespace MeridianRail.Game.Editor;
 
 /// <summary>
 /// The editor's map: the route from above, drawn as world meshes by the game's own renderer with an orthographic
-/// camera over it. The chosen piece is amber, a piece with a fault red; a click on the map chooses the piece under it.
+/// camera over it. The chosen piece is amber, a piece with a fault red; a click on the map chooses the piece under it,
+/// a drag moves the map and the wheel zooms it about the pointer, so a long line can be worked on piece by piece.
 /// </summary>
 public sealed class RouteMapView : Component
 {
@@ -17,16 +18,27 @@ public sealed class RouteMapView : Component
     private const float TopBarShare = 0.14f;
     private const float FooterShare = 0.22f;
     private const float Margin = 1.15f;
+    private const float MostZoomOut = 0.5f;
+    private const float FewestMetresShown = 40f;
+    private const float DragPixels = 6f;
+    private const float WheelStep = 1.25f;
+    private const float LabelPixels = 20f;
 
     private static readonly Color Line = Color.FromHex("#F4E9C8");
     private static readonly Color Chosen = Color.FromHex("#F2B134");
     private static readonly Color Faulty = Color.FromHex("#E5484D");
 
-    private readonly List<GameObject> _labels = [];
+    // Labels keep one size on screen however far the map is zoomed: each stands a number of pixels away from its point.
+    private readonly List<(WorldText Text, Vector2 At, Vector2 Away, float AwayPixels, float WidestLines)> _labels = [];
     private RouteDraft? _drawnDraft;
     private int _drawnSelection = -1;
     private RouteMapGeometry? _geometry;
     private float _width = 4f;
+    private float _baseWidth = 4f;
+    private float _zoom = 1f;
+    private Vector2? _look;
+    private Vector2? _pressedAt;
+    private bool _dragging;
 
     public RouteEditor? Editor { get; set; }
     public Camera? Lens { get; set; }
@@ -35,18 +47,92 @@ public sealed class RouteMapView : Component
     /// <summary>Raised when a click on the map chose a piece.</summary>
     public event Action? PieceChosen;
 
+    /// <summary>How far in the map is zoomed: 1 shows the whole line.</summary>
+    public float Zoom => _zoom;
+
     protected override void OnUpdate()
     {
         if (Editor is not { } editor || Lens is null || Drawing is null) return;
-        if (!ReferenceEquals(editor.Draft, _drawnDraft) || editor.Selected != _drawnSelection) Redraw(editor);
+        if (!ReferenceEquals(editor.Draft, _drawnDraft) || editor.Selected != _drawnSelection || WidthFor(_baseWidth) != _width) Redraw(editor);
         Frame();
         var input = World.Input;
-        if (input.WasPointerPressed(PointerButton.Left) && !input.PointerOverUi && PieceAt(Ground(input.PointerPosition)) is { } id)
+        var pointer = input.PointerPosition;
+        if (input.ScrollDelta != 0f && OverMap(pointer)) ZoomBy(MathF.Pow(WheelStep, input.ScrollDelta), pointer);
+        Drag(input, editor);
+    }
+
+    /// <summary>Zooms in (above 1) or out about <paramref name="pixel"/>, the middle of the map when there is none, keeping the ground under it in place.</summary>
+    public void ZoomBy(float factor, Vector2? pixel = null)
+    {
+        if (_geometry is null || Lens is null) return;
+        var about = pixel ?? MapMiddle();
+        var before = Ground(about);
+        _zoom = Math.Clamp(_zoom * factor, MostZoomOut, MathF.Max(1f, FitSize() / FewestMetresShown));
+        Frame();
+        _look = LookAt() + before - Ground(about);
+        Frame();
+    }
+
+    /// <summary>Moves the view by a share of what the map shows: (1, 0) is one map's width to the right.</summary>
+    public void PanBy(Vector2 share)
+    {
+        if (_geometry is null || Lens is null) return;
+        var screen = World.Input.ScreenSize;
+        var east = Ground(MapMiddle() + new Vector2(1f, 0f)) - Ground(MapMiddle());
+        var south = Ground(MapMiddle() + new Vector2(0f, 1f)) - Ground(MapMiddle());
+        var pixels = new Vector2(share.X * MapShare * screen.X, share.Y * (1f - TopBarShare - FooterShare) * screen.Y);
+        _look = LookAt() + east * pixels.X + south * pixels.Y;
+        Frame();
+    }
+
+    /// <summary>Back to the whole line.</summary>
+    public void ShowAll()
+    {
+        _zoom = 1f;
+        _look = null;
+        Frame();
+    }
+
+    // A press and release in one place chooses; a press that moves drags the map, as the right or middle button always does.
+    private void Drag(InputState input, RouteEditor editor)
+    {
+        var pointer = input.PointerPosition;
+        if (input.WasPointerPressed(PointerButton.Left) && !input.PointerOverUi && OverMap(pointer))
+        {
+            _pressedAt = pointer;
+            _dragging = false;
+        }
+        var panning = input.IsPointerDown(PointerButton.Right) || input.IsPointerDown(PointerButton.Middle);
+        if (_pressedAt is { } start && input.IsPointerDown(PointerButton.Left) && Vector2.Distance(start, pointer) > DragPixels) _dragging = true;
+        if ((_dragging || panning) && input.PointerDelta != Vector2.Zero)
+        {
+            _look = LookAt() + Ground(pointer - input.PointerDelta) - Ground(pointer);
+            Frame();
+        }
+        if (!input.WasPointerReleased(PointerButton.Left) || _pressedAt is not { } pressed) return;
+        _pressedAt = null;
+        if (_dragging) return;
+        if (PieceAt(Ground(pressed)) is { } id)
         {
             editor.Select(id);
             PieceChosen?.Invoke();
         }
     }
+
+    private bool OverMap(Vector2 pixel)
+    {
+        var screen = World.Input.ScreenSize;
+        return pixel.X >= 0 && pixel.X < MapShare * screen.X && pixel.Y > TopBarShare * screen.Y && pixel.Y < screen.Y;
+    }
+
+    private Vector2 MapMiddle()
+    {
+        var screen = World.Input.ScreenSize;
+        return new Vector2(MapShare / 2f * screen.X, (TopBarShare + (1f - TopBarShare - FooterShare) / 2f) * screen.Y);
+    }
+
+    // The line is drawn thinner as the map zooms in, a step at each doubling, so it stays a line and not a band.
+    private float WidthFor(float baseWidth) => MathF.Max(0.8f, baseWidth / MathF.Pow(2f, MathF.Floor(MathF.Log2(MathF.Max(1f, _zoom)))));
 
     private void Redraw(RouteEditor editor)
     {
@@ -54,7 +140,8 @@ public sealed class RouteMapView : Component
         _drawnSelection = editor.Selected;
         _geometry = new RouteMapGeometry(editor.Draft);
         var (min, max) = _geometry.Bounds;
-        _width = MathF.Max(4f, MathF.Max(MathF.Max(max.X - min.X, max.Y - min.Y), 300f) / 140f);
+        _baseWidth = MathF.Max(4f, MathF.Max(MathF.Max(max.X - min.X, max.Y - min.Y), 300f) / 140f);
+        _width = WidthFor(_baseWidth);
         var faulty = editor.Faults.Select(f => f.PieceId).ToHashSet();
         Color ColourOf(int id, Color own) => id == editor.Selected ? Chosen : faulty.Contains(id) ? Faulty : own;
 
@@ -95,19 +182,19 @@ public sealed class RouteMapView : Component
     // Station names stand beside their platforms, and each faulty piece has its fault written beside it.
     private void Label(RouteEditor editor)
     {
-        foreach (var label in _labels) GameObject.Destroy(label);
+        foreach (var label in _labels) GameObject.Destroy(label.Text.GameObject);
         _labels.Clear();
         foreach (var s in editor.Draft.Events.Where(e => e.Kind == DraftPieceKind.Station))
         {
             var (p, h) = _geometry!.At(s.At);
             var side = s.Side == PlatformSide.Right ? 1f : -1f;
-            Label(p + RouteMapGeometry.Right(h) * side * _width * 14f, PlainText.Shown(s.Name), Line, widest: 40f);
+            Label(p, RouteMapGeometry.Right(h) * side, 75f, PlainText.Shown(s.Name), Line, widestLines: 9f);
         }
         foreach (var fault in editor.Faults.Where(f => f.PieceId != RouteDraft.HeaderId).DistinctBy(f => f.PieceId))
         {
             if (PlaceOf(editor.Draft, fault.PieceId) is not { } place) continue;
             var text = fault.Message.Length > 44 ? fault.Message[..41] + "..." : fault.Message;
-            Label(place.Point - RouteMapGeometry.Right(place.Heading) * _width * 40f, text, Faulty, widest: 75f);
+            Label(place.Point, -RouteMapGeometry.Right(place.Heading), 190f, text, Faulty, widestLines: 16f);
         }
     }
 
@@ -122,39 +209,68 @@ public sealed class RouteMapView : Component
         return null;
     }
 
-    private void Label(Vector2 at, string words, Color colour, float widest)
+    private void Label(Vector2 at, Vector2 away, float awayPixels, string words, Color colour, float widestLines)
     {
         var obj = new GameObject("MapLabel", Transform);
-        obj.Transform.Position = new Vector3(at.X, 1f, at.Y);
         // Its face turned up to the camera, its top to the top of the map.
         obj.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f) * Quaternion.CreateFromAxisAngle(Vector3.UnitY, MathF.PI);
         var text = obj.AddComponent<WorldText>();
         text.Text = words;
-        text.LineHeight = _width * 4f;
-        text.MaxWidth = _width * widest;
         text.DrawDistance = 5000f;
         text.Color = colour;
-        _labels.Add(obj);
+        _labels.Add((text, at, away, awayPixels, widestLines));
     }
 
-    // The camera fits the whole line into the map's share of the window, below the top bar.
+    private void PlaceLabels(float metresPerPixel)
+    {
+        var line = LabelPixels * World.Ui.Scale * World.Input.ScreenSize.Y / 1080f;
+        line = MathF.Max(line, 13f * World.Ui.Scale);
+        foreach (var (text, at, away, awayPixels, widest) in _labels)
+        {
+            var p = at + away * (awayPixels * line / LabelPixels * metresPerPixel);
+            text.Transform.Position = new Vector3(p.X, 1f, p.Y);
+            text.LineHeight = line * metresPerPixel;
+            text.MaxWidth = widest * line * metresPerPixel;
+        }
+    }
+
+    // Zoomed out, the camera fits the whole line into the map's share of the window, below the top bar.
     private void Frame()
     {
         if (_geometry is null || Lens is null) return;
         var screen = World.Input.ScreenSize;
         var aspect = screen.Y > 0 ? screen.X / screen.Y : 16f / 9f;
+        var size = FitSize() / _zoom;
         var (min, max) = _geometry.Bounds;
-        var centre = (min + max) / 2f;
-        var half = (max - min) / 2f + new Vector2(_width * 8f);
-        // Between the top bar and the messages at the foot of the map.
-        var usable = 1f - TopBarShare - FooterShare;
-        var size = MathF.Max(MathF.Max(half.Y / usable, half.X / (MapShare * aspect)) * Margin, 60f);
+        var look = LookAt();
+        // The view may go past the line's ends by most of what it shows, but never leaves the line altogether.
+        look = Vector2.Clamp(look, min - new Vector2(size * 0.8f), max + new Vector2(size * 0.8f));
+        if (_look is not null) _look = look;
         Lens.OrthographicSize = size;
+        var usable = 1f - TopBarShare - FooterShare;
         var visibleWidth = 2f * size * aspect;
-        var x = centre.X + (0.5f - MapShare / 2f) * visibleWidth;
-        var z = centre.Y - (0.5f - TopBarShare - usable / 2f) * 2f * size;
+        var x = look.X + (0.5f - MapShare / 2f) * visibleWidth;
+        var z = look.Y - (0.5f - TopBarShare - usable / 2f) * 2f * size;
         Lens.Transform.Position = new Vector3(x, 500f, z);
         Lens.Transform.Rotation = Quaternion.CreateFromAxisAngle(Vector3.UnitX, MathF.PI / 2f);
+        PlaceLabels(screen.Y > 0 ? 2f * size / screen.Y : 1f);
+    }
+
+    private Vector2 LookAt()
+    {
+        var (min, max) = _geometry!.Bounds;
+        return _look ?? (min + max) / 2f;
+    }
+
+    // Half the height of ground that shows the whole line between the top bar and the messages at the foot of the map.
+    private float FitSize()
+    {
+        var screen = World.Input.ScreenSize;
+        var aspect = screen.Y > 0 ? screen.X / screen.Y : 16f / 9f;
+        var (min, max) = _geometry!.Bounds;
+        var half = (max - min) / 2f + new Vector2(_baseWidth * 8f);
+        var usable = 1f - TopBarShare - FooterShare;
+        return MathF.Max(MathF.Max(half.Y / usable, half.X / (MapShare * aspect)) * Margin, 60f);
     }
 
     private Vector2 Ground(Vector2 pixel)

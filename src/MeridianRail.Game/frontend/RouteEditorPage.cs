@@ -1,3 +1,4 @@
+using System.Numerics;
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Input;
 using MeridianRail.Engine.UI;
@@ -16,6 +17,8 @@ public sealed class RouteEditorPage : Component
     public const string AddPrefix = "EditorAdd";
 
     private const int MostNameLength = PlainText.MaxLength;
+    private const float ZoomStep = 1.5f;
+    private const float PanStep = 0.2f;
 
     private bool _naming;
     private string _name = "";
@@ -108,6 +111,15 @@ public sealed class RouteEditorPage : Component
             case "EditorDelete":
                 editor.RemoveSelected();
                 break;
+            case "EditorZoomIn":
+                Map?.ZoomBy(ZoomStep);
+                return;
+            case "EditorZoomOut":
+                Map?.ZoomBy(1f / ZoomStep);
+                return;
+            case "EditorZoomAll":
+                Map?.ShowAll();
+                return;
             default:
                 if (name.StartsWith(AddPrefix, StringComparison.Ordinal) && Enum.TryParse<DraftPieceKind>(name.AsSpan(AddPrefix.Length), out var kind)) editor.Add(kind);
                 else if (Row(name, "EditorMinus") is { } minus) StepRow(minus, -1);
@@ -136,17 +148,38 @@ public sealed class RouteEditorPage : Component
         else Keys();
     }
 
-    // Ctrl+Z, Ctrl+Y and Ctrl+S as anywhere else; Delete removes the chosen piece; Page Up and Down choose.
+    // Ctrl+Z, Ctrl+Y and Ctrl+S as anywhere else; Delete removes the chosen piece; Page Up and Down choose;
+    // + and - zoom the map, Ctrl with the arrows moves it, Home shows the whole line.
     private void Keys()
     {
         var input = World.Input;
         var ctrl = input.IsKeyDown(Key.LeftControl) || input.IsKeyDown(Key.RightControl);
+        MapKeys(input, ctrl);
         if (ctrl && input.WasKeyPressed(Key.Z)) OnButtonClick("EditorUndo");
         else if (ctrl && input.WasKeyPressed(Key.Y)) OnButtonClick("EditorRedo");
         else if (ctrl && input.WasKeyPressed(Key.S)) OnButtonClick("EditorSave");
         else if (input.WasKeyPressed(Key.Delete)) OnButtonClick("EditorDelete");
         else if (input.WasKeyPressed(Key.PageDown)) OnButtonClick("EditorNext");
         else if (input.WasKeyPressed(Key.PageUp)) OnButtonClick("EditorPrev");
+    }
+
+    private void MapKeys(InputState input, bool ctrl)
+    {
+        if (Map is not { } map) return;
+        // As typed, so + and - zoom on any keyboard layout and on the number pad.
+        foreach (var c in input.TypedText)
+        {
+            if (c is '+' or '=') map.ZoomBy(ZoomStep);
+            else if (c == '-') map.ZoomBy(1f / ZoomStep);
+        }
+        if (input.WasKeyPressed(Key.Home)) map.ShowAll();
+        if (!ctrl) return;
+        var pan = Vector2.Zero;
+        if (input.WasKeyPressed(Key.Left)) pan.X -= PanStep;
+        if (input.WasKeyPressed(Key.Right)) pan.X += PanStep;
+        if (input.WasKeyPressed(Key.Up)) pan.Y -= PanStep;
+        if (input.WasKeyPressed(Key.Down)) pan.Y += PanStep;
+        if (pan != Vector2.Zero) map.PanBy(pan);
     }
 
     private void StartNaming()

@@ -46,6 +46,7 @@ public sealed class RouteEditorSceneBuilder : ISceneBuilder
         // The messages stay readable over the map.
         Image(canvas, "EditorFooter", UiRect.At(V(0, 1), V(12, -8), V(810, 140)), "panel", FrontEndPage.Night.WithAlpha(0.6f)).CornerRadius = 14;
         Hints(canvas);
+        ZoomButtons(canvas, page);
         page.FaultText = Text(canvas, "EditorFault", UiRect.At(V(0, 1), V(28, -56), V(780, 30)), "", 21, FrontEndPage.Amber, TextAlign.Left, bold: false);
         page.Status = Text(canvas, "EditorStatus", UiRect.At(V(0, 1), V(28, -20), V(780, 30)), "", 20, FrontEndPage.Teal, TextAlign.Left, bold: false);
         yield return 1f;
@@ -117,9 +118,24 @@ public sealed class RouteEditorSceneBuilder : ISceneBuilder
         }
     }
 
+    private static void ZoomButtons(Transform canvas, RouteEditorPage page)
+    {
+        (string Name, string Caption, float Width)[] buttons = [("EditorZoomIn", "+", 56), ("EditorZoomOut", "-", 56), ("EditorZoomAll", "Whole line", 140)];
+        var x = 16f;
+        foreach (var (name, caption, width) in buttons)
+        {
+            LabelledButton(canvas, name, UiRect.At(V(0, 0), V(x, 112), V(width, RowHeight)), FrontEndPage.ButtonFace.WithAlpha(0.85f), caption, name == "EditorZoomAll" ? 20 : 26, page.OnButtonClick);
+            x += width + 8;
+        }
+    }
+
     private static void Hints(Transform canvas)
     {
-        string[] lines = ["Click the map to choose a piece  ·  Shift with + or - takes ten steps", "Ctrl+Z undo  ·  Ctrl+Y redo  ·  Ctrl+S save  ·  Page Up and Down choose  ·  Delete removes"];
+        string[] lines =
+        [
+            "Click the map to choose a piece  ·  drag it to move it  ·  wheel, + or - zoom  ·  Home shows it all",
+            "Ctrl+Z undo  ·  Ctrl+Y redo  ·  Ctrl+S save  ·  Page Up/Down choose  ·  Delete removes  ·  Shift+click on + or - takes ten",
+        ];
         for (var i = 0; i < lines.Length; i++)
             Text(canvas, $"EditorHint{i + 1}", UiRect.At(V(0, 1), V(28, -120 + i * 26), V(780, 24)), lines[i], 17, FrontEndPage.Cream.WithAlpha(0.7f), TextAlign.Left, bold: false);
     }

@@ -143,6 +143,52 @@ public sealed class RouteEditorPageTests : IDisposable
         Assert.EndsWith("station \"Second Stop\"", FrontEndStage.Text("EditorPiece").Text);
     }
 
+    [Fact]
+    public void The_wheel_zooms_about_the_pointer_a_drag_moves_the_map_without_choosing_and_the_whole_line_comes_back()
+    {
+        var stage = Open();
+        var editor = EditorSession.Of(stage.World)!.Editor;
+        var chosen = editor.Selected;
+        var lens = Engine.Core.GameObject.Find("EditorCamera")!.GetComponent<Engine.Rendering.Camera>()!;
+        var whole = (lens.OrthographicSize, lens.Transform.Position);
+        var (ground, _) = new RouteMapGeometry(editor.Draft).At(editor.Draft.Events.First(e => e.Name == "Second Stop").At);
+        var station = new System.Numerics.Vector3(ground.X, 0f, ground.Y);
+        var pointer = ScreenPointOf(lens, station, stage.World.Input.ScreenSize);
+
+        stage.World.Input.SetPointer(pointer);
+        stage.World.Input.AddScroll(3f);
+        stage.Host.Step();
+        Assert.True(lens.OrthographicSize < whole.OrthographicSize / 1.8f);
+        Assert.True(System.Numerics.Vector2.Distance(pointer, ScreenPointOf(lens, station, stage.World.Input.ScreenSize)) < 2f, "the station moved from under the pointer");
+
+        stage.World.Input.SetPointerButton(Engine.Input.PointerButton.Left, true);
+        stage.Host.Step();
+        for (var i = 1; i <= 5; i++)
+        {
+            stage.World.Input.SetPointer(pointer + new System.Numerics.Vector2(20f * i, 0f));
+            stage.Host.Step();
+        }
+        stage.World.Input.SetPointerButton(Engine.Input.PointerButton.Left, false);
+        stage.Host.Step();
+        Assert.Equal(chosen, editor.Selected);
+        Assert.True(System.Numerics.Vector2.Distance(pointer + new System.Numerics.Vector2(100f, 0f), ScreenPointOf(lens, station, stage.World.Input.ScreenSize)) < 2f, "the map did not follow the drag");
+
+        var before = lens.Transform.Position.X;
+        stage.Host.SetKey(Engine.Input.Key.LeftControl, true);
+        stage.Host.PressKey(Engine.Input.Key.Right);
+        stage.Host.SetKey(Engine.Input.Key.LeftControl, false);
+        Assert.True(lens.Transform.Position.X > before);
+        var size = lens.OrthographicSize;
+        stage.World.Input.AddTyped('-');
+        stage.Host.Step();
+        Assert.True(lens.OrthographicSize > size);
+
+        Assert.True(stage.Host.Click("EditorZoomAll"));
+        stage.Host.Step();
+        Assert.Equal(whole.OrthographicSize, lens.OrthographicSize, 3);
+        Assert.True(System.Numerics.Vector3.Distance(whole.Position, lens.Transform.Position) < 0.01f);
+    }
+
     // Where a point on the ground shows in the window, seen by the map's camera from straight above.
     private static System.Numerics.Vector2 ScreenPointOf(Engine.Rendering.Camera lens, System.Numerics.Vector3 point, System.Numerics.Vector2 screen)
     {

@@ -12,6 +12,8 @@ public sealed class RouteEditorSceneBuilder : ISceneBuilder
     private const float PanelWidth = 430f;
     private const float RowPitch = 44f;
     private const float RowHeight = 38f;
+    // Four to a row, so every kind of piece fits at 150 % text.
+    private const int AddColumns = 4;
 
     public string Name => RouteEditorPage.SceneName;
 
@@ -112,9 +114,9 @@ public sealed class RouteEditorSceneBuilder : ISceneBuilder
         var kinds = RouteEditorPage.Addable;
         for (var i = 0; i < kinds.Length; i++)
         {
-            var (col, line) = (i % 3, i / 3);
-            LabelledButton(p, RouteEditorPage.AddPrefix + kinds[i], UiRect.At(V(0, 0), V(14 + col * 136, y + line * RowPitch), V(128, RowHeight)),
-                RouteMapView.KindColour(kinds[i]).WithAlpha(0.35f), RouteEditorPage.KindName(kinds[i]), 19, page.OnButtonClick);
+            var (col, line) = (i % AddColumns, i / AddColumns);
+            LabelledButton(p, RouteEditorPage.AddPrefix + kinds[i], UiRect.At(V(0, 0), V(14 + col * 101, y + line * RowPitch), V(96, RowHeight)),
+                RouteMapView.KindColour(kinds[i]).WithAlpha(0.35f), RouteEditorPage.KindName(kinds[i]), 17, page.OnButtonClick);
         }
     }
 

@@ -13,14 +13,18 @@ namespace MeridianRail.Game.Frontend;
 /// </summary>
 public static class CoinOffers
 {
+    public const string WatchVideo = "Free500";
+    public const string Gift = "FreeGift";
+    public const string MoreGames = "MoreGames";
+
     public static readonly Vector2 TileSize = new(236, 250);
     private const float TileGap = 26f;
 
     private static readonly (string Name, string Icon, Color Face, string Title, string Line)[] Offers =
     [
-        ("Free500", "icon-video", GoGreen, "WATCH A VIDEO", "Coins for each video you watch"),
-        ("FreeGift", "icon-gift", Amber, "FREE GIFT", "Open the gift box for coins"),
-        ("MoreGames", "icon-grid", Color.FromHex("#4F8FD8"), "MORE GAMES", "Other games to try"),
+        (WatchVideo, "icon-video", GoGreen, "WATCH A VIDEO", "Coins for each video you watch"),
+        (Gift, "icon-gift", Amber, "FREE GIFT", "Open the gift box for coins"),
+        (MoreGames, "icon-grid", Color.FromHex("#4F8FD8"), "MORE GAMES", "Other games to try"),
     ];
 
     /// <summary>The wallet at <paramref name="walletTop"/> and the tiles below it, inside a card; returns the tiles' buttons.</summary>

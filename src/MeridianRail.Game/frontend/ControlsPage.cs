@@ -73,7 +73,7 @@ public sealed class ControlsPage : Component
     /// <summary>Presses a control of the page by its name, as a click does.</summary>
     public void OnClick(string name)
     {
-        if (name == "Back")
+        if (name == FrontEndWidgets.BackName)
         {
             Close();
             return;

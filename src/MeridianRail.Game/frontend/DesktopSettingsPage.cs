@@ -89,7 +89,7 @@ public sealed class DesktopSettingsPage : Component
                 _closed = null;
                 Close();
                 break;
-            case "Back":
+            case FrontEndWidgets.BackName:
                 Close();
                 break;
             default:

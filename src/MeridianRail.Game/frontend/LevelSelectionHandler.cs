@@ -71,15 +71,11 @@ public sealed class LevelSelectionHandler : FadeOverlayController
     {
         SoundController.Instance?.OnButtonClick();
         if (StaticVariables.mGameState != eGameState.LevelSelection) return;
-        if (_str == "Back")
+        if (_str == FrontEndWidgets.BackName)
         {
             StaticVariables.mGameState = eGameState.None;
             After(BackFadeDelay, FadeIn);
             After(LeaveDelay, OnBackclick);
-        }
-        else if (_str == "MoreGames")
-        {
-            ExternalInterfaceHandler.Instance.OnExternalCallFromGame(eBUTTON_CALL_STATE.MoreGames, null);
         }
         else if (_str.Contains("Level", StringComparison.Ordinal))
         {

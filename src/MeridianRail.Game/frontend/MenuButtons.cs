@@ -13,11 +13,11 @@ public static class MenuButtons
     public const string Settings = "Settings";
     public const string Shop = "Store";
     public const string Rate = "Rate";
-    public const string MoreGames = "MoreGames";
-    public const string Free500 = "Free500";
-    public const string FreeGift = "FreeGift";
+    public const string MoreGames = CoinOffers.MoreGames;
+    public const string Free500 = CoinOffers.WatchVideo;
+    public const string FreeGift = CoinOffers.Gift;
     public const string DailyBonusClose = "DailyBonusClose";
     public const string SignIn = "SignIn";
     public const string Sounds = "Sounds";
-    public const string Back = "Back";
+    public const string Back = FrontEndWidgets.BackName;
 }

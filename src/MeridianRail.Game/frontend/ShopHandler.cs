@@ -44,13 +44,13 @@ public sealed class ShopHandler : Component
             case ShopPageBuilder.CloseName:
                 Close();
                 break;
-            case "Free500":
+            case CoinOffers.WatchVideo:
                 FreeCoins.WatchVideoForCoins();
                 break;
-            case "FreeGift":
+            case CoinOffers.Gift:
                 FreeCoins.OpenGift();
                 break;
-            case "MoreGames":
+            case CoinOffers.MoreGames:
                 ExternalInterfaceHandler.Instance.OnExternalCallFromGame(eBUTTON_CALL_STATE.MoreGames, null);
                 break;
         }

@@ -149,9 +149,6 @@ public sealed partial class TrainSelectionHandler : FadeOverlayController
                 if (AdManager.Instance is { Adsinpagesnum: "1" } ads && StaticVariables.iCurrentLevel > 1) ads.ShowInterstitial();
                 Leave();
                 break;
-            case TrainSelectionButtons.MoreGames:
-                ExternalInterfaceHandler.Instance.OnExternalCallFromGame(eBUTTON_CALL_STATE.MoreGames, null);
-                break;
             case TrainSelectionButtons.Next:
                 OnNextClick();
                 break;

@@ -87,12 +87,15 @@ public static class FrontEndWidgets
         return button;
     }
 
+    /// <summary>The name of a page's Back button, which its router acts on.</summary>
+    public const string BackName = "Back";
+
     /// <summary>The page's Back button at the card's bottom left; Escape presses it.</summary>
-    public static UiButton BackButton(Transform card, Action<string> onClick, string name = "Back") =>
+    public static UiButton BackButton(Transform card, Action<string> onClick, string name = BackName) =>
         BackButton(card, UiRect.At(V(0, 1), V(32, -28), V(200, 70)), onClick, name);
 
     /// <summary>The one Back button of every page, wherever the page puts it: the arrow and "BACK" on a pill; Escape presses it.</summary>
-    public static UiButton BackButton(Transform parent, UiRect rect, Action<string> onClick, string name = "Back")
+    public static UiButton BackButton(Transform parent, UiRect rect, Action<string> onClick, string name = BackName)
     {
         var back = PillButton(parent, name, rect, ButtonFace, "icon-arrow-left", "BACK", MathF.Min(30f, rect.SizeDelta.Y * 0.44f), onClick);
         back.IsCancel = true;

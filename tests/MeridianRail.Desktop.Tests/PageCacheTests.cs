@@ -33,6 +33,9 @@ public sealed class PageCacheTests
         _button = press.AddComponent<UiButton>();
     }
 
+    // Frames a part holds still before its picture is painted.
+    private const int Still = 6;
+
     private PageDraw Frame()
     {
         var (signature, _) = PageSignature.Of(_panel, _canvas, _canvas.ScaleFor(_world.Input.ScreenSize));
@@ -61,43 +64,47 @@ public sealed class PageCacheTests
     [MemberData(nameof(Changes))]
     public void A_cached_part_is_repainted_when_one_of_its_values_changes_and_not_otherwise(string what)
     {
-        Assert.Equal(PageDraw.Repaint, Frame());
-        for (var i = 0; i < 10; i++) Assert.Equal(PageDraw.Cached, Frame());
+        Assert.Equal(Settled(), Frames(Still + 12));
 
         Change(what);
 
-        Assert.Equal(PageDraw.Repaint, Frame());
-        Assert.Equal(PageDraw.Cached, Frame());
+        Assert.Equal(Settled(), Frames(Still + 12));
     }
+
+    // Drawn straight while it may still be changing, then painted once, then shown from its picture.
+    private static List<PageDraw> Settled() =>
+        [.. Enumerable.Repeat(PageDraw.Direct, Still), PageDraw.Repaint, .. Enumerable.Repeat(PageDraw.Cached, 11)];
+
+    private List<PageDraw> Frames(int count) => Enumerable.Range(0, count).Select(_ => Frame()).ToList();
 
     [Fact]
     public void A_pressed_button_repaints_its_part()
     {
-        Frame();
+        Frames(Still);
         var before = Frame();
         _world.Input.SetPointer(_button.GetComponent<UiImage>()!.ScreenRectangle.Center);
         _world.Input.SetPointerButton(MeridianRail.Engine.Input.PointerButton.Left, true);
         _world.Frame(1f / 60f);
 
         Assert.True(_button.IsHeld);
-        Assert.Equal((PageDraw.Cached, PageDraw.Repaint), (before, Frame()));
+        Assert.Equal((PageDraw.Repaint, PageDraw.Direct), (before, Frame()));
+        Assert.Equal(PageDraw.Repaint, Frames(Still).Last());
     }
 
     [Fact]
     public void A_part_that_changes_every_frame_is_drawn_straight_until_it_settles()
     {
-        Frame();
+        Frames(Still + 3);
         var draws = new List<PageDraw>();
-        for (var i = 0; i < 6; i++)
+        for (var i = 0; i < 20; i++)
         {
             _speed.Text = i.ToString(System.Globalization.CultureInfo.InvariantCulture);
             draws.Add(Frame());
         }
-        Assert.Equal(PageDraw.Direct, draws[^1]);
+        Assert.All(draws, d => Assert.Equal(PageDraw.Direct, d));
 
-        var settled = Enumerable.Range(0, 10).Select(_ => Frame()).ToList();
-        Assert.Equal(PageDraw.Direct, settled[0]);
-        Assert.Equal([PageDraw.Repaint, PageDraw.Cached], settled.SkipWhile(d => d == PageDraw.Direct).Take(2));
+        // The first still frame is the one after the last change.
+        Assert.Equal(Settled()[1..], Frames(Still + 11));
     }
 
     [Fact]

@@ -1,16 +1,17 @@
-using System.Numerics;
 using System.Runtime.InteropServices;
 
 namespace MeridianRail.Desktop.Rendering;
 
 /// <summary>
 /// Decides, each frame, for each part of a page, whether its cached picture can be shown as it is, must be painted
-/// again, or is better painted straight onto the screen because it keeps changing (a needle, a fading card).
+/// again, or is better painted straight onto the screen because it has just changed and may go on changing (a
+/// needle, a sliding card): a picture is painted only once the part has held still for a few frames, since each
+/// painting costs the software renderer a flush of the frame so far.
 /// </summary>
 internal sealed class PageCachePolicy
 {
-    // Changed in this many of the last eight frames: the picture would be painted again almost every frame.
-    private const int ChangesThatMakeItLively = 3;
+    // Unchanged for this many frames in a row before its picture is painted.
+    private const int StillFramesBeforePainting = 6;
     private const long UnseenFramesBeforeForgetting = 300;
 
     // Room for every part of the busiest pages, so a part coming into view allocates nothing.
@@ -29,14 +30,10 @@ internal sealed class PageCachePolicy
         var changed = !entry.Known || entry.Signature != signature;
         entry.Known = true;
         entry.Signature = signature;
-        entry.History = (entry.History << 1) | (changed ? 1u : 0u);
-        var lively = BitOperations.PopCount(entry.History & 0xFF) >= ChangesThatMakeItLively;
-        if (lively)
-        {
-            entry.Painted = false;
-            return PageDraw.Direct;
-        }
-        if (!changed && entry.Painted) return PageDraw.Cached;
+        entry.Still = changed ? 0 : entry.Still + 1;
+        if (changed) entry.Painted = false;
+        if (entry.Painted) return PageDraw.Cached;
+        if (entry.Still < StillFramesBeforePainting) return PageDraw.Direct;
         entry.Painted = true;
         return PageDraw.Repaint;
     }
@@ -59,7 +56,7 @@ internal sealed class PageCachePolicy
     {
         public bool Known;
         public int Signature;
-        public uint History;
+        public int Still;
         public bool Painted;
         public long LastSeen;
     }

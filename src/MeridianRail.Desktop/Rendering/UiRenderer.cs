@@ -17,6 +17,9 @@ internal sealed class UiRenderer : IDisposable
     // A part covering more of the window than this is drawn straight: its picture would cost as much to lay down.
     private const float LargestCachedShare = 0.35f;
 
+    // Nor is one smaller than this (a lone icon): its picture would cost more in the card's memory than it saves.
+    private const float SmallestCachedPixels = 6000f;
+
     private readonly FontLibrary _fonts = new();
     private readonly VectorPainter _painter = new();
     private readonly TextPainter _text;
@@ -114,7 +117,8 @@ internal sealed class UiRenderer : IDisposable
     {
         var (signature, bounds) = PageSignature.Of(part, canvas, _scale);
         var screen = (float)Raylib.GetScreenWidth() * Raylib.GetScreenHeight();
-        if (bounds.Width <= 0f || bounds.Width * bounds.Height > screen * LargestCachedShare) return false;
+        var area = bounds.Width * bounds.Height;
+        if (area < SmallestCachedPixels || area > screen * LargestCachedShare) return false;
         var decision = _policy.Decide(part, signature);
         if (decision == PageDraw.Direct) return false;
         if (decision == PageDraw.Repaint)

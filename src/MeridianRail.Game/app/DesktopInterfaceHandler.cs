@@ -2,7 +2,7 @@ using System.Globalization;
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.UI;
 
-namespace MeridianRail.Game.Services;
+namespace MeridianRail.Game.App;
 
 /// <summary>
 /// The desktop's platform dispatcher: the base rules, with what a desktop can really do. Toasts show on screen;

@@ -24,7 +24,7 @@ internal static class BenchText
                               $"clear-only frame median {N(l, "clear_median_ms"):F1} ms (empty / clear {(N(l, "clear_median_ms") > 0 ? empty / N(l, "clear_median_ms") : 0):F1}x); " +
                               $"busiest view {N(l, "triangles"):F0} triangles in {N(l, "draw_calls"):F0} draw calls; {N(l, "alloc_bytes_per_frame"):F0} bytes allocated per frame on average, {N(l, "steady_alloc_bytes_per_frame"):F0} in most frames");
         }
-        Console.WriteLine($"peak memory: {N(report, "peak_mb"):F0} MB (meshes on the card {N(report, "mesh_mb"):F1} MB, font textures {N(report, "texture_mb"):F1} MB, sounds {N(report, "sound_mb"):F1} MB)");
+        Console.WriteLine($"peak memory: {N(report, "peak_mb"):F0} MB (meshes on the card {N(report, "mesh_mb"):F1} MB, font textures and page pictures {N(report, "texture_mb"):F1} MB, sounds {N(report, "sound_mb"):F1} MB)");
     }
 
     private static double N(JsonObject o, string field) => o[field]?.GetValue<double>() ?? 0;

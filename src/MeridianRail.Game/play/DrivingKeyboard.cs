@@ -55,6 +55,7 @@ public sealed class DrivingKeyboard : Component
         if (World.Ui.Focused is not null)
         {
             if (pausePressed) Click(PauseButtons.Resume);
+            else AnswerCardByItsKey(input, keys);
             return;
         }
         var acceleratePressed = Edge(input, keys, ControlAction.Accelerate, out var accelerate) == true;
@@ -66,16 +67,41 @@ public sealed class DrivingKeyboard : Component
 
         if (Edge(input, keys, ControlAction.Brake, out _) is { } brake) Hold("BreakButton", brake, PressBrakeButton);
         if (Edge(input, keys, ControlAction.Direction, out _) is { } reverse) Hold("DirectionButton", reverse, PressBrakeButton);
-        if (Edge(input, keys, ControlAction.Horn, out _) is { } horn) Hold(DriveButtons.Horn, horn, static (button, down) =>
-        {
-            if (button.GetComponent<HornCheckScript>() is not { } script) return;
-            if (down) script.OnPointerDown();
-            else script.OnPointerUp();
-        });
+        if (Edge(input, keys, ControlAction.Horn, out _) is { } horn) Hold(DriveButtons.Horn, horn, PressHornButton);
         if (Edge(input, keys, ControlAction.Camera, out _) == true) Click(DriveButtons.Camera);
         if (Edge(input, keys, ControlAction.Lights, out _) == true) Click(DriveButtons.Light);
         // Only one of these is up at a time: the pause button or the pause pop-up.
         if (pausePressed && !Click(DriveButtons.Pause)) Click(PauseButtons.Resume);
+    }
+
+    // A frozen trackside card has GOT IT focused, yet the key of the control it teaches must work too: the
+    // press answers the card and its release is followed by the driving keys once the card has gone.
+    private void AnswerCardByItsKey(InputState input, KeyMap keys)
+    {
+        if (GamePlayManager.Instance is not { mb_IsTriggerInstruction: true } manager) return;
+        var taught = GlobalVariables.mInsState switch
+        {
+            e_INSTRUCTION_STATE.Break => ControlAction.Brake,
+            e_INSTRUCTION_STATE.Horn => ControlAction.Horn,
+            e_INSTRUCTION_STATE.ChangeDirection => GlobalVariables.mInsSubState == e_INSTRUCTION_STATE.ChangeDirection_Left
+                ? ControlAction.SwitchLeft
+                : ControlAction.SwitchRight,
+            _ => (ControlAction?)null,
+        };
+        if (taught is not { } action || Edge(input, keys, action, out _) != true) return;
+        switch (action)
+        {
+            case ControlAction.Brake:
+                Hold("BreakButton", true, PressBrakeButton);
+                break;
+            case ControlAction.Horn:
+                Hold(DriveButtons.Horn, true, PressHornButton);
+                break;
+            default:
+                // The swipe follows the held key from the next frame on.
+                manager.AnswerFrozenCardWith(e_INSTRUCTION_STATE.ChangeDirection);
+                break;
+        }
     }
 
     /// <summary>Whether the control is held by any of its keys, buttons or sticks; true or false on the frame it changes.</summary>
@@ -137,6 +163,13 @@ public sealed class DrivingKeyboard : Component
     private static void Hold(string buttonName, bool down, Action<GameObject, bool> press)
     {
         if (GameObject.Find(buttonName) is { } button) press(button, down);
+    }
+
+    private static void PressHornButton(GameObject button, bool down)
+    {
+        if (button.GetComponent<HornCheckScript>() is not { } script) return;
+        if (down) script.OnPointerDown();
+        else script.OnPointerUp();
     }
 
     private static void PressBrakeButton(GameObject button, bool down)

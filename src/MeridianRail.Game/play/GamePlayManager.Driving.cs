@@ -34,9 +34,12 @@ public sealed partial class GamePlayManager
     /// <summary>Reads the swipe slider: a swipe the junction ahead expects switches it to its other branch.</summary>
     public void OnDirectionChangeSlider()
     {
-        if (mDirectionToChange == eDIRECTION_TO_CHANGE.None || _gDirectionChangeSlider is null) return;
-
+        if (_gDirectionChangeSlider is null) return;
         var value = _gDirectionChangeSlider.Value;
+        // A swipe answers the junction card that asks for one.
+        if (Math.Abs(value) > SwipeThreshold) AnswerFrozenCardWith(e_INSTRUCTION_STATE.ChangeDirection);
+        if (mDirectionToChange == eDIRECTION_TO_CHANGE.None) return;
+
         var swiped = value > SwipeThreshold ? eDIRECTION_TO_CHANGE.Right
             : value < -SwipeThreshold ? eDIRECTION_TO_CHANGE.Left
             : eDIRECTION_TO_CHANGE.None;

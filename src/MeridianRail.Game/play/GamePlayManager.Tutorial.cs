@@ -58,6 +58,18 @@ public sealed partial class GamePlayManager
     }
 
     /// <summary>
+    /// The control a frozen trackside card teaches (brake, horn, switch) answers it as GOT IT does, so a player
+    /// who does what the card says drives on with that control in use. False when no such card is up.
+    /// </summary>
+    public bool AnswerFrozenCardWith(e_INSTRUCTION_STATE taught)
+    {
+        if (!mb_IsTriggerInstruction || GlobalVariables.mGameState != eGAME_STATE.Pause
+            || _Pause is { ActiveSelf: true } || GlobalVariables.mInsState != taught) return false;
+        ReleaseInstructionFreeze();
+        return true;
+    }
+
+    /// <summary>
     /// The pause key while an instruction card is up (the pause button waits for the card): the pause page
     /// opens over it, and the card is still there, holding the game as before, when the page closes.
     /// </summary>

@@ -25,6 +25,7 @@ public sealed class HornCheckScript : Component
 
     public void OnPointerDown()
     {
+        GamePlayManager.Instance?.AnswerFrozenCardWith(e_INSTRUCTION_STATE.Horn);
         isHornClick = true;
         SoundController.Instance?.StartHorn();
         SoundCaptions.Say("[Horn]");

@@ -61,6 +61,7 @@ public sealed class TrainBreakScript : Component
     /// <summary>The press: brakes, or flips the travel direction.</summary>
     public void UseBreak()
     {
+        if (!isReverse) GamePlayManager.Instance?.AnswerFrozenCardWith(e_INSTRUCTION_STATE.Break);
         if (GlobalVariables.mGameState != eGAME_STATE.GamePlay) return;
         if (GamePlayManager.Instance is not { isReverse: false } controls) return;
         if (isReverse) ChangeDirection(controls);

@@ -101,6 +101,60 @@ public sealed class TrackInstructionTests
         Assert.Equal(NoInstruction, GlobalVariables.mInsState);
     }
 
+    [Theory]
+    [InlineData(StationStopTrigger, Key.Space)]
+    [InlineData(HornTrigger, Key.H)]
+    [InlineData(ChangeDirectionLeft_Trigger, Key.A)]
+    [InlineData(ChangeDirectionRight_Trigger, Key.Right)]
+    public void The_key_a_held_card_teaches_drives_on_with_its_control_in_use(e_INSTRUCTION_TRIGGER kind, Key key)
+    {
+        var track = TrackInstruction.Start();
+        track.Pass(TrackInstruction.Volume(kind));
+        track.Level.Host.Run(0.2f);
+
+        track.Level.Host.SetKey(key, true);
+        track.Level.Host.Step();
+        track.Level.Host.Step();
+
+        Assert.Equal((eGAME_STATE.GamePlay, 1f), (GlobalVariables.mGameState, track.Level.World.Time.TimeScale));
+        Assert.Equal(NoInstruction, GlobalVariables.mInsState);
+        Assert.False(Card.Shown);
+        if (kind == StationStopTrigger) Assert.True(track.Level.Manager.mb_IsBreak);
+        if (kind is ChangeDirectionLeft_Trigger or ChangeDirectionRight_Trigger)
+            Assert.Equal(kind == ChangeDirectionLeft_Trigger ? -1f : 1f, track.Level.Manager._gDirectionChangeSlider!.Value);
+    }
+
+    [Theory]
+    [InlineData(StationStopTrigger, "BreakButton")]
+    [InlineData(HornTrigger, "Horn")]
+    public void Pressing_the_button_a_held_card_points_at_drives_on(e_INSTRUCTION_TRIGGER kind, string button)
+    {
+        var track = TrackInstruction.Start();
+        track.Pass(TrackInstruction.Volume(kind));
+        track.Level.Host.Run(0.2f);
+
+        track.Level.Host.Hold(button, true);
+        track.Level.Host.Step();
+
+        Assert.Equal((eGAME_STATE.GamePlay, 1f), (GlobalVariables.mGameState, track.Level.World.Time.TimeScale));
+        Assert.Equal(NoInstruction, GlobalVariables.mInsState);
+        if (kind == StationStopTrigger) Assert.True(track.Level.Manager.mb_IsBreak);
+    }
+
+    [Fact]
+    public void A_key_the_held_card_does_not_teach_leaves_it_held()
+    {
+        var track = TrackInstruction.Start();
+        track.Pass(TrackInstruction.Volume(HornTrigger));
+        track.Level.Host.Run(0.2f);
+
+        track.Level.Host.SetKey(Key.Space, true);
+        track.Level.Host.Step();
+
+        Assert.Equal((eGAME_STATE.Pause, 0f), (GlobalVariables.mGameState, track.Level.World.Time.TimeScale));
+        Assert.Equal(Horn, GlobalVariables.mInsState);
+    }
+
     [Fact]
     public void Esc_over_a_held_card_opens_the_pause_page_and_closing_it_gives_the_held_card_back()
     {

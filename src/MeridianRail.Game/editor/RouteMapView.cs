@@ -157,15 +157,13 @@ public sealed class RouteMapView : Component
             var colour = ColourOf(e.Id, KindColour(e.Kind));
             switch (e.Kind)
             {
-                case DraftPieceKind.Station:
+                case DraftPieceKind.Station or DraftPieceKind.Horn or DraftPieceKind.Tunnel or DraftPieceKind.Bridge or DraftPieceKind.Viaduct or DraftPieceKind.Causeway or DraftPieceKind.Shed:
                 {
-                    var side = e.Side == PlatformSide.Right ? 1f : -1f;
-                    Span(mesh, e.At - MathF.Max(120f, e.StopZone) + e.StopZone / 2f, e.At + e.StopZone / 2f, _width * 2.2f, side * _width * 2.6f, colour, 0.2f);
+                    var (from, to, offset) = Stretch(e);
+                    var (width, lift) = e.Kind switch { DraftPieceKind.Station => (2.2f, 0.2f), DraftPieceKind.Horn => (1.2f, 0.1f), _ => (2.4f, 0.3f) };
+                    Span(mesh, from, to, _width * width, offset, colour, lift);
                     break;
                 }
-                case DraftPieceKind.Horn or DraftPieceKind.Tunnel or DraftPieceKind.Bridge or DraftPieceKind.Viaduct or DraftPieceKind.Causeway or DraftPieceKind.Shed:
-                    Span(mesh, e.At, e.At + e.Length, _width * (e.Kind == DraftPieceKind.Horn ? 1.2f : 2.4f), e.Kind == DraftPieceKind.Horn ? -_width * 4.5f : 0f, colour, e.Kind == DraftPieceKind.Horn ? 0.1f : 0.3f);
-                    break;
                 case DraftPieceKind.Junction:
                     Branch(mesh, e, colour);
                     Marker(mesh, e.At, colour);
@@ -283,15 +281,34 @@ public sealed class RouteMapView : Component
     {
         if (_geometry is null || Editor is null) return null;
         var reach = _width * 5f;
-        var nearestEvent = Editor.Draft.Events
-            .Select(e => (e.Id, Gap: Vector2.Distance(_geometry.At(e.At + (e.Kind is DraftPieceKind.Station ? 0f : e.Length / 2f)).Point, point)))
-            .Where(e => e.Gap < reach).OrderBy(e => e.Gap).FirstOrDefault();
-        if (nearestEvent.Gap > 0 || nearestEvent.Id > 0) return nearestEvent.Id;
+        // Measured to what is drawn: a platform beside the line, a tunnel all along its length.
+        float GapTo(DraftPiece e)
+        {
+            var (from, to, offset) = Stretch(e);
+            var gap = float.MaxValue;
+            for (var d = from; ; d = MathF.Min(to, d + 10f))
+            {
+                var (p, h) = _geometry.At(d);
+                gap = MathF.Min(gap, Vector2.Distance(p + RouteMapGeometry.Right(h) * offset, point));
+                if (d >= to) return gap;
+            }
+        }
+        var nearest = Editor.Draft.Events.Select(e => (e.Id, Gap: GapTo(e))).Where(e => e.Gap < reach).OrderBy(e => e.Gap).ToList();
+        if (nearest.Count > 0) return nearest[0].Id;
         foreach (var (id, from, to) in _geometry.Segments)
             for (var i = from; i <= to; i++)
                 if (Vector2.Distance(_geometry.Samples[i].Point, point) < reach) return id;
         return null;
     }
+
+    // The stretch of line a piece is drawn along and how far beside the line: one point for a marker.
+    private (float From, float To, float Offset) Stretch(DraftPiece e) => e.Kind switch
+    {
+        DraftPieceKind.Station => (e.At - MathF.Max(120f, e.StopZone) + e.StopZone / 2f, e.At + e.StopZone / 2f, (e.Side == PlatformSide.Right ? 1f : -1f) * _width * 2.6f),
+        DraftPieceKind.Horn => (e.At, e.At + e.Length, -_width * 4.5f),
+        DraftPieceKind.Tunnel or DraftPieceKind.Bridge or DraftPieceKind.Viaduct or DraftPieceKind.Causeway or DraftPieceKind.Shed => (e.At, e.At + e.Length, 0f),
+        _ => (e.At, e.At, 0f),
+    };
 
     private void Ribbon(MeshBuilder mesh, int from, int to, float width, float offset, Color colour, float lift = 0f)
     {

@@ -141,6 +141,12 @@ public sealed class RouteEditorPageTests : IDisposable
 
         Assert.Equal(second.Id, editor.Selected);
         Assert.EndsWith("station \"Second Stop\"", FrontEndStage.Text("EditorPiece").Text);
+
+        // Near the far end of its platform, well back from the middle of its stop zone.
+        var first = editor.Draft.Events.First(e => e.Name == "First Stop");
+        var (platform, _) = new RouteMapGeometry(editor.Draft).At(first.At - 90f);
+        stage.Host.Tap(ScreenPointOf(lens, new System.Numerics.Vector3(platform.X, 0f, platform.Y), stage.World.Input.ScreenSize));
+        Assert.Equal(first.Id, editor.Selected);
     }
 
     [Fact]

@@ -104,14 +104,16 @@ public sealed class RouteMapView : Component
         }
         var panning = input.IsPointerDown(PointerButton.Right) || input.IsPointerDown(PointerButton.Middle);
         if (_pressedAt is { } start && input.IsPointerDown(PointerButton.Left) && Vector2.Distance(start, pointer) > DragPixels) _dragging = true;
-        if ((_dragging || panning) && input.PointerDelta != Vector2.Zero)
+        if ((_dragging && input.IsPointerDown(PointerButton.Left) || panning) && input.PointerDelta != Vector2.Zero)
         {
             _look = LookAt() + Ground(pointer - input.PointerDelta) - Ground(pointer);
             Frame();
         }
         if (!input.WasPointerReleased(PointerButton.Left) || _pressedAt is not { } pressed) return;
         _pressedAt = null;
-        if (_dragging) return;
+        var dragged = _dragging;
+        _dragging = false;
+        if (dragged) return;
         if (PieceAt(Ground(pressed)) is { } id)
         {
             editor.Select(id);

@@ -45,8 +45,8 @@ public sealed class RouteEditorSceneBuilder : ISceneBuilder
         var canvas = FrontEndPage.Canvas("RouteEditorCanvas").Transform;
         TopBar(canvas, page);
         Panel(canvas, page);
-        // The messages stay readable over the map.
-        Image(canvas, "EditorFooter", UiRect.At(V(0, 1), V(12, -8), V(810, 140)), "panel", FrontEndPage.Night.WithAlpha(0.6f)).CornerRadius = 14;
+        // The messages stay readable over the map, whatever is zoomed under them.
+        Image(canvas, "EditorFooter", UiRect.At(V(0, 1), V(12, -8), V(810, 140)), "panel", FrontEndPage.Night.WithAlpha(0.94f)).CornerRadius = 14;
         Hints(canvas);
         ZoomButtons(canvas, page);
         page.FaultText = Text(canvas, "EditorFault", UiRect.At(V(0, 1), V(28, -56), V(780, 30)), "", 21, FrontEndPage.Amber, TextAlign.Left, bold: false);
@@ -56,7 +56,7 @@ public sealed class RouteEditorSceneBuilder : ISceneBuilder
 
     private static void TopBar(Transform canvas, RouteEditorPage page)
     {
-        var bar = Image(canvas, "EditorTopBar", new UiRect { AnchorMin = V(0, 0), AnchorMax = V(1, 0), Pivot = V(0.5f, 0), SizeDelta = V(0, 96) }, "panel", FrontEndPage.Night.WithAlpha(0.85f));
+        var bar = Image(canvas, "EditorTopBar", new UiRect { AnchorMin = V(0, 0), AnchorMax = V(1, 0), Pivot = V(0.5f, 0), SizeDelta = V(0, 96) }, "panel", FrontEndPage.Night.WithAlpha(0.97f));
         bar.CornerRadius = 0;
         var t = bar.Transform;
         var back = LabelledButton(t, "EditorBack", UiRect.At(V(0, 0.5f), V(24, 0), V(150, 60)), FrontEndPage.ButtonFace, "Back", 26, page.OnButtonClick);

@@ -178,6 +178,10 @@ public sealed class RouteEditorPageTests : IDisposable
         stage.Host.Step();
         Assert.Equal(chosen, editor.Selected);
         Assert.True(System.Numerics.Vector2.Distance(pointer + new System.Numerics.Vector2(100f, 0f), ScreenPointOf(lens, station, stage.World.Input.ScreenSize)) < 2f, "the map did not follow the drag");
+        // Once let go, the pointer moves on without the map.
+        stage.World.Input.SetPointer(pointer + new System.Numerics.Vector2(-150f, 40f));
+        stage.Host.Step();
+        Assert.True(System.Numerics.Vector2.Distance(pointer + new System.Numerics.Vector2(100f, 0f), ScreenPointOf(lens, station, stage.World.Input.ScreenSize)) < 2f, "the map moved after the drag");
 
         var before = lens.Transform.Position.X;
         stage.Host.SetKey(Engine.Input.Key.LeftControl, true);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using MeridianRail.Engine.Rendering;
 
-namespace MeridianRail.Game.Content.Worlds.Props;
+namespace MeridianRail.Game.Ui;
 
 /// <summary>
 /// A 5 × 7 block font for painting words and numbers on boards as small raised squares: readable from the cab and
@@ -77,7 +77,8 @@ internal static class PixelFont
                     {
                         if (rows[r][c] != '#') continue;
                         var corner = left + across * ((column + c) * dot) - Vector3.UnitY * (r * dot);
-                        Surfaces.Quad(b, corner, corner + across * dot, corner + across * dot - Vector3.UnitY * dot, corner - Vector3.UnitY * dot, facing, colour);
+                        // Across then down turns the dot's face towards the reader.
+                        b.Quad(corner, corner + across * dot, corner + across * dot - Vector3.UnitY * dot, corner - Vector3.UnitY * dot, colour);
                     }
             column += Columns + 1;
         }

@@ -76,9 +76,10 @@ public sealed class SoundController : Component
     {
         _BreakSource?.Play();
         // Braking above the fast threshold must not restart the fast sound, and the idle sound is due at rest.
-        GamePlayManager.goingSlow = false;
-        GamePlayManager.goingSpeed = true;
-        GamePlayManager.crowdSnd = true;
+        var latches = EngineSoundLatches.Current;
+        latches.Slow = false;
+        latches.Fast = true;
+        latches.IdleDue = true;
     }
 
     public void StopBreakSound() => _BreakSource?.Stop();

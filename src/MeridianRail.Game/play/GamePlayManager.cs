@@ -15,10 +15,9 @@ public sealed partial class GamePlayManager : Component
 {
     public static GamePlayManager? Instance { get => Session.Instance; set => Session.Instance = value; }
 
-    // Engine-sound latches; held by the session so they carry over from one level to the next.
-    public static bool goingSlow { get => Session.goingSlow; set => Session.goingSlow = value; }
-    public static bool goingSpeed { get => Session.goingSpeed; set => Session.goingSpeed = value; }
-    public static bool crowdSnd { get => Session.crowdSnd; set => Session.crowdSnd = value; }
+    public static bool goingSlow { get => EngineSoundLatches.Current.Slow; set => EngineSoundLatches.Current.Slow = value; }
+    public static bool goingSpeed { get => EngineSoundLatches.Current.Fast; set => EngineSoundLatches.Current.Fast = value; }
+    public static bool crowdSnd { get => EngineSoundLatches.Current.IdleDue; set => EngineSoundLatches.Current.IdleDue = value; }
 
     /// <summary>Seconds the train backs away after a continue; crash sources shorten it.</summary>
     public static int normalDirectionDuration { get => Session.normalDirectionDuration; set => Session.normalDirectionDuration = value; }
@@ -253,9 +252,6 @@ public sealed partial class GamePlayManager : Component
     private sealed class SessionState
     {
         public GamePlayManager? Instance;
-        public bool goingSlow;
-        public bool goingSpeed;
-        public bool crowdSnd;
         public int normalDirectionDuration = 100;
     }
 }

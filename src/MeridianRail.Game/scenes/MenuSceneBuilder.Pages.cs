@@ -58,9 +58,10 @@ public sealed partial class MenuSceneBuilder
         menu.obj_WatchEarn = watch.GameObject;
         RoundButton(page.Transform, MenuButtons.FreeGift, UiRect.At(V(1, 1), V(-374, -80), V(RoundSize, RoundSize)), "icon-gift", Amber, "FREE GIFT", click);
 
-        // Under the free-coin buttons, clear of the column's round buttons at every page height.
-        KeyHint(page.Transform, "MenuKeyHint", UiRect.At(V(1, 1), V(-34, -8), V(560, 28)),
-            $"Arrows or {ControlPrompts.KeyName(Engine.Input.Key.Tab)}: choose    {ControlPrompts.KeyName(Engine.Input.Key.Enter)}: press", TextAlign.Right);
+        // Under the free-coin buttons, clear of the column's round buttons at every page height. It lies on the
+        // bright scene, not on a card, so it is drawn in the labels' cream rather than the cards' faint teal.
+        KeyHint(page.Transform, "MenuKeyHint", UiRect.At(V(1, 1), V(-34, -8), V(560, 28)), NavigationHint("quit"), TextAlign.Right)
+            .Color = Cream;
 
         var slide = page.AddComponent<MenuAnimationHandler>();
         slide.obj_Title = title.GameObject;

@@ -13,4 +13,7 @@ internal sealed class GpuMesh(Engine.Rendering.Mesh source, Raylib_cs.Mesh uploa
     public bool Translucent { get; } = translucent;
 
     public long LastUsedFrame { get; set; }
+
+    /// <summary>The source's version whose vertices are on the card.</summary>
+    public int Version { get; set; } = source.Version;
 }

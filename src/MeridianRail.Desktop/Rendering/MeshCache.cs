@@ -12,6 +12,11 @@ internal sealed class MeshCache : IDisposable
     private const long UnusedFramesBeforeRelease = 600;
     private const long ReleaseCheckInterval = 120;
 
+    // Raylib's buffer slots for an uploaded mesh's vertex attributes.
+    private const int PositionBuffer = 0;
+    private const int NormalBuffer = 2;
+    private const int ColorBuffer = 3;
+
     private readonly List<GpuMesh> _uploaded = [];
     private int _nextId;
     private long _frame;
@@ -43,6 +48,7 @@ internal sealed class MeshCache : IDisposable
             mesh.HostHandle = gpu;
             _uploaded.Add(gpu);
         }
+        else if (gpu.Version != mesh.Version) Refresh(gpu);
         gpu.LastUsedFrame = _frame;
         return gpu;
     }
@@ -62,6 +68,16 @@ internal sealed class MeshCache : IDisposable
             Release(gpu);
             _uploaded.RemoveAt(i);
         }
+    }
+
+    // Vertices rewritten in place go into the buffers already on the card: no new mesh, nothing allocated.
+    private static void Refresh(GpuMesh gpu)
+    {
+        var source = gpu.Source;
+        Raylib.UpdateMeshBuffer(gpu.Uploaded, PositionBuffer, (ReadOnlySpan<System.Numerics.Vector3>)source.Positions, 0);
+        Raylib.UpdateMeshBuffer(gpu.Uploaded, NormalBuffer, (ReadOnlySpan<System.Numerics.Vector3>)source.Normals, 0);
+        Raylib.UpdateMeshBuffer(gpu.Uploaded, ColorBuffer, (ReadOnlySpan<byte>)source.Colors, 0);
+        gpu.Version = source.Version;
     }
 
     private static void Release(GpuMesh gpu)

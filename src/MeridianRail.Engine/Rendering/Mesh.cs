@@ -4,7 +4,7 @@ namespace MeridianRail.Engine.Rendering;
 
 /// <summary>
 /// Triangle data built in code: positions, normals, RGBA vertex colours and 16-bit indices.
-/// The host uploads a mesh once, the first time it draws it; <see cref="Version"/> changes when the data is replaced.
+/// The host uploads a mesh once, the first time it draws it, and again after <see cref="VerticesChanged"/>.
 /// </summary>
 public sealed class Mesh
 {
@@ -34,6 +34,15 @@ public sealed class Mesh
     public ushort[] Indices { get; }
     public Aabb Bounds { get; }
     public int TriangleCount => Indices.Length / 3;
+
+    /// <summary>Counts the rewrites of the vertex arrays in place, so the host knows its copy is stale.</summary>
+    public int Version { get; private set; }
+
+    /// <summary>
+    /// The positions, normals or colours were rewritten in place (same vertex count, same indices), which
+    /// reuses the arrays instead of building a new mesh. <see cref="Bounds"/> stays as built.
+    /// </summary>
+    public void VerticesChanged() => Version++;
 
     /// <summary>Slot for the host's uploaded copy; the engine never reads it.</summary>
     public object? HostHandle { get; set; }

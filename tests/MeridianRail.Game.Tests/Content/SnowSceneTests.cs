@@ -60,14 +60,23 @@ public sealed class SnowSceneTests
         camera.GameObject.AddComponent<Engine.Rendering.Camera>().Depth = 10f;
         camera.Position = new Vector3(12f, 20f, 300f);
         _host.Step(2);
-        // Put the eye on a flake of the tile it is in, then let the snow follow.
-        var tile = tiles.First(t => Inside(camera.Position - t.Transform.Position));
-        var flake = tiles.First(t => t.Mesh!.Name == "SnowFlakes").Mesh!.Positions[0];
-        camera.Position = tile.Transform.Position + flake;
-        _host.Step(1);
+        // Put the eye on a flake of the tile it is in, then let the snow follow; then on another flake far from the
+        // first, where the tile's copy is cut again and the first hole's flakes stand again.
+        var full = tiles.First(t => t.Mesh!.Name == "SnowFlakes").Mesh!;
+        var first = full.Positions[0];
+        var second = full.Positions.First(p => Vector3.Distance(p, first) > 15f);
+        foreach (var flake in new[] { first, second })
+        {
+            var tile = tiles.First(t => Inside(camera.Position - t.Transform.Position));
+            camera.Position = tile.Transform.Position + flake;
+            _host.Step(1);
 
-        var nearest = tiles.SelectMany(t => t.Mesh!.Positions.Select(p => Vector3.Distance(t.Transform.Position + p, camera.Position))).Min();
-        Assert.True(nearest >= SnowFall.ClearAroundEye, $"a flake {nearest:0.00} m from the lens");
+            var nearest = tiles.SelectMany(t => t.Mesh!.Positions.Select(p => Vector3.Distance(t.Transform.Position + p, camera.Position))).Min();
+            Assert.True(nearest >= SnowFall.ClearAroundEye, $"a flake {nearest:0.00} m from the lens");
+            var holed = tiles.First(t => Inside(camera.Position - t.Transform.Position)).Mesh!;
+            var standing = Enumerable.Range(0, full.Positions.Length).Count(i => holed.Positions[i] == full.Positions[i]);
+            Assert.InRange(standing, full.Positions.Length - 60, full.Positions.Length - 3);
+        }
         var whole = tiles.Where(t => t.Mesh!.Name == "SnowFlakes").ToList();
         Assert.True(whole.Count >= 4);
         Assert.All(whole, t => Assert.Same(whole[0].Mesh, t.Mesh));

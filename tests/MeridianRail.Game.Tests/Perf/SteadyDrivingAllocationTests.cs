@@ -4,10 +4,12 @@ namespace MeridianRail.Game.Tests.Perf;
 
 public sealed class SteadyDrivingAllocationTests
 {
-    [Fact]
-    public void Driving_between_stations_allocates_nothing_frame_after_frame()
+    [Theory]
+    [InlineData(4)] // green island
+    [InlineData(16)] // snow, where the falling snow follows the camera
+    public void Driving_between_stations_allocates_nothing_frame_after_frame(int levelNumber)
     {
-        var level = RealLevel.Start("normal", "close");
+        var level = RealLevel.Start("normal", "close", levelNumber);
         // Past the start, when the first sights of sounds, texts and volumes have been made.
         level.Host.Run(20f);
         NumberText.Of(0);

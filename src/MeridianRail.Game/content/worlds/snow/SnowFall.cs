@@ -8,7 +8,8 @@ namespace MeridianRail.Game.Content.Worlds.Snow;
 /// Falling snow around the camera: one small mesh of flakes repeated in a block of tiles that follows the camera a
 /// whole tile at a time, while the flakes' pattern drifts down and downwind. The flakes never move one by one, so it
 /// costs a few instanced draws and no work per flake. A tile the camera is inside draws a copy of the mesh with a
-/// hole where the camera is, so a flake is never drawn across the screen from right in front of the lens.
+/// hole where the camera is, so a flake is never drawn across the screen from right in front of the lens. Each tile
+/// owns one such copy, cut again in place as the hole moves, so driving through the snow builds no meshes.
 /// </summary>
 public sealed class SnowFall : Component
 {
@@ -28,21 +29,23 @@ public sealed class SnowFall : Component
     // Holes are cut around points of a grid this fine, wide enough to clear the eye anywhere in the grid's cell.
     private const float HoleStep = 3f;
     private const float HoleRadius = ClearAroundEye + HoleStep * 0.87f;
-    private const int MostHoledMeshes = 48;
 
     private readonly List<Transform> _tiles = [];
     private readonly List<MeshRenderer> _renderers = [];
-    private readonly Dictionary<(int X, int Y, int Z), Mesh> _holed = [];
+    private readonly List<HoledTile> _holed = [];
     private Mesh? _full;
+    private Vector3[] _centres = [];
 
     /// <summary>Pieces of the line under cover (tunnels, sheds), where no snow falls.</summary>
     public (Vector3 From, Vector3 To)[] Covered { get; set; } = [];
 
     protected override void OnCreated()
     {
-        var mesh = _full = FlakeMesh(null);
+        var mesh = _full = FlakeMesh();
         for (var i = 0; i < 8; i++)
         {
+            var holed = new Mesh("SnowFlakesAroundEye", (Vector3[])mesh.Positions.Clone(), mesh.Normals, mesh.Colors, mesh.Indices);
+            _holed.Add(new HoledTile(holed));
             var tile = new GameObject($"SnowTile_{i}", GameObject.Transform);
             var renderer = tile.AddComponent<MeshRenderer>();
             renderer.Mesh = mesh;
@@ -71,20 +74,44 @@ public sealed class SnowFall : Component
         {
             var corner = origin + new Vector3((i & 1) * TileSize, ((i >> 1) & 1) * TileHeight, ((i >> 2) & 1) * TileSize);
             _tiles[i].Position = corner;
-            _renderers[i].Mesh = MeshAround(eye - corner);
+            _renderers[i].Mesh = MeshAround(eye - corner, _holed[i]);
         }
     }
 
     // The whole pattern, unless the eye is close enough to the tile for one of its flakes to come within reach.
-    private Mesh? MeshAround(Vector3 eyeInTile)
+    private Mesh? MeshAround(Vector3 eyeInTile, HoledTile tile)
     {
         var nearest = Vector3.Clamp(eyeInTile, Vector3.Zero, new Vector3(TileSize, TileHeight, TileSize));
         if (Vector3.DistanceSquared(nearest, eyeInTile) > ClearAroundEye * ClearAroundEye) return _full;
         var key = ((int)MathF.Round(eyeInTile.X / HoleStep), (int)MathF.Round(eyeInTile.Y / HoleStep), (int)MathF.Round(eyeInTile.Z / HoleStep));
-        if (_holed.TryGetValue(key, out var holed)) return holed;
-        if (_holed.Count >= MostHoledMeshes) _holed.Clear();
-        var hole = new Vector3(key.Item1, key.Item2, key.Item3) * HoleStep;
-        return _holed[key] = FlakeMesh(hole);
+        if (tile.Key != key)
+        {
+            CutHole(tile.Mesh, new Vector3(key.Item1, key.Item2, key.Item3) * HoleStep);
+            tile.Key = key;
+        }
+        return tile.Mesh;
+    }
+
+    // Every flake within the hole shrinks to a point just outside it, which draws nothing; the others stand as built.
+    private void CutHole(Mesh mesh, Vector3 hole)
+    {
+        var full = _full!.Positions;
+        var positions = mesh.Positions;
+        for (var f = 0; f < _centres.Length; f++)
+        {
+            var v = f * 3;
+            var away = _centres[f] - hole;
+            if (away.LengthSquared() >= HoleRadius * HoleRadius)
+            {
+                positions[v] = full[v];
+                positions[v + 1] = full[v + 1];
+                positions[v + 2] = full[v + 2];
+                continue;
+            }
+            var outward = away.LengthSquared() > 1e-6f ? Vector3.Normalize(away) : Vector3.UnitY;
+            positions[v] = positions[v + 1] = positions[v + 2] = hole + outward * (HoleRadius + 1f);
+        }
+        mesh.VerticesChanged();
     }
 
     private bool UnderCover(Vector3 eye)
@@ -101,17 +128,17 @@ public sealed class SnowFall : Component
     // The greatest offset + k * size not above the low edge.
     private static float Snap(float low, float offset, float size) => offset + MathF.Floor((low - offset) / size) * size;
 
-    // The same flakes every time, from the same seed; those within the hole's radius of its centre are left out.
-    private Mesh FlakeMesh(Vector3? hole)
+    // The same flakes every time, from the same seed, three vertices each in order.
+    private Mesh FlakeMesh()
     {
         var rng = new Random(2018);
         var b = new MeshBuilder();
+        _centres = new Vector3[FlakesPerTile];
         for (var i = 0; i < FlakesPerTile; i++)
         {
-            var centre = new Vector3((float)rng.NextDouble() * TileSize, (float)rng.NextDouble() * TileHeight, (float)rng.NextDouble() * TileSize);
+            var centre = _centres[i] = new Vector3((float)rng.NextDouble() * TileSize, (float)rng.NextDouble() * TileHeight, (float)rng.NextDouble() * TileSize);
             var yaw = (float)rng.NextDouble() * MathF.PI;
             var size = 0.07f + 0.06f * (float)rng.NextDouble();
-            if (hole is { } h && Vector3.DistanceSquared(centre, h) < HoleRadius * HoleRadius) continue;
             var across = new Vector3(MathF.Cos(yaw), 0f, MathF.Sin(yaw)) * size;
             var up = new Vector3(0f, size * 1.2f, 0f);
             var p0 = centre - across - up * 0.5f;
@@ -119,6 +146,13 @@ public sealed class SnowFall : Component
             var p2 = centre + up;
             b.Triangle(p0, p1, p2, Flake);
         }
-        return b.Build(hole is null ? "SnowFlakes" : "SnowFlakesAroundEye");
+        return b.Build("SnowFlakes");
+    }
+
+    /// <summary>A tile's own copy of the flakes, with the hole it was last cut around.</summary>
+    private sealed class HoledTile(Mesh mesh)
+    {
+        public Mesh Mesh { get; } = mesh;
+        public (int X, int Y, int Z)? Key { get; set; }
     }
 }

@@ -25,13 +25,15 @@ public sealed record RouteDraft
 
     public DraftPiece? Piece(int id) => Pieces.FirstOrDefault(p => p.Id == id);
 
-    /// <summary>A short line with two stations, which the editor starts from.</summary>
+    /// <summary>A short line with two stations and a speed limit from its start, which the editor starts from.</summary>
     public static RouteDraft Starter()
     {
         var draft = new RouteDraft();
         draft = draft.With(new DraftPiece(0, DraftPieceKind.Straight) { Length = 400 });
         draft = draft.With(new DraftPiece(0, DraftPieceKind.Curve) { Radius = 500, Angle = 20 });
         draft = draft.With(new DraftPiece(0, DraftPieceKind.Straight) { Length = 300 });
+        // Without a board the limit is the crawl of a yard, which a new line should not be.
+        draft = draft.With(new DraftPiece(0, DraftPieceKind.SpeedLimit) { At = 0, Value = 40 });
         draft = draft.With(new DraftPiece(0, DraftPieceKind.Station) { At = 150, Name = "First Stop" });
         return draft.With(new DraftPiece(0, DraftPieceKind.Station) { At = 700, Side = PlatformSide.Left, Name = "Second Stop" });
     }

@@ -81,7 +81,7 @@ public sealed class RouteEditorTests : IDisposable
         Assert.Empty(editor.Faults);
         var route = PlayerRouteXml.Parse(RouteDraftWriter.Write(editor.Draft).Xml);
         var d = route.Definition;
-        Assert.Equal((1, 1, 1, 1, 1, 1, 1, 1), (d.Tunnels.Count, d.Bridges.Count, d.Viaducts.Count, d.Moles.Count, d.Sheds.Count, d.HornZones.Count, d.SpeedLimits.Count, d.Junctions.Count));
+        Assert.Equal((1, 1, 1, 1, 1, 1, 2, 1), (d.Tunnels.Count, d.Bridges.Count, d.Viaducts.Count, d.Moles.Count, d.Sheds.Count, d.HornZones.Count, d.SpeedLimits.Count, d.Junctions.Count));
         var (again, problem) = RouteDraftReader.FromRoute(route);
         Assert.Null(problem);
         // Read back into the editor it writes the same file, but for the branch's id, which is made from the junction's.

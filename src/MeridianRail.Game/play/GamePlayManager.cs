@@ -11,9 +11,9 @@ namespace MeridianRail.Game.Play;
 /// readouts, accelerator, driving XP and junction swipe, hears the events of the train world and decides the outcome.
 /// Its concerns live in the partial files beside this one.
 /// </summary>
-public sealed partial class GamePlayManager : Component
+public sealed partial class GamePlayManager : Component, IDriveControls
 {
-    public static GamePlayManager? Instance { get => Session.Instance; set => Session.Instance = value; }
+    public static GamePlayManager? Instance { get => DriveControls.Current as GamePlayManager; set => DriveControls.Current = value; }
 
     public static bool goingSlow { get => EngineSoundLatches.Current.Slow; set => EngineSoundLatches.Current.Slow = value; }
     public static bool goingSpeed { get => EngineSoundLatches.Current.Fast; set => EngineSoundLatches.Current.Fast = value; }
@@ -237,6 +237,12 @@ public sealed partial class GamePlayManager : Component
 
     private static UiText? TextOf(string name) => GameObject.Find(name)?.GetComponent<UiText>();
 
+    UiSlider? IDriveControls.Accelerator => _gAccelSlider;
+    float IDriveControls.Demand { get => f_DiffInSpeed; set => f_DiffInSpeed = value; }
+    bool IDriveControls.Braking { get => mb_IsBreak; set => mb_IsBreak = value; }
+    bool IDriveControls.Reversing => isReverse;
+    GameObject? IDriveControls.TrainObject => _CurrentTrainObject;
+
     private static void SetText(GameObject? obj, string text)
     {
         if (obj?.GetComponent<UiText>() is { } t) t.Text = text;
@@ -251,7 +257,6 @@ public sealed partial class GamePlayManager : Component
 
     private sealed class SessionState
     {
-        public GamePlayManager? Instance;
         public int normalDirectionDuration = 100;
     }
 }

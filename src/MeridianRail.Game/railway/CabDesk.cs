@@ -44,7 +44,7 @@ public sealed class CabDesk : Component
         }
         if (_PowerHandle is not null)
         {
-            var demand = Math.Clamp(GamePlayManager.Instance?._gAccelSlider?.Value ?? 0f, 0f, 1f);
+            var demand = Math.Clamp(DriveControls.Current?.Accelerator?.Value ?? 0f, 0f, 1f);
             _PowerHandle.LocalRotation = _handleRest * EulerMath.FromEuler((HandleAtFull - HandleAtIdle) * demand, 0f, 0f);
         }
     }

@@ -36,7 +36,7 @@ public sealed class ExhaustPlume : Component
     {
         var count = Math.Min(_Puffs.Length, _PuffRenderers.Length);
         if (count == 0) return;
-        var demand = Math.Clamp(GamePlayManager.Instance?._gAccelSlider?.Value ?? 0.3f, 0f, 1f);
+        var demand = Math.Clamp(DriveControls.Current?.Accelerator?.Value ?? 0.3f, 0f, 1f);
         _cycle += Time.DeltaTime * (IdleRate + RatePerDemand * demand);
         var speed = _Body is null ? 0f : Vector3.Dot(_Body.Velocity, Transform.Forward);
         for (var i = 0; i < count; i++)

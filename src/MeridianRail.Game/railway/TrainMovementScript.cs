@@ -129,7 +129,7 @@ public sealed class TrainMovementScript : Component
             InfreezeState = true;
         }
 
-        if (state != eGAME_STATE.GamePlay || GamePlayManager.Instance is not { } controls) return;
+        if (state != eGAME_STATE.GamePlay || DriveControls.Current is not { } controls) return;
         Drive(controls);
         CheckStationStop(probe, controls);
     }
@@ -138,7 +138,7 @@ public sealed class TrainMovementScript : Component
     public void ResetSpeedLimiterValues(int SpeedLimit)
     {
         m_iSpeedLimiterValue = SpeedLimit;
-        GamePlayManager.Instance?.SetSpeedLimit(SpeedLimit);
+        DriveControls.Current?.SetSpeedLimit(SpeedLimit);
     }
 
     public void SetDataInStart() => ResetSpeedLimiterValues(StartSpeedLimit);
@@ -188,11 +188,11 @@ public sealed class TrainMovementScript : Component
         if (_EngineRigidBody is not null) _EngineRigidBody.Constraints = RigidbodyConstraints.None;
     }
 
-    private void Drive(GamePlayManager controls)
+    private void Drive(IDriveControls controls)
     {
-        var demand = controls.f_DiffInSpeed;
+        var demand = controls.Demand;
         currentMaxSpeed = Math.Min(Math.Max(_fMaxSpeedOfTrain * demand, 0f), Math.Max(_fMaxSpeedOfTrain, 0f));
-        ISBreak = controls.mb_IsBreak;
+        ISBreak = controls.Braking;
         var direction = LevelEnabler.TrainDirection;
         var step = Time.DeltaTime;
 
@@ -230,7 +230,7 @@ public sealed class TrainMovementScript : Component
         }
     }
 
-    private void CheckStationStop(Rigidbody probe, GamePlayManager controls)
+    private void CheckStationStop(Rigidbody probe, IDriveControls controls)
     {
         if (m_fTrainSpeed > 0f || _scrEngineColliderScript is not { mb_IsStationTriggered: true } engine) return;
         if (probe.Velocity.Length() > StationStopMaxWheelSpeed) return;

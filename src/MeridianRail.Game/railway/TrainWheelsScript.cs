@@ -34,11 +34,11 @@ public sealed class TrainWheelsScript : Component
 
     private float DragFor(float current)
     {
-        if (GamePlayManager.Instance is not { } controls) return DragWithoutController;
+        if (DriveControls.Current is not { } controls) return DragWithoutController;
         // The train is held still while it may not run.
         if (GlobalVariables.mGameState is eGAME_STATE.InitialDelay or eGAME_STATE.Station
             or eGAME_STATE.LevelComplete or eGAME_STATE.LevelFailed) return HoldingDrag;
-        if (!controls.mb_IsBreak) return 0f;
+        if (!controls.Braking) return 0f;
         return current + (BrakeDrag - current) * Math.Clamp(Time.DeltaTime * f_DragSpeed, 0f, 1f);
     }
 }

@@ -55,13 +55,13 @@ public sealed class Trainref : Component
 
     protected override void OnFixedStep()
     {
-        if (!updatenow || GamePlayManager.Instance is not { } controls) return;
-        var train = controls._CurrentTrainObject;
+        if (!updatenow || DriveControls.Current is not { } controls) return;
+        var train = controls.TrainObject;
         if (train is null || train.Transform.ChildCount == 0) return;
         if (train.Transform.GetChild(0).GameObject.GetComponent<Rigidbody>() is not { } locomotive) return;
 
         diffSpeed = locomotive.Velocity.Length();
-        if (controls.isReverse) diffSpeed = -diffSpeed;
+        if (controls.Reversing) diffSpeed = -diffSpeed;
         GG += diffSpeed / StripUnitsPerSpeed;
         Transform.LocalPosition = new Vector3(GG, 0f, 0f);
         if (mytxt is not null) mytxt.Text = "";

@@ -1,6 +1,6 @@
 using MeridianRail.Engine.Core;
 
-namespace MeridianRail.Game.Play;
+namespace MeridianRail.Game.Railway;
 
 /// <summary>Marks a trigger volume on the track that shows a tutorial instruction when the locomotive enters it.</summary>
 public sealed class InstructionTriggerScript : Component

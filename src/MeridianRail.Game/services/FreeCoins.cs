@@ -52,6 +52,9 @@ public static class FreeCoins
             if (giftDay is not null) world.Settings.SetString(GiftDayKey, giftDay);
         });
         var what = giftDay is null ? "for watching" : "in today's gift";
-        ExternalInterfaceHandler.Instance.ShowToastMsg($"+{coins} coins {what}! You have {StaticVariables.iTotalCoins} coins now.");
+        ExternalInterfaceHandler.Instance.ShowToastMsg($"+{Grouped(coins)} coins {what}! You have {Grouped(StaticVariables.iTotalCoins)} coins now.");
     }
+
+    // As the wallet shows it.
+    private static string Grouped(int coins) => coins.ToString("N0", CultureInfo.InvariantCulture);
 }

@@ -101,6 +101,18 @@ public sealed class PageButtonEffectTests
     }
 
     [Fact]
+    public void The_free_coins_toast_groups_thousands_as_the_wallet_does()
+    {
+        StaticVariables.iTotalCoins = 1_500;
+        GlobalVariables.mGameState = eGAME_STATE.LevelFailed;
+
+        UiCanvasHandler.mee!.OnButtonClick("Free500");
+        SeeVideoThrough();
+
+        Assert.Equal("+500 coins for watching! You have 2,000 coins now.", Toast);
+    }
+
+    [Fact]
     public void The_free_gift_pays_once_a_day()
     {
         StaticVariables.iTotalCoins = int.MaxValue - 10;

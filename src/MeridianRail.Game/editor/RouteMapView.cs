@@ -2,6 +2,7 @@ using System.Numerics;
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Input;
 using MeridianRail.Engine.Rendering;
+using MeridianRail.Engine.UI;
 
 namespace MeridianRail.Game.Editor;
 
@@ -22,7 +23,8 @@ public sealed class RouteMapView : Component
     private const float FewestMetresShown = 40f;
     private const float DragPixels = 6f;
     private const float WheelStep = 1.25f;
-    private const float LabelPixels = 20f;
+    private const float LabelPixels = 18f;
+    private const float MinLabelPixels = 11f;
 
     private static readonly Color Line = Color.FromHex("#F4E9C8");
     private static readonly Color Chosen = Color.FromHex("#F2B134");
@@ -43,6 +45,9 @@ public sealed class RouteMapView : Component
     public RouteEditor? Editor { get; set; }
     public Camera? Lens { get; set; }
     public MeshRenderer? Drawing { get; set; }
+
+    /// <summary>The page over the map, whose text size the labels on it follow.</summary>
+    public Canvas? Page { get; set; }
 
     /// <summary>Raised when a click on the map chose a piece.</summary>
     public event Action? PieceChosen;
@@ -223,8 +228,8 @@ public sealed class RouteMapView : Component
 
     private void PlaceLabels(float metresPerPixel)
     {
-        var line = LabelPixels * World.Ui.Scale * World.Input.ScreenSize.Y / 1080f;
-        line = MathF.Max(line, 13f * World.Ui.Scale);
+        var screen = World.Input.ScreenSize;
+        var line = MathF.Max(LabelPixels * (Page?.ScaleFor(screen) ?? screen.Y / 720f), MinLabelPixels);
         foreach (var (text, at, away, awayPixels, widest) in _labels)
         {
             var p = at + away * (awayPixels * line / LabelPixels * metresPerPixel);

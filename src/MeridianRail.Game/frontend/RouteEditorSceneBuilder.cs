@@ -42,7 +42,9 @@ public sealed class RouteEditorSceneBuilder : ISceneBuilder
         page.Map = view;
         yield return 0.5f;
 
-        var canvas = FrontEndPage.Canvas("RouteEditorCanvas").Transform;
+        var canvasObject = FrontEndPage.Canvas("RouteEditorCanvas");
+        view.Page = canvasObject.GetComponent<Canvas>();
+        var canvas = canvasObject.Transform;
         TopBar(canvas, page);
         Panel(canvas, page);
         // The messages stay readable over the map, whatever is zoomed under them.
@@ -139,7 +141,7 @@ public sealed class RouteEditorSceneBuilder : ISceneBuilder
             "Ctrl+Z undo  ·  Ctrl+Y redo  ·  Ctrl+S save  ·  Page Up/Down choose  ·  Delete removes  ·  Shift+click on + or - takes ten",
         ];
         for (var i = 0; i < lines.Length; i++)
-            Text(canvas, $"EditorHint{i + 1}", UiRect.At(V(0, 1), V(28, -120 + i * 26), V(780, 24)), lines[i], 17, FrontEndPage.Cream.WithAlpha(0.7f), TextAlign.Left, bold: false);
+            Text(canvas, $"EditorHint{i + 1}", UiRect.At(V(0, 1), V(28, -120 + i * 26), V(780, 24)), lines[i], 19, FrontEndPage.Cream.WithAlpha(0.8f), TextAlign.Left, bold: false);
     }
 
     private static UiText Setting(Transform panel, string button, string caption, ref float y, RouteEditorPage page)

@@ -1,4 +1,5 @@
 using System.Globalization;
+using System.Numerics;
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Physics;
 using MeridianRail.Engine.Rendering;
@@ -20,7 +21,7 @@ public sealed partial class GamePlayManager : Component, IDriveControls
     public static bool crowdSnd { get => EngineSoundLatches.Current.IdleDue; set => EngineSoundLatches.Current.IdleDue = value; }
 
     /// <summary>Seconds the train backs away after a continue; crash sources shorten it.</summary>
-    public static int normalDirectionDuration { get => Session.normalDirectionDuration; set => Session.normalDirectionDuration = value; }
+    public static int normalDirectionDuration { get => DriveControls.BackingAwaySeconds; set => DriveControls.BackingAwaySeconds = value; }
 
     public float f_DiffInSpeed;
     public UiText? _gSpeed;
@@ -242,6 +243,22 @@ public sealed partial class GamePlayManager : Component, IDriveControls
     bool IDriveControls.Braking { get => mb_IsBreak; set => mb_IsBreak = value; }
     bool IDriveControls.Reversing => isReverse;
     GameObject? IDriveControls.TrainObject => _CurrentTrainObject;
+    int IDriveControls.LevelInPlay => PlayerRouteDrive.LevelInPlay(World);
+    bool IDriveControls.InstructionsAvailable { get => IsInstructionAvlaiable; set => IsInstructionAvlaiable = value; }
+    GameObject? IDriveControls.Junction { get => PathChanger_obj; set => PathChanger_obj = value; }
+    bool IDriveControls.StationOnLeft { get => mb_IsStationLeftSide; set => mb_IsStationLeftSide = value; }
+    bool IDriveControls.Crashed { get => mb_isCrashed; set => mb_isCrashed = value; }
+    Vector3 IDriveControls.CrashPoint { get => CrashPoint; set => CrashPoint = value; }
+    Vector3 IDriveControls.CrashHeading { get => CrashHeading; set => CrashHeading = value; }
+
+    bool IDriveControls.LevelClockRunning
+    {
+        get => GameTimerHandler.Instance is { isStartUpdate: true };
+        set
+        {
+            if (GameTimerHandler.Instance is { } timer) timer.isStartUpdate = value;
+        }
+    }
 
     private static void SetText(GameObject? obj, string text)
     {
@@ -253,10 +270,4 @@ public sealed partial class GamePlayManager : Component, IDriveControls
         if (obj?.GetComponent<UiImage>() is { } image) image.Enabled = enabled;
     }
 
-    private static SessionState Session => GameSession.Current.Shared<SessionState>();
-
-    private sealed class SessionState
-    {
-        public int normalDirectionDuration = 100;
-    }
 }

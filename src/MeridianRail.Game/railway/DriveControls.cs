@@ -5,10 +5,14 @@ public static class DriveControls
 {
     public static IDriveControls? Current { get => Session.Controls; set => Session.Controls = value; }
 
+    /// <summary>Seconds the train backs away after a continue; what it crashed into sets it.</summary>
+    public static int BackingAwaySeconds { get => Session.BackingAwaySeconds; set => Session.BackingAwaySeconds = value; }
+
     private static SessionState Session => GameSession.Current.Shared<SessionState>();
 
     private sealed class SessionState
     {
         public IDriveControls? Controls;
+        public int BackingAwaySeconds = 100;
     }
 }

@@ -61,9 +61,9 @@ public sealed class TrainBreakScript : Component
     /// <summary>The press: brakes, or flips the travel direction.</summary>
     public void UseBreak()
     {
-        if (!isReverse) GamePlayManager.Instance?.AnswerFrozenCardWith(e_INSTRUCTION_STATE.Break);
+        if (!isReverse) DriveControls.Current?.AnswerFrozenCardWith(e_INSTRUCTION_STATE.Break);
         if (GlobalVariables.mGameState != eGAME_STATE.GamePlay) return;
-        if (GamePlayManager.Instance is not { isReverse: false } controls) return;
+        if (DriveControls.Current is not { Reversing: false } controls) return;
         if (isReverse) ChangeDirection(controls);
         else Brake(controls);
     }
@@ -71,46 +71,46 @@ public sealed class TrainBreakScript : Component
     /// <summary>The release: lifts the brake unless a forced brake is running.</summary>
     public void PostBreak()
     {
-        if (!waitForbreak && GamePlayManager.Instance is { } controls) controls.mb_IsBreak = false;
+        if (!waitForbreak && DriveControls.Current is { } controls) controls.Braking = false;
         SoundController.Instance?.StopBreakSound();
     }
 
     /// <summary>The end of the forced brake after a change back to forward: drive off.</summary>
     public void pickup()
     {
-        if (GamePlayManager.Instance is { } controls)
+        if (DriveControls.Current is { } controls)
         {
-            controls.mb_IsBreak = false;
+            controls.Braking = false;
             SetAccelerator(controls, DriveOffSlider);
         }
         waitForbreak = false;
     }
 
-    private static void Brake(GamePlayManager controls)
+    private static void Brake(IDriveControls controls)
     {
-        if (PlayerRouteDrive.LevelInPlay(controls.World) == LevelWithoutBrakeInstruction) controls.IsInstructionAvlaiable = false;
+        if (controls.LevelInPlay == LevelWithoutBrakeInstruction) controls.InstructionsAvailable = false;
 
-        if (controls.IsInstructionAvlaiable && GlobalVariables.mInsState == e_INSTRUCTION_STATE.Break)
+        if (controls.InstructionsAvailable && GlobalVariables.mInsState == e_INSTRUCTION_STATE.Break)
         {
-            if (GameTimerHandler.Instance is { } timer) timer.isStartUpdate = true;
+            controls.LevelClockRunning = true;
             controls.ChangeInstructionState(e_INSTRUCTION_STATE.NoInstruction);
-            controls.f_DiffInSpeed = 0f;
+            controls.Demand = 0f;
         }
-        else if (controls.IsInstructionAvlaiable)
+        else if (controls.InstructionsAvailable)
         {
             // Another tutorial step is showing: the brake waits for it.
             return;
         }
 
-        if (!controls.IsInstructionAvlaiable) controls.f_DiffInSpeed = BrakeDemand;
+        if (!controls.InstructionsAvailable) controls.Demand = BrakeDemand;
         SetAccelerator(controls, 0f);
-        controls.mb_IsBreak = true;
+        controls.Braking = true;
         SoundController.Instance?.PlayBreakSound();
     }
 
-    private void ChangeDirection(GamePlayManager controls)
+    private void ChangeDirection(IDriveControls controls)
     {
-        if (GameTimerHandler.Instance is not { isStartUpdate: true }) return;
+        if (!controls.LevelClockRunning) return;
 
         LevelEnabler.ReverseDone = false;
         LevelEnabler.TrainDirection = -LevelEnabler.TrainDirection;
@@ -119,7 +119,7 @@ public sealed class TrainBreakScript : Component
         {
             // Brakes while the button is held; the release lets the train pull backwards.
             SetAccelerator(controls, DriveOffSlider);
-            controls.mb_IsBreak = true;
+            controls.Braking = true;
             SoundController.Instance?.PlayBreakSound();
             ShowFace(BackwardsFace);
             reverseIndication?.SetActive(true);
@@ -129,7 +129,7 @@ public sealed class TrainBreakScript : Component
             // Back to forward always brakes for a moment, however briefly the button is held.
             reverseIndication?.SetActive(false);
             waitForbreak = true;
-            controls.mb_IsBreak = true;
+            controls.Braking = true;
             SetAccelerator(controls, ForwardBrakeSlider);
             ShowFace(ForwardFace);
             After(ForwardBrakeSeconds, pickup);
@@ -141,9 +141,9 @@ public sealed class TrainBreakScript : Component
         if (face < ReverseButtons.Length && GetComponent<UiImage>() is { } image) image.Sprite = ReverseButtons[face];
     }
 
-    private static void SetAccelerator(GamePlayManager controls, float value)
+    private static void SetAccelerator(IDriveControls controls, float value)
     {
-        if (controls._gAccelSlider is { } slider) slider.Value = value;
+        if (controls.Accelerator is { } slider) slider.Value = value;
     }
 
     private static SessionState Session => GameSession.Current.Shared<SessionState>();

@@ -60,8 +60,8 @@ public sealed class TrainCollisionHandler : Component
     public void lFailCall()
     {
         GlobalVariables.mGameState = eGAME_STATE.LevelFailed;
-        if (GamePlayManager.Instance is not { } controls) return;
-        controls.mb_isCrashed = true;
+        if (DriveControls.Current is not { } controls) return;
+        controls.Crashed = true;
         controls.OnLevelFailed();
     }
 
@@ -85,7 +85,7 @@ public sealed class TrainCollisionHandler : Component
                 break;
             case eTRIGGER_STATE.Horn:
                 // A horn zone works once.
-                GamePlayManager.Instance?.OnResetHornBool(false);
+                DriveControls.Current?.OnResetHornBool(false);
                 other.GameObject.SetActive(false);
                 break;
         }
@@ -101,26 +101,26 @@ public sealed class TrainCollisionHandler : Component
 
         obstacle.Enabled = false;
         disabledCollider = obstacle;
-        GamePlayManager.normalDirectionDuration = BackwardsRunAfterObstacle;
+        DriveControls.BackingAwaySeconds = BackwardsRunAfterObstacle;
         if (obstacle.GameObject.GetComponentInParent<AIWayPointMovement>() is { } traffic)
         {
             // A traffic train that is hit stops, and the backwards run away from it is shorter.
             AiMovingTrainCollider = obstacle;
             traffic.mb_IsStart = false;
-            GamePlayManager.normalDirectionDuration = BackwardsRunAfterTrafficTrain;
+            DriveControls.BackingAwaySeconds = BackwardsRunAfterTrafficTrain;
         }
 
-        if (GamePlayManager.Instance is { } controls)
+        if (DriveControls.Current is { } controls)
         {
             controls.CrashPoint = contact.Point;
             controls.CrashHeading = Transform.Forward;
         }
-        if (GamePlayManager.Instance is not { isReverse: true }) lFailCall();
+        if (DriveControls.Current is not { Reversing: true }) lFailCall();
     }
 
     private void OnVolumeEntered(TriggerPropertiesForTrain volume, Collider collider)
     {
-        var controls = GamePlayManager.Instance;
+        var controls = DriveControls.Current;
         switch (volume.mTriggerState)
         {
             case eTRIGGER_STATE.SpeedLimiter:
@@ -135,7 +135,7 @@ public sealed class TrainCollisionHandler : Component
                 break;
             case eTRIGGER_STATE.DirectionChangeEnable:
                 if (controls is null) break;
-                controls.PathChanger_obj = volume.Transform.Parent?.GameObject;
+                controls.Junction = volume.Transform.Parent?.GameObject;
                 controls.ResetDirectionChangeValue(volume.mb_IsFakeDirectionAvalaiable ? volume.mFakeDirection : volume.mDirection);
                 break;
             case eTRIGGER_STATE.StationStop:
@@ -144,7 +144,7 @@ public sealed class TrainCollisionHandler : Component
                 break;
             case eTRIGGER_STATE.DirectionChangeDisable:
                 if (controls is null) break;
-                controls.PathChanger_obj = null;
+                controls.Junction = null;
                 // Passed backwards, the junction behind asks for its swipe again.
                 if (LevelEnabler.TrainDirection == 1) controls.ResetDirectionChangeValue(eDIRECTION_TO_CHANGE.None);
                 else if (LevelEnabler.TrainDirection == -1) controls.ResetDirectionChangeValue(volume.mDirection);
@@ -211,12 +211,12 @@ public sealed class TrainCollisionHandler : Component
                 return;
         }
         collider.Enabled = false;
-        GamePlayManager.Instance?.SetInstructionVisibleOnTrigger(instruction);
+        DriveControls.Current?.SetInstructionVisibleOnTrigger(instruction);
     }
 
-    private static void OnStationSide(TriggerPropertiesForTrain volume, GamePlayManager? controls)
+    private static void OnStationSide(TriggerPropertiesForTrain volume, IDriveControls? controls)
     {
-        if (controls is not null) controls.mb_IsStationLeftSide = volume.mTriggerState == eTRIGGER_STATE.LeftTrainStationTrigger;
+        if (controls is not null) controls.StationOnLeft = volume.mTriggerState == eTRIGGER_STATE.LeftTrainStationTrigger;
         if (volume.Transform.ChildCount > 0)
             StationChars.mee?.MoveStation(volume.Transform.GetChild(0), volume.Left, volume.Right);
     }

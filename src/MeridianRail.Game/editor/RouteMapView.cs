@@ -199,17 +199,24 @@ public sealed class RouteMapView : Component
         {
             if (PlaceOf(editor.Draft, fault.PieceId) is not { } place) continue;
             var text = fault.Message.Length > 44 ? fault.Message[..41] + "..." : fault.Message;
-            Label(place.Point, -RouteMapGeometry.Right(place.Heading), 190f, text, Faulty, widestLines: 16f);
+            // Across the line from the nearest station's name, so the two never cover each other.
+            var nearest = editor.Draft.Events.Where(e => e.Kind == DraftPieceKind.Station).MinBy(e => MathF.Abs(e.At - place.Along));
+            var side = nearest is { Side: PlatformSide.Left } ? 1f : -1f;
+            Label(place.Point, RouteMapGeometry.Right(place.Heading) * side, 190f, text, Faulty, widestLines: 16f);
         }
     }
 
-    private (Vector2 Point, float Heading)? PlaceOf(RouteDraft draft, int id)
+    private (Vector2 Point, float Heading, float Along)? PlaceOf(RouteDraft draft, int id)
     {
-        if (draft.Events.FirstOrDefault(e => e.Id == id) is { } e) return _geometry!.At(e.At);
+        if (draft.Events.FirstOrDefault(e => e.Id == id) is { } e)
+        {
+            var (point, heading) = _geometry!.At(e.At);
+            return (point, heading, e.At);
+        }
         if (_geometry!.Segments.FirstOrDefault(s => s.Id == id) is { Id: > 0 } segment)
         {
             var middle = _geometry.Samples[(segment.From + segment.To) / 2];
-            return (middle.Point, middle.Heading);
+            return (middle.Point, middle.Heading, middle.Distance);
         }
         return null;
     }

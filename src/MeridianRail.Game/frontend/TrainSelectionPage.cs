@@ -76,6 +76,8 @@ internal static class TrainSelectionPage
         handler.obj_VideoUnlock = video.GameObject;
 
         var play = LabelledButton(panel, TrainSelectionButtons.Play, UiRect.At(V(1, 1), V(-32, -26), V(226, 80)), FrontEndPage.Go, "Play", 34, handler.OnButtonClick);
+        // The focus falls back here when the video it was on goes with the last video watched.
+        play.IsDefault = true;
         handler.obj_Play = play.GameObject;
     }
 }

@@ -1,4 +1,6 @@
 using MeridianRail.Engine.Core;
+using MeridianRail.Engine.Input;
+using MeridianRail.Engine.UI;
 using MeridianRail.Game.Tests.Content;
 
 namespace MeridianRail.Game.Tests.FrontEnd;
@@ -83,6 +85,25 @@ public sealed class TrainSelectionTests
         Assert.Equal(2000, StaticVariables.iTotalCoins);
         Assert.Equal("Select", Page.txt_BuyVal!.Text);
         Assert.False(FrontEndStage.Shown("VideoUnlock"));
+    }
+
+    [Fact]
+    public void The_video_that_unlocks_a_locomotive_hands_the_keyboard_focus_to_Play()
+    {
+        var stage = Showroom();
+        AdManager.AdsDisabled = true;
+        stage.Host.Click("Next");
+        stage.Host.Step();
+        stage.World.Ui.Focus(GameObject.Find("VideoUnlock")!.GetComponent<UiButton>());
+
+        for (var i = 0; i < 2; i++)
+        {
+            stage.Host.PressKey(Key.Enter);
+            stage.Host.Run(1.1f);
+        }
+
+        Assert.True(TrainSelectionHandler.IsOwned(2));
+        Assert.Equal("Play", stage.World.Ui.Focused?.Name);
     }
 
     [Fact]

@@ -243,7 +243,7 @@ public sealed partial class GamePlayManager : Component, IDriveControls
     bool IDriveControls.Braking { get => mb_IsBreak; set => mb_IsBreak = value; }
     bool IDriveControls.Reversing => isReverse;
     GameObject? IDriveControls.TrainObject => _CurrentTrainObject;
-    int IDriveControls.LevelInPlay => PlayerRouteDrive.LevelInPlay(World);
+    int IDriveControls.LevelInPlay => PlayedLevel.Of(World);
     bool IDriveControls.InstructionsAvailable { get => IsInstructionAvlaiable; set => IsInstructionAvlaiable = value; }
     GameObject? IDriveControls.Junction { get => PathChanger_obj; set => PathChanger_obj = value; }
     bool IDriveControls.StationOnLeft { get => mb_IsStationLeftSide; set => mb_IsStationLeftSide = value; }

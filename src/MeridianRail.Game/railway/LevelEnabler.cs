@@ -48,7 +48,7 @@ public sealed class LevelEnabler : Component
         TrainDirection = 1;
         SharedDone = false;
 
-        LevelName = "Level" + PlayerRouteDrive.LevelInPlay(World).ToString(CultureInfo.InvariantCulture);
+        LevelName = "Level" + PlayedLevel.Of(World).ToString(CultureInfo.InvariantCulture);
         for (var i = 0; i < levels_all.Length; i++)
         {
             // A scene with fewer maps than levels shows the scenery of those levels without a map.

@@ -49,7 +49,7 @@ public sealed class Trainref : Component
         {
             updatenow = true;
             moveTrainSymbol = true;
-            LevelName = "Level" + PlayerRouteDrive.LevelInPlay(World).ToString(CultureInfo.InvariantCulture);
+            LevelName = "Level" + PlayedLevel.Of(World).ToString(CultureInfo.InvariantCulture);
         });
     }
 

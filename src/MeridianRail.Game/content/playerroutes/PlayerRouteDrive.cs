@@ -9,10 +9,10 @@ namespace MeridianRail.Game.Content.PlayerRoutes;
 /// </summary>
 public sealed class PlayerRouteDrive : Component
 {
-    public const string ObjectName = "PlayerRouteDrive";
+    public const string ObjectName = PlayedLevel.RouteDriveName;
 
     /// <summary>The level number a player's route plays as: no level of the campaign has it.</summary>
-    public const int LevelNumber = 0;
+    public const int LevelNumber = PlayedLevel.RouteLevel;
 
     private GamePlayManager? _manager;
     private double _playStarted = -1;
@@ -43,15 +43,7 @@ public sealed class PlayerRouteDrive : Component
         return drive;
     }
 
-    // Asked while driving (the brake asks which level it is), so it must not allocate.
-    public static PlayerRouteDrive? Of(World? world)
-    {
-        if (world is null) return null;
-        var roots = world.Scenes.Persistent.Roots;
-        for (var i = 0; i < roots.Count; i++)
-            if (roots[i].Name == ObjectName && roots[i].IsAlive) return roots[i].GetComponent<PlayerRouteDrive>();
-        return null;
-    }
+    public static PlayerRouteDrive? Of(World? world) => PlayedLevel.RouteDriveObject(world)?.GetComponent<PlayerRouteDrive>();
 
     /// <summary>A level of the campaign was chosen: play is the campaign's again.</summary>
     public static void End(World world)
@@ -60,7 +52,7 @@ public sealed class PlayerRouteDrive : Component
     }
 
     /// <summary>The level number play stands for: the chosen level, or <see cref="LevelNumber"/> on a player's route.</summary>
-    public static int LevelInPlay(World? world) => Of(world) is null ? StaticVariables.iCurrentLevel : LevelNumber;
+    public static int LevelInPlay(World? world) => PlayedLevel.Of(world);
 
     /// <summary>The route was completed: the best stars and time are kept, and nothing else.</summary>
     public void Completed(int stars)

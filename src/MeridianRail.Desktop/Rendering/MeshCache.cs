@@ -4,8 +4,9 @@ using EngineMesh = MeridianRail.Engine.Rendering.Mesh;
 namespace MeridianRail.Desktop.Rendering;
 
 /// <summary>
-/// Uploads each engine mesh the first time it is drawn and frees the copies no object has used for a while,
-/// so meshes of scenes left behind do not pile up on the graphics card.
+/// Uploads each engine mesh the first time it is drawn and lets the mesh drop its arrays, since the card holds
+/// them now. A copy is freed once its mesh is gone (its scene left behind); a mesh that keeps its arrays to be
+/// rewritten is also freed while no object has used it for a while, and uploaded again when it is drawn.
 /// </summary>
 internal sealed class MeshCache : IDisposable
 {
@@ -29,7 +30,7 @@ internal sealed class MeshCache : IDisposable
         get
         {
             long bytes = 0;
-            foreach (var gpu in _uploaded) bytes += gpu.Source.Positions.Length * 28L + gpu.Source.Indices.Length * 2L;
+            foreach (var gpu in _uploaded) bytes += gpu.Bytes;
             return bytes;
         }
     }
@@ -47,8 +48,9 @@ internal sealed class MeshCache : IDisposable
             gpu = Upload(mesh);
             mesh.HostHandle = gpu;
             _uploaded.Add(gpu);
+            if (!mesh.Rewritable) mesh.DropArrays();
         }
-        else if (gpu.Version != mesh.Version) Refresh(gpu);
+        else if (gpu.Version != mesh.Version) Refresh(gpu, mesh);
         gpu.LastUsedFrame = _frame;
         return gpu;
     }
@@ -64,16 +66,16 @@ internal sealed class MeshCache : IDisposable
         for (var i = _uploaded.Count - 1; i >= 0; i--)
         {
             var gpu = _uploaded[i];
-            if (_frame - gpu.LastUsedFrame < UnusedFramesBeforeRelease) continue;
+            var gone = gpu.Source is null;
+            if (!gone && !(gpu.CanUploadAgain && _frame - gpu.LastUsedFrame >= UnusedFramesBeforeRelease)) continue;
             Release(gpu);
             _uploaded.RemoveAt(i);
         }
     }
 
     // Vertices rewritten in place go into the buffers already on the card: no new mesh, nothing allocated.
-    private static void Refresh(GpuMesh gpu)
+    private static void Refresh(GpuMesh gpu, EngineMesh source)
     {
-        var source = gpu.Source;
         Raylib.UpdateMeshBuffer(gpu.Uploaded, PositionBuffer, (ReadOnlySpan<System.Numerics.Vector3>)source.Positions, 0);
         Raylib.UpdateMeshBuffer(gpu.Uploaded, NormalBuffer, (ReadOnlySpan<System.Numerics.Vector3>)source.Normals, 0);
         Raylib.UpdateMeshBuffer(gpu.Uploaded, ColorBuffer, (ReadOnlySpan<byte>)source.Colors, 0);
@@ -83,7 +85,7 @@ internal sealed class MeshCache : IDisposable
     private static void Release(GpuMesh gpu)
     {
         Raylib.UnloadMesh(gpu.Uploaded);
-        if (gpu.Source.HostHandle == gpu) gpu.Source.HostHandle = null;
+        if (gpu.Source is { } source && source.HostHandle == gpu) source.HostHandle = null;
     }
 
     private unsafe GpuMesh Upload(EngineMesh source)

@@ -174,7 +174,7 @@ internal sealed class WorldRenderer : IDisposable
         shader.UseLamps(first.LampMask);
         fixed (Matrix4x4* transforms = _instanceMatrices)
             Raylib.DrawMeshInstanced(first.Mesh.Uploaded, shader.Material, transforms, count);
-        TrianglesDrawn += first.Mesh.Source.TriangleCount * count;
+        TrianglesDrawn += first.Mesh.TriangleCount * count;
         DrawCalls++;
     }
 
@@ -184,7 +184,7 @@ internal sealed class WorldRenderer : IDisposable
         shader.Use(item.Material);
         shader.UseLamps(item.LampMask);
         Raylib.DrawMesh(item.Mesh.Uploaded, shader.Material, item.Model);
-        TrianglesDrawn += item.Mesh.Source.TriangleCount;
+        TrianglesDrawn += item.Mesh.TriangleCount;
         DrawCalls++;
     }
 

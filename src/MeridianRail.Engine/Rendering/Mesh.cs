@@ -4,7 +4,8 @@ namespace MeridianRail.Engine.Rendering;
 
 /// <summary>
 /// Triangle data built in code: positions, normals, RGBA vertex colours and 16-bit indices.
-/// The host uploads a mesh once, the first time it draws it, and again after <see cref="VerticesChanged"/>.
+/// The host uploads a mesh once, the first time it draws it, and may then drop its arrays
+/// (<see cref="DropArrays"/>) unless the mesh is <see cref="Rewritable"/>.
 /// </summary>
 public sealed class Mesh
 {
@@ -22,27 +23,49 @@ public sealed class Mesh
         Colors = colors;
         Indices = indices;
         Bounds = Aabb.Of(positions);
+        VertexCount = positions.Length;
+        TriangleCount = indices.Length / 3;
     }
 
     public string Name { get; }
-    public Vector3[] Positions { get; }
-    public Vector3[] Normals { get; }
+    public Vector3[] Positions { get; private set; }
+    public Vector3[] Normals { get; private set; }
 
     /// <summary>Four bytes (R, G, B, A) per vertex.</summary>
-    public byte[] Colors { get; }
+    public byte[] Colors { get; private set; }
 
-    public ushort[] Indices { get; }
+    public ushort[] Indices { get; private set; }
     public Aabb Bounds { get; }
-    public int TriangleCount => Indices.Length / 3;
+    public int VertexCount { get; }
+    public int TriangleCount { get; }
+
+    /// <summary>Its vertices are rewritten in place (<see cref="VerticesChanged"/>), so it keeps its arrays.</summary>
+    public bool Rewritable { get; init; }
+
+    /// <summary>
+    /// The host holds its own copy: the arrays are let go to free memory, counts and bounds stay. A rewritable
+    /// mesh keeps them.
+    /// </summary>
+    public void DropArrays()
+    {
+        if (Rewritable) return;
+        Positions = Normals = [];
+        Colors = [];
+        Indices = [];
+    }
 
     /// <summary>Counts the rewrites of the vertex arrays in place, so the host knows its copy is stale.</summary>
     public int Version { get; private set; }
 
     /// <summary>
-    /// The positions, normals or colours were rewritten in place (same vertex count, same indices), which
-    /// reuses the arrays instead of building a new mesh. <see cref="Bounds"/> stays as built.
+    /// The positions, normals or colours of a <see cref="Rewritable"/> mesh were rewritten in place (same vertex
+    /// count, same indices), which reuses the arrays instead of building a new mesh. <see cref="Bounds"/> stays as built.
     /// </summary>
-    public void VerticesChanged() => Version++;
+    public void VerticesChanged()
+    {
+        if (!Rewritable) throw new InvalidOperationException($"Mesh '{Name}' is not rewritable; its arrays may be gone.");
+        Version++;
+    }
 
     /// <summary>Slot for the host's uploaded copy; the engine never reads it.</summary>
     public object? HostHandle { get; set; }

@@ -36,6 +36,9 @@ public sealed class SnowFall : Component
     private Mesh? _full;
     private Vector3[] _centres = [];
 
+    // The whole pattern's vertices, kept here since the host may let the whole mesh drop its own.
+    private Vector3[] _flakes = [];
+
     /// <summary>Pieces of the line under cover (tunnels, sheds), where no snow falls.</summary>
     public (Vector3 From, Vector3 To)[] Covered { get; set; } = [];
 
@@ -44,7 +47,7 @@ public sealed class SnowFall : Component
         var mesh = _full = FlakeMesh();
         for (var i = 0; i < 8; i++)
         {
-            var holed = new Mesh("SnowFlakesAroundEye", (Vector3[])mesh.Positions.Clone(), mesh.Normals, mesh.Colors, mesh.Indices);
+            var holed = new Mesh("SnowFlakesAroundEye", (Vector3[])_flakes.Clone(), mesh.Normals, mesh.Colors, mesh.Indices) { Rewritable = true };
             _holed.Add(new HoledTile(holed));
             var tile = new GameObject($"SnowTile_{i}", GameObject.Transform);
             var renderer = tile.AddComponent<MeshRenderer>();
@@ -95,7 +98,7 @@ public sealed class SnowFall : Component
     // Every flake within the hole shrinks to a point just outside it, which draws nothing; the others stand as built.
     private void CutHole(Mesh mesh, Vector3 hole)
     {
-        var full = _full!.Positions;
+        var full = _flakes;
         var positions = mesh.Positions;
         for (var f = 0; f < _centres.Length; f++)
         {
@@ -146,7 +149,9 @@ public sealed class SnowFall : Component
             var p2 = centre + up;
             b.Triangle(p0, p1, p2, Flake);
         }
-        return b.Build("SnowFlakes");
+        var mesh = b.Build("SnowFlakes");
+        _flakes = (Vector3[])mesh.Positions.Clone();
+        return mesh;
     }
 
     /// <summary>A tile's own copy of the flakes, with the hole it was last cut around.</summary>

@@ -22,7 +22,7 @@ internal sealed class GpuMesh(Engine.Rendering.Mesh source, Raylib_cs.Mesh uploa
     public long Bytes { get; } = source.VertexCount * 28L + source.TriangleCount * 6L;
 
     /// <summary>The mesh keeps its arrays, so the copy can be freed while unused and uploaded again.</summary>
-    public bool CanUploadAgain { get; } = source.Rewritable;
+    public bool CanUploadAgain { get; } = source.KeepsArrays;
 
     public long LastUsedFrame { get; set; }
 

@@ -48,7 +48,7 @@ internal sealed class MeshCache : IDisposable
             gpu = Upload(mesh);
             mesh.HostHandle = gpu;
             _uploaded.Add(gpu);
-            if (!mesh.Rewritable) mesh.DropArrays();
+            mesh.DropArrays();
         }
         else if (gpu.Version != mesh.Version) Refresh(gpu, mesh);
         gpu.LastUsedFrame = _frame;
@@ -91,6 +91,8 @@ internal sealed class MeshCache : IDisposable
     private unsafe GpuMesh Upload(EngineMesh source)
     {
         var vertexCount = source.Positions.Length;
+        if (vertexCount != source.VertexCount)
+            throw new InvalidOperationException($"Mesh '{source.Name}' let its arrays go after an earlier upload; one drawn by more than one window must keep them.");
         var mesh = new Raylib_cs.Mesh
         {
             VertexCount = vertexCount,

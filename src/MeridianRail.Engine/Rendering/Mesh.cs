@@ -5,7 +5,7 @@ namespace MeridianRail.Engine.Rendering;
 /// <summary>
 /// Triangle data built in code: positions, normals, RGBA vertex colours and 16-bit indices.
 /// The host uploads a mesh once, the first time it draws it, and may then drop its arrays
-/// (<see cref="DropArrays"/>) unless the mesh is <see cref="Rewritable"/>.
+/// (<see cref="DropArrays"/>) unless the mesh <see cref="KeepsArrays"/>.
 /// </summary>
 public sealed class Mesh
 {
@@ -39,16 +39,25 @@ public sealed class Mesh
     public int VertexCount { get; }
     public int TriangleCount { get; }
 
-    /// <summary>Its vertices are rewritten in place (<see cref="VerticesChanged"/>), so it keeps its arrays.</summary>
-    public bool Rewritable { get; init; }
+    /// <summary>
+    /// Kept on the CPU side after upload: its vertices are rewritten in place (<see cref="VerticesChanged"/>), or
+    /// it outlives one window (built once for the whole process) and may be uploaded again by the next.
+    /// </summary>
+    public bool KeepsArrays { get; private set; }
+
+    public Mesh KeepArrays()
+    {
+        KeepsArrays = true;
+        return this;
+    }
 
     /// <summary>
-    /// The host holds its own copy: the arrays are let go to free memory, counts and bounds stay. A rewritable
-    /// mesh keeps them.
+    /// The host holds its own copy: the arrays are let go to free memory, counts and bounds stay, unless the mesh
+    /// <see cref="KeepsArrays"/>.
     /// </summary>
     public void DropArrays()
     {
-        if (Rewritable) return;
+        if (KeepsArrays) return;
         Positions = Normals = [];
         Colors = [];
         Indices = [];
@@ -58,12 +67,12 @@ public sealed class Mesh
     public int Version { get; private set; }
 
     /// <summary>
-    /// The positions, normals or colours of a <see cref="Rewritable"/> mesh were rewritten in place (same vertex
+    /// The positions, normals or colours of a mesh that <see cref="KeepsArrays"/> were rewritten in place (same vertex
     /// count, same indices), which reuses the arrays instead of building a new mesh. <see cref="Bounds"/> stays as built.
     /// </summary>
     public void VerticesChanged()
     {
-        if (!Rewritable) throw new InvalidOperationException($"Mesh '{Name}' is not rewritable; its arrays may be gone.");
+        if (!KeepsArrays) throw new InvalidOperationException($"Mesh '{Name}' does not keep its arrays; they may be gone.");
         Version++;
     }
 

@@ -6,15 +6,17 @@ namespace MeridianRail.Engine.Tests.Rendering;
 /// <summary>A mesh lets its arrays go once the host holds a copy, unless it is rewritten in place.</summary>
 public sealed class MeshArraysTests
 {
-    private static Mesh Quad(bool rewritable) =>
-        new("Quad", [Vector3.Zero, Vector3.UnitX, new Vector3(1f, 0f, 2f), new Vector3(0f, 0f, 2f)],
-            [Vector3.UnitY, Vector3.UnitY, Vector3.UnitY, Vector3.UnitY], new byte[16], [0, 1, 2, 0, 2, 3])
-        { Rewritable = rewritable };
+    private static Mesh Quad(bool kept)
+    {
+        var mesh = new Mesh("Quad", [Vector3.Zero, Vector3.UnitX, new Vector3(1f, 0f, 2f), new Vector3(0f, 0f, 2f)],
+            [Vector3.UnitY, Vector3.UnitY, Vector3.UnitY, Vector3.UnitY], new byte[16], [0, 1, 2, 0, 2, 3]);
+        return kept ? mesh.KeepArrays() : mesh;
+    }
 
     [Fact]
     public void Dropping_the_arrays_keeps_the_counts_and_bounds_the_drawing_relies_on()
     {
-        var mesh = Quad(rewritable: false);
+        var mesh = Quad(kept: false);
         mesh.DropArrays();
 
         Assert.Empty(mesh.Positions);
@@ -26,9 +28,9 @@ public sealed class MeshArraysTests
     }
 
     [Fact]
-    public void A_rewritable_mesh_keeps_its_arrays_and_counts_each_rewrite()
+    public void A_mesh_that_keeps_its_arrays_can_be_rewritten_and_counts_each_rewrite()
     {
-        var mesh = Quad(rewritable: true);
+        var mesh = Quad(kept: true);
         mesh.DropArrays();
         mesh.Positions[0] = new Vector3(0.5f, 0f, 0f);
         mesh.VerticesChanged();

@@ -21,13 +21,14 @@ internal static class TrafficModels
 
     private const float CouplingGap = 0.8f;
 
-    private static readonly Lazy<Mesh> Locomotive = new(TrafficTrainShapes.Locomotive);
-    private static readonly Lazy<Mesh> BoxWagon = new(TrafficTrainShapes.BoxWagon);
-    private static readonly Lazy<Mesh> TankWagon = new(TrafficTrainShapes.TankWagon);
-    private static readonly Lazy<Mesh> Truck = new(RoadVehicleShapes.Truck);
-    private static readonly Lazy<Mesh> CarWheel = new(() => RoadVehicleShapes.Wheel(RoadVehicleShapes.CarWheelRadius));
-    private static readonly Lazy<Mesh> TruckWheel = new(() => RoadVehicleShapes.Wheel(RoadVehicleShapes.TruckWheelRadius));
-    private static readonly Lazy<Mesh>[] Cars = [.. P.CarBodies.Select(paint => new Lazy<Mesh>(() => RoadVehicleShapes.Car(paint)))];
+    // Built once for the process, so they keep their arrays for every window that draws them.
+    private static readonly Lazy<Mesh> Locomotive = new(() => TrafficTrainShapes.Locomotive().KeepArrays());
+    private static readonly Lazy<Mesh> BoxWagon = new(() => TrafficTrainShapes.BoxWagon().KeepArrays());
+    private static readonly Lazy<Mesh> TankWagon = new(() => TrafficTrainShapes.TankWagon().KeepArrays());
+    private static readonly Lazy<Mesh> Truck = new(() => RoadVehicleShapes.Truck().KeepArrays());
+    private static readonly Lazy<Mesh> CarWheel = new(() => RoadVehicleShapes.Wheel(RoadVehicleShapes.CarWheelRadius).KeepArrays());
+    private static readonly Lazy<Mesh> TruckWheel = new(() => RoadVehicleShapes.Wheel(RoadVehicleShapes.TruckWheelRadius).KeepArrays());
+    private static readonly Lazy<Mesh>[] Cars = [.. P.CarBodies.Select(paint => new Lazy<Mesh>(() => RoadVehicleShapes.Car(paint).KeepArrays()))];
 
     /// <summary>
     /// A locomotive with <paramref name="wagons"/> wagons trailing behind it along -Z, on a root at the

@@ -47,7 +47,7 @@ public sealed class SnowFall : Component
         var mesh = _full = FlakeMesh();
         for (var i = 0; i < 8; i++)
         {
-            var holed = new Mesh("SnowFlakesAroundEye", (Vector3[])_flakes.Clone(), mesh.Normals, mesh.Colors, mesh.Indices) { Rewritable = true };
+            var holed = new Mesh("SnowFlakesAroundEye", (Vector3[])_flakes.Clone(), mesh.Normals, mesh.Colors, mesh.Indices).KeepArrays();
             _holed.Add(new HoledTile(holed));
             var tile = new GameObject($"SnowTile_{i}", GameObject.Transform);
             var renderer = tile.AddComponent<MeshRenderer>();

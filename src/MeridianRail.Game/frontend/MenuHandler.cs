@@ -9,7 +9,7 @@ namespace MeridianRail.Game.Frontend;
 /// takes every button of those pages by name, and sends the player on to level selection. While a page is on
 /// its way in the front-end state is <see cref="eGameState.None"/> and presses do nothing but click.
 /// </summary>
-public sealed class MenuHandler : FadeOverlayController
+public sealed class MenuHandler : FadeOverlayController, ISignInButtons
 {
     private const float PlayLeaveDelay = 0.5f;
     private const float RateRecheckDelay = 0.5f;
@@ -17,7 +17,7 @@ public sealed class MenuHandler : FadeOverlayController
     private const float MenuEntryDelay = 0.25f;
     private const float DailyBonusAfterMenu = 1f;
 
-    public static MenuHandler? Instance { get => Session.Instance; set => Session.Instance = value; }
+    public static MenuHandler? Instance { get => SignInButtons.Current as MenuHandler; set => SignInButtons.Current = value; }
 
     public GameObject? spr_SignIn;
     public GameObject? spr_SignOut;
@@ -288,7 +288,6 @@ public sealed class MenuHandler : FadeOverlayController
 
     private sealed class SessionState
     {
-        public MenuHandler? Instance;
         public Func<bool>? DailyBonusDue;
     }
 }

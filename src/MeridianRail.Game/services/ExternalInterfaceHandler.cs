@@ -97,9 +97,9 @@ public class ExternalInterfaceHandler : Component
     }
 
     // The menu swaps its sign-in and sign-out buttons on these.
-    public void OnSignedInResponse() => MenuHandler.Instance?.OnSignedInResponse();
+    public void OnSignedInResponse() => SignInButtons.Current?.OnSignedInResponse();
 
-    public void OnSignedOutResponse() => MenuHandler.Instance?.OnSignedOutResponse();
+    public void OnSignedOutResponse() => SignInButtons.Current?.OnSignedOutResponse();
 
     /// <summary>Calls the recorded callback, if any, and forgets it.</summary>
     private void Answer(eBUTTON_CALL_STATE request)

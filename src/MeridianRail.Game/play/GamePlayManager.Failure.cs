@@ -78,7 +78,7 @@ public sealed partial class GamePlayManager
     // A failed drive costs one life however it ends, and only one, even after a continue and a second failure.
     private void TakeLifeForFailure()
     {
-        if (_lifeTaken || PlayerRouteDrive.Of(World) is not null) return;
+        if (_lifeTaken || PlayedLevel.RouteDrive(World) is not null) return;
         _lifeTaken = true;
         CountTimer.Instance.DecreaseLive();
         var left = LivesTimerhandler.LivesCount;

@@ -65,7 +65,7 @@ public sealed partial class GamePlayManager
         World.Settings.Batch(() =>
         {
             calculateStarsAndCoinsGained();
-            if (PlayerRouteDrive.Of(World) is null)
+            if (PlayedLevel.RouteDrive(World) is null)
             {
                 var unlocked = StaticVariables.iUnlockLevels;
                 if (StaticVariables.iCurrentLevel == unlocked && unlocked < StaticVariables.iTotalLevels)
@@ -83,7 +83,7 @@ public sealed partial class GamePlayManager
         GlobalVariables.mGameState = eGAME_STATE.LevelComplete;
         AnimateIn(_LevelComplete, eGameState.LevelWin);
         TellAdvertHook(eADS_STATE.LevelComplete);
-        if (PlayerRouteDrive.Of(World) is null) AchievementHandler.Instance?.CheckForLevelAchievements();
+        if (PlayedLevel.RouteDrive(World) is null) AchievementHandler.Instance?.CheckForLevelAchievements();
     }
 
     private static void TellAdvertHook(eADS_STATE moment) => ExternalInterfaceHandler.Instance.OnAdsRelatedCalls(moment, StaticVariables.iCurrentLevel);
@@ -142,7 +142,7 @@ public sealed partial class GamePlayManager
     // Every scene change passes through the loading scene.
     private void LeaveTo(string scene)
     {
-        if (PlayerRouteDrive.Of(World) is { ReturnScene: { } back } && scene != "TrainSelection") scene = back;
+        if (PlayedLevel.RouteDrive(World) is { ReturnScene: { } back } && scene != "TrainSelection") scene = back;
         StaticVariables.str_SceneToLoad = scene;
         World.Scenes.Load("LoadingScene");
     }

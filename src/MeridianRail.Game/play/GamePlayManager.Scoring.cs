@@ -71,7 +71,7 @@ public sealed partial class GamePlayManager
     public void calculateStarsAndCoinsGained()
     {
         // A player's route keeps its own best and pays nothing, so no route can be made to farm the campaign.
-        if (PlayerRouteDrive.Of(World) is { } drive)
+        if (PlayedLevel.RouteDrive(World) is { } drive)
         {
             drive.Completed(unlockedStars);
             coinsColledted = 0;
@@ -100,7 +100,7 @@ public sealed partial class GamePlayManager
     /// <summary>Giving up after a failure pays 100 coins per level number, at most 750.</summary>
     public void SetCoinDataOnLevelFailed()
     {
-        var reward = PlayerRouteDrive.Of(World) is null ? Math.Min(MostFailureCoins, FailureCoinsPerLevel * StaticVariables.iCurrentLevel) : 0;
+        var reward = PlayedLevel.RouteDrive(World) is null ? Math.Min(MostFailureCoins, FailureCoinsPerLevel * StaticVariables.iCurrentLevel) : 0;
         SetText(_LF_Rewards, reward.ToString(CultureInfo.InvariantCulture));
         StaticVariables.AddCoins(reward);
         After(ResultFillDelay, SetXPandStarsCount);

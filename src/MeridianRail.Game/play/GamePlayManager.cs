@@ -114,7 +114,7 @@ public sealed partial class GamePlayManager : Component, IDriveControls
     public void StartGamePlayAfterInitialCameraPos()
     {
         GlobalVariables.mGameState = eGAME_STATE.GamePlay;
-        ChangeInstructionState(PlayerRouteDrive.LevelInPlay(World) == 1 ? e_INSTRUCTION_STATE.TimeForLevels : e_INSTRUCTION_STATE.NoInstruction);
+        ChangeInstructionState(PlayedLevel.Of(World) == 1 ? e_INSTRUCTION_STATE.TimeForLevels : e_INSTRUCTION_STATE.NoInstruction);
     }
 
     private void SetDataOnStart()
@@ -138,7 +138,7 @@ public sealed partial class GamePlayManager : Component, IDriveControls
             if (GameTimerHandler.Instance is { } timer)
             {
                 timer.UpdateTime(StopTime(_iStationNo));
-                if (PlayerRouteDrive.LevelInPlay(World) != 1) timer.isStartUpdate = true;
+                if (PlayedLevel.Of(World) != 1) timer.isStartUpdate = true;
             }
             requiredXP1 = _scrLevelData.mi_XPRequired1;
             requiredXP2 = _scrLevelData.mi_XPRequired2;
@@ -207,8 +207,8 @@ public sealed partial class GamePlayManager : Component, IDriveControls
         _LF_Title = canvas._LF_Title;
         _PauseLevelNo = canvas._PauseLevelNo;
         if (_PauseLevelNo?.GetComponent<UiText>() is { } levelNo)
-            levelNo.Text = PlayerRouteDrive.Of(World) is { } drive
-                ? drive.Route.Header.Name
+            levelNo.Text = PlayedLevel.RouteDrive(World) is { } drive
+                ? drive.RouteName
                 : levelNo.Text + " " + StaticVariables.iCurrentLevel.ToString(CultureInfo.InvariantCulture);
     }
 

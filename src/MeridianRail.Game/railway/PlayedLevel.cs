@@ -15,6 +15,9 @@ public static class PlayedLevel
 
     public static int Of(World? world) => RouteDriveObject(world) is null ? StaticVariables.iCurrentLevel : RouteLevel;
 
+    /// <summary>The player's route being driven, if one is.</summary>
+    public static IRouteDrive? RouteDrive(World? world) => RouteDriveObject(world)?.GetComponent<IRouteDrive>();
+
     // Asked while driving (the brake asks which level it is), so it must not allocate.
     public static GameObject? RouteDriveObject(World? world)
     {

@@ -7,7 +7,7 @@ namespace MeridianRail.Game.Content.PlayerRoutes;
 /// the campaign is, so retry and the train choice come back to the same route; while it lives nothing of the
 /// campaign's progress, coins or lives is touched by a drive.
 /// </summary>
-public sealed class PlayerRouteDrive : Component
+public sealed class PlayerRouteDrive : Component, IRouteDrive
 {
     public const string ObjectName = PlayedLevel.RouteDriveName;
 
@@ -19,6 +19,8 @@ public sealed class PlayerRouteDrive : Component
 
     public PlayerRoute Route { get; private set; } = null!;
     public RouteTimes Times { get; private set; } = null!;
+
+    public string RouteName => Route.Header.Name;
 
     /// <summary>The drive that sets the route's times: nothing is recorded from it.</summary>
     public bool IsTimingDrive { get; private set; }

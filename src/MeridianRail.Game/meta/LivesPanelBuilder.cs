@@ -47,7 +47,8 @@ public static class LivesPanelBuilder
         if (withVideoOffer)
         {
             var offer = panel.GameObject.AddComponent<LifeVideoOffer>();
-            var button = Button(panel.Transform, VideoButtonName, UiRect.At(V(1, 1), V(0, 58), V(236, 48)), "pill", MetaStyle.Amber, _ => offer.OnWatchClick());
+            // Set a little left of the panel's right edge, so it keeps clear of a button under the coin counter.
+            var button = Button(panel.Transform, VideoButtonName, UiRect.At(V(1, 1), V(-44, 54), V(236, 48)), "pill", MetaStyle.Amber, _ => offer.OnWatchClick());
             Image(button.Transform, VideoButtonName + "Icon", UiRect.At(V(0, 0.5f), V(14, 0), V(30, 30)), "icon-video", MetaStyle.Night);
             Text(button.Transform, VideoButtonName + "Text", UiRect.At(V(0, 0.5f), V(52, 0), V(176, 40)), "Video for a life", 22, MetaStyle.Night, TextAlign.Left).Shadow = false;
             offer._button = button.GameObject;

@@ -34,6 +34,7 @@ internal static class PageOpeners
             return stage.Host;
         },
         ["level selection"] = () => FrontEnd(LevelSelectionSceneBuilder.SceneName),
+        ["level selection, no lives"] = () => FrontEnd(LevelSelectionSceneBuilder.SceneName, NoLives),
         ["level selection shop"] = () => Then(FrontEnd(LevelSelectionSceneBuilder.SceneName), h => h.Click("Shop")),
         ["route editor"] = () => FrontEnd(RouteEditorPage.SceneName),
         ["route editor, a curve chosen"] = () => Then(FrontEnd(RouteEditorPage.SceneName), h => h.Click("EditorNext")),

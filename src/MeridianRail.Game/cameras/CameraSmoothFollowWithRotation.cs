@@ -12,7 +12,7 @@ namespace MeridianRail.Game.Cameras;
 /// The gameplay camera: a short opening, then the orbit, cab, station, crash, full-train and bridge views
 /// chosen through <see cref="GlobalVariables.mCameraMode"/>.
 /// </summary>
-public sealed class CameraSmoothFollowWithRotation : Component
+public sealed class CameraSmoothFollowWithRotation : Component, IFollowCamera
 {
     private const float CrashViewDistance = 13f;
     private const float CrashViewHeight = 5f;
@@ -30,7 +30,7 @@ public sealed class CameraSmoothFollowWithRotation : Component
     private float _shakeAge;
     private Vector3 _shakeOffset;
 
-    public static CameraSmoothFollowWithRotation? Instance { get => Session.Instance; set => Session.Instance = value; }
+    public static CameraSmoothFollowWithRotation? Instance { get => FollowCamera.Current as CameraSmoothFollowWithRotation; set => FollowCamera.Current = value; }
 
     public Transform[] _tInitialView = [];
     public List<Transform> _arrInitialViewList = [];
@@ -494,10 +494,4 @@ public sealed class CameraSmoothFollowWithRotation : Component
 
     private static float LerpAngle(float a, float b, float t) => a + EulerMath.DeltaAngle(a, b) * Math.Clamp(t, 0f, 1f);
 
-    private static SessionState Session => GameSession.Current.Shared<SessionState>();
-
-    private sealed class SessionState
-    {
-        public CameraSmoothFollowWithRotation? Instance;
-    }
 }

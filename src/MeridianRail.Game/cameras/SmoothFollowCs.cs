@@ -9,7 +9,7 @@ namespace MeridianRail.Game.Cameras;
 /// trails the train from afar, easing its distance, height and yaw offset towards that view's values.
 /// The gameplay controller sets <see cref="Islongview"/>; 0 leaves the camera to the normal follow.
 /// </summary>
-public sealed class SmoothFollowCs : Component
+public sealed class SmoothFollowCs : Component, IFarFollowCamera
 {
     private const float TakePlayerDelay = 2f;
 
@@ -34,6 +34,8 @@ public sealed class SmoothFollowCs : Component
 
     /// <summary>The far-follow view number, 0 = off.</summary>
     public int Islongview;
+
+    int IFarFollowCamera.FarView { get => Islongview; set => Islongview = value; }
 
     /// <summary>Not used.</summary>
     public float bba = 0.65f;

@@ -36,7 +36,7 @@ public sealed partial class GamePlayManager
     {
         cameraOldTag = iCameraCurrentView;
         isStaticCamera = true;
-        var camera = CameraSmoothFollowWithRotation.Instance;
+        var camera = FollowCamera.Current;
         switch (cammode)
         {
             case e_CAMERA_MODE.DriverView or e_CAMERA_MODE.BridgeView_2 or e_CAMERA_MODE.BridgeView_3:
@@ -49,7 +49,7 @@ public sealed partial class GamePlayManager
                 if (FarFollowCamera is { } far)
                 {
                     far.TakeOverFromCurrentView();
-                    far.Islongview = cammode - e_CAMERA_MODE.SmoothFollow1 + 1;
+                    far.FarView = cammode - e_CAMERA_MODE.SmoothFollow1 + 1;
                 }
                 break;
         }
@@ -62,12 +62,12 @@ public sealed partial class GamePlayManager
         var fromFarView = false;
         if (FarFollowCamera is { } far)
         {
-            fromFarView = far.Islongview == HandBackView;
-            if (far.Islongview == HandBackView) far.Islongview = 0;
-            if (far.Islongview != 0)
+            fromFarView = far.FarView == HandBackView;
+            if (far.FarView == HandBackView) far.FarView = 0;
+            if (far.FarView != 0)
             {
                 // A far view hands back through one second of the hand-back view.
-                far.Islongview = HandBackView;
+                far.FarView = HandBackView;
                 After(HandBackSeconds, OnStaticCameraExit);
             }
         }
@@ -75,18 +75,18 @@ public sealed partial class GamePlayManager
         isStaticCamera = false;
         iCameraCurrentView = cameraOldTag;
         SetCameraBasedOnTag(cameraOldTag);
-        if (fromFarView) CameraSmoothFollowWithRotation.Instance?.SnapToFollow();
+        if (fromFarView) FollowCamera.Current?.SnapToFollow();
     }
 
     // The follow camera sits on the object that carries the level set-up.
     private static void SetFollowCameraEnabled(bool enabled)
     {
-        if (LevelEnabler.mee?.GetComponent<CameraSmoothFollowWithRotation>() is { } camera) camera.Enabled = enabled;
+        if (LevelEnabler.mee?.GetComponent<IFollowCamera>() is { } camera) camera.Enabled = enabled;
     }
 
     private CameraHeldNote? HeldNote => _GamePlayUI?.GetComponent<CameraHeldNote>();
 
-    private static SmoothFollowCs? FarFollowCamera => LevelEnabler.mee?.GetComponent<SmoothFollowCs>();
+    private static IFarFollowCamera? FarFollowCamera => LevelEnabler.mee?.GetComponent<IFarFollowCamera>();
 
     private static e_CAMERA_MODE? ModeOfView(int view) => view switch
     {
@@ -98,5 +98,5 @@ public sealed partial class GamePlayManager
         _ => null,
     };
 
-    private static void RetargetCamera() => CameraSmoothFollowWithRotation.Instance?.SetTargetForCameraToFollow();
+    private static void RetargetCamera() => FollowCamera.Current?.SetTargetForCameraToFollow();
 }

@@ -27,10 +27,10 @@ public sealed partial class GamePlayManager
         _viewBeforeCrash = iCameraCurrentView == CrashViewTag ? _viewBeforeCrash : iCameraCurrentView;
         PlaceCrashViewPoint();
         // A far view or a trackside camera gives way to the crash view.
-        if (FarFollowCamera is { } far) far.Islongview = 0;
+        if (FarFollowCamera is { } far) far.FarView = 0;
         SetFollowCameraEnabled(true);
         SetCameraBasedOnTag(CrashViewTag);
-        CameraSmoothFollowWithRotation.Instance?.Shake(CrashShakeStrength, CrashShakeSeconds);
+        FollowCamera.Current?.Shake(CrashShakeStrength, CrashShakeSeconds);
         SoundController.Instance?.PlayCrash();
         After(CrashViewSeconds, OfferContinue);
     }

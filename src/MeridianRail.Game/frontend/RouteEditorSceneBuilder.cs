@@ -61,8 +61,7 @@ public sealed class RouteEditorSceneBuilder : ISceneBuilder
         var bar = Image(canvas, "EditorTopBar", new UiRect { AnchorMin = V(0, 0), AnchorMax = V(1, 0), Pivot = V(0.5f, 0), SizeDelta = V(0, 96) }, "panel", FrontEndPage.Night.WithAlpha(0.97f));
         bar.CornerRadius = 0;
         var t = bar.Transform;
-        var back = LabelledButton(t, "EditorBack", UiRect.At(V(0, 0.5f), V(24, 0), V(150, 60)), FrontEndPage.ButtonFace, "Back", 26, page.OnButtonClick);
-        back.IsCancel = true;
+        FrontEndWidgets.BackButton(t, UiRect.At(V(0, 0.5f), V(24, 0), V(150, 60)), page.OnButtonClick, "EditorBack");
         Text(t, "EditorTitle", UiRect.At(V(0, 0.5f), V(190, 0), V(250, 60)), "Route editor", 32, FrontEndPage.Cream, TextAlign.Left);
         (string Name, string Caption, float Width)[] buttons =
             [("EditorUndo", "Undo", 110), ("EditorRedo", "Redo", 110), ("EditorSave", "Save", 110), ("EditorOpenFolder", "Open folder", 150), ("EditorDrive", "Drive it", 150)];

@@ -33,7 +33,7 @@ public sealed class KeyBadge : Component
         Add(playArea, DriveButtons.Light, V(0.85f, 0.12f), null, ControlAction.Lights);
         Add(playArea, DriveButtons.Camera, V(0.85f, 0.12f), null, ControlAction.Camera);
         Add(playArea, DriveButtons.Pause, V(-0.32f, 0.5f), null, ControlAction.Pause);
-        Add(playArea, "AccelPanel", V(0f, 0.5f), "RT", ControlAction.Accelerate, ControlAction.SlowDown);
+        Add(playArea, "AccelPanel", V(-0.36f, 0.5f), "RT", ControlAction.Accelerate, ControlAction.SlowDown);
         Add(playArea, "SwipePanel", V(0.5f, 0.98f), "LB / RB", ControlAction.SwitchLeft, ControlAction.SwitchRight);
     }
 

@@ -28,7 +28,7 @@ public sealed class PageLayoutTests
                 world.Input.ScreenSize = new Vector2(width, height);
                 world.Ui.Scale = scale / 100f;
                 host.Step();
-                foreach (var problem in LayoutInspector.Problems(world)) faults.Add($"{width}x{height} at {scale} %: {problem}");
+                foreach (var problem in LayoutProbe.Problems(world)) faults.Add($"{width}x{height} at {scale} %: {problem}");
             }
         Assert.True(faults.Count == 0, $"{page}:\n" + string.Join("\n", faults));
     }

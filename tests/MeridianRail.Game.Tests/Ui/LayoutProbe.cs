@@ -9,7 +9,7 @@ namespace MeridianRail.Game.Tests.Ui;
 /// control or text that leaves the window or overlaps another one. Texts are measured by their inked lines, wrapped
 /// as the window host wraps them, with the glyph widths of the game's own font.
 /// </summary>
-internal static class LayoutInspector
+internal static class LayoutProbe
 {
     private const float Tolerance = 1.5f;
     private const float LineHeight = 1.08f;

@@ -5,18 +5,23 @@ public sealed record LevelContent(RouteDefinition? Route, LevelCatalogueEntry? E
 {
     public bool IsComplete => Route is not null && Entry is not null;
 
+    // The running world's catalogue is already read with its data; only the route file is read here.
     public static LevelContent Load(int level) => GameContent.Current is { Folder: { } folder } content
-        ? Load(Path.Combine(folder, LevelCatalogue.FolderName), level, content.Worlds.Records.Count)
+        ? Build(Path.Combine(folder, LevelCatalogue.FolderName), level, content.Levels, [])
         : new LevelContent(null, null, ["data: the shipped data folder cannot be found beside the program or above it"]);
 
     /// <param name="worldCount">How many worlds the catalogue's themeNum may name; the shipped world table's when not given.</param>
     public static LevelContent Load(string levelsFolder, int level, int? worldCount = null)
     {
-        var problems = new List<string>();
         var catalogue = LevelCatalogue.Load(Path.Combine(levelsFolder, LevelCatalogue.FileName), worldCount);
-        problems.AddRange(catalogue.Problems);
-        var entry = catalogue.Value?.ForLevel(level);
-        if (catalogue.Value is not null && entry is null) problems.Add($"{LevelCatalogue.FileName}: tsleveldata: there is no leveldata for level {level}");
+        return Build(levelsFolder, level, catalogue.Value, catalogue.Problems);
+    }
+
+    private static LevelContent Build(string levelsFolder, int level, LevelCatalogue? catalogue, IEnumerable<string> catalogueProblems)
+    {
+        var problems = new List<string>(catalogueProblems);
+        var entry = catalogue?.ForLevel(level);
+        if (catalogue is not null && entry is null) problems.Add($"{LevelCatalogue.FileName}: tsleveldata: there is no leveldata for level {level}");
 
         var routeFile = Path.Combine(levelsFolder, ShippedData.RouteFileName(level));
         // A folder or a pipe in its place is the loader's to name.

@@ -16,7 +16,9 @@ public static class RouteDraftFiles
             var target = path ?? FreeName(folder, draft.Name);
             var temporary = target + ".saving";
             var bytes = Encoding.UTF8.GetBytes(RouteDraftWriter.Write(draft).Xml);
-            using (var stream = new FileStream(temporary, FileMode.Create, FileAccess.Write, FileShare.None))
+            // Whatever stands under the temporary name goes first: a link left there is removed, never written through.
+            File.Delete(temporary);
+            using (var stream = new FileStream(temporary, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);

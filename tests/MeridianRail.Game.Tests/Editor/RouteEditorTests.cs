@@ -274,6 +274,30 @@ public sealed class RouteEditorTests : IDisposable
     }
 
     [Fact]
+    public void A_link_left_under_the_saving_name_is_replaced_never_written_through()
+    {
+        if (!OperatingSystem.IsLinux()) return;
+        var outside = Path.Combine(_folder, "..", Path.GetFileName(_folder) + "-outside.txt");
+        File.WriteAllText(outside, "keep me");
+        var target = Path.Combine(_folder, "mine.xml");
+        Directory.CreateDirectory(_folder);
+        File.CreateSymbolicLink(target + ".saving", outside);
+        try
+        {
+            var (path, problem) = RouteDraftFiles.Save(RouteDraft.Starter(), _folder, target);
+
+            Assert.Null(problem);
+            Assert.Equal("keep me", File.ReadAllText(outside));
+            Assert.Equal(RouteDraftWriter.Write(RouteDraft.Starter()).Xml, File.ReadAllText(path!));
+            Assert.Null(new FileInfo(target).LinkTarget);
+        }
+        finally
+        {
+            File.Delete(outside);
+        }
+    }
+
+    [Fact]
     public void A_route_file_opened_in_the_editor_keeps_its_line_and_what_stands_along_it()
     {
         var route = PlayerRouteXml.Parse(PlayerRouteXml.Valid);

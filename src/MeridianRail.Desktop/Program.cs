@@ -67,7 +67,7 @@ AdManager.AdsDisabled = options.NoAds;
 world.Web = new HttpWebClient(maxBodyBytes: 2 * 1024 * 1024);
 XMLMenu.FeedAddress = options.Feed ?? XMLMenu.DefaultFeedAddress;
 BrowserLinks.Opener = new XdgBrowserOpener();
-GameBootstrap.Register(world.Scenes);
+GameBootstrap.Register(world);
 // Lives are caught up on the wall clock at start and refill in every scene from then on.
 _ = CountTimer.Instance;
 if (options.UntilScene is { } untilScene && !world.Scenes.IsRegistered(untilScene))

@@ -32,7 +32,7 @@ internal sealed class LevelBench(LaunchOptions options)
     public static IReadOnlyList<int> ChooseLevels(int? level)
     {
         if (level is { } one) return [one];
-        var playable = Enumerable.Range(1, StaticVariables.iTotalLevels)
+        var playable = Enumerable.Range(1, GameContent.Current.Levels.Entries.Count)
             .Select(n => (Level: n, Content: LevelContent.Load(n)))
             .Where(l => l.Content.IsComplete)
             .ToList();
@@ -82,7 +82,7 @@ internal sealed class LevelBench(LaunchOptions options)
     private static World NewWorld()
     {
         var world = new World { Settings = SettingsStore.InMemory() };
-        GameBootstrap.Register(world.Scenes);
+        GameBootstrap.Register(world);
         AdManager.AdsDisabled = true;
         return world;
     }

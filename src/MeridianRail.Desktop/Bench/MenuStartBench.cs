@@ -19,7 +19,7 @@ internal static class MenuStartBench
     public static (double FirstFrameMs, double? MenuFrameMs) Run(LaunchOptions options)
     {
         var world = new World { Settings = SettingsStore.InMemory() };
-        GameBootstrap.Register(world.Scenes);
+        GameBootstrap.Register(world);
         GameBootstrap.OpenFirstScene(world, options);
         double? first = null, menu = null;
         var waited = Stopwatch.StartNew();

@@ -49,7 +49,7 @@ internal static class HeadlessRun
             return 1;
         }
         // Game time from the hand-over on: time the start spent waiting on the network is not the campaign's.
-        var limit = LevelTimeLimitSeconds * (options.Levels ?? StaticVariables.iTotalLevels * 2);
+        var limit = LevelTimeLimitSeconds * (options.Levels ?? GameContent.Current.Levels.Entries.Count * 2);
         var finished = host.RunUntil(() => campaign.Finished, limit);
         if (!finished) Console.Error.WriteLine($"meridian-rail: the campaign did not finish after {campaign.LevelsPlayed} level(s)");
         else if (campaign.StuckReason is { } stuck) Console.Error.WriteLine($"meridian-rail: the campaign stopped: {stuck}");

@@ -18,9 +18,22 @@ public static class GameBootstrap
         .. GameContent.Current.Worlds.Records.Select(w => new WorldSceneBuilder(w)),
     ];
 
-    public static void Register(SceneManager scenes)
+    /// <summary>
+    /// Readies <paramref name="world"/> for the game without its scenes: the data it plays (what it was given, else
+    /// the shipped data) and the desktop's answers to platform requests.
+    /// </summary>
+    public static void Prepare(World world)
     {
-        foreach (var s in Scenes()) scenes.Register(s);
+        ArgumentNullException.ThrowIfNull(world);
+        (world.Attached<GameContent>() ?? GameContent.Shipped).UseIn(world);
+        ExternalInterfaceHandler.UsePlatform<DesktopInterfaceHandler>(world);
+    }
+
+    /// <summary>Readies <paramref name="world"/> for the game (<see cref="Prepare"/>) and registers every scene with it.</summary>
+    public static void Register(World world)
+    {
+        Prepare(world);
+        foreach (var s in Scenes()) world.Scenes.Register(s);
     }
 
     // A world opened by name shows a drive: the current level when it is that world's, else the world's first level.

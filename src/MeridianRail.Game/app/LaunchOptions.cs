@@ -7,8 +7,8 @@ public sealed class LaunchOptions
 {
     public static string Usage => $"""
         Usage: meridian-rail [options]
-          --level N            open level N (1-{StaticVariables.iTotalLevels}) directly; by default the game starts at its first scene
-          --train N            with --level: drive locomotive N (1-{StaticVariables.iTotalUpgrades}); default 1
+          --level N            open level N (1-{GameContent.Current.Levels.Entries.Count}) directly; by default the game starts at its first scene
+          --train N            with --level: drive locomotive N (1-{GameContent.Current.Locomotives.Rows.Count}); default 1
           --scene NAME         open the named scene directly; by default the game starts at its first scene
           --autopilot [MODE]   drive with the player's controls; MODE is normal (the default), idle or reckless;
                                without --level it plays the campaign from the menu with the on-screen controls
@@ -102,9 +102,9 @@ public sealed class LaunchOptions
             }
             string? error = flag switch
             {
-                "--level" => Number(flag, Next(), 1, StaticVariables.iTotalLevels, v => o.Level = v),
+                "--level" => Number(flag, Next(), 1, GameContent.Current.Levels.Entries.Count, v => o.Level = v),
                 "--levels" => Number(flag, Next(), 1, int.MaxValue, v => o.Levels = v),
-                "--train" => Number(flag, Next(), 1, StaticVariables.iTotalUpgrades, v => o.Train = v),
+                "--train" => Number(flag, Next(), 1, GameContent.Current.Locomotives.Rows.Count, v => o.Train = v),
                 "--frames" => Number(flag, Next(), 1, int.MaxValue, v => o.Frames = v),
                 "--scene" => Text(flag, Next(), v => o.Scene = v),
                 "--until-scene" => Text(flag, Next(), v => o.UntilScene = v),

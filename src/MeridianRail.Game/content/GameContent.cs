@@ -34,7 +34,15 @@ public sealed class GameContent
     public static GameContent Current => World.Current?.Attached<GameContent>() ?? Shipped;
 
     /// <summary>Makes <paramref name="world"/> play this data.</summary>
-    public void UseIn(World world) => world.Attach(this);
+    public void UseIn(World world)
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        world.Attach(this);
+        world.Attach(Summary);
+    }
+
+    // What the player's progress counts and prices by, for the layers below that cannot see the tables.
+    private ContentSummary Summary => new(Levels.Entries.Count, [.. Locomotives.Rows.Select(r => r.Price)], [.. Locomotives.Rows.Select(r => r.Videos)]);
 
     /// <summary>The world level <paramref name="level"/> is played in, as its catalogue themeNum says; the first world for any other.</summary>
     public WorldRecord? WorldOfLevel(int level) => Worlds.OfTheme(Levels.ForLevel(level)?.ThemeNum ?? 1);

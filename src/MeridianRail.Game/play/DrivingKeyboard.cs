@@ -14,6 +14,9 @@ public sealed class DrivingKeyboard : Component
     /// <summary>Accelerator travel per second while the accelerate key is held: idle to full in a little over a second.</summary>
     public float AcceleratorRate = 0.8f;
 
+    /// <summary>The pages over the drive that have the keys to themselves while they are up.</summary>
+    public IPagesOverDrive? PagesOver;
+
     // A stick pushed this far counts as a held key.
     private const float StickPush = 0.5f;
 
@@ -39,7 +42,7 @@ public sealed class DrivingKeyboard : Component
         var keys = ControlPrompts.Keys;
         // The settings pages and the quit question over the pause page have the keys to themselves; the
         // pause key is still followed, so the Esc that closed a page does not count again once the page has gone.
-        if (DesktopSettingsPage.IsOpen || QuitConfirm.IsOpen)
+        if (PagesOver is { AnyOpen: true })
         {
             Edge(input, keys, ControlAction.Pause, out _);
             return;

@@ -23,7 +23,7 @@ public static partial class HudBuilder
     // Room under a round page button for its caption.
     private const float CaptionRoom = 52f;
 
-    private static void BuildPopUps(Transform sceneRoot)
+    private static void BuildPopUps(Transform sceneRoot, IPagesOverDrive pages)
     {
         var popUps = Canvas("PopUpCanvas", sortOrder: 20);
         // A page up here takes the keyboard (the driving keys wait); with none up, nothing here holds the focus.
@@ -33,7 +33,7 @@ public static partial class HudBuilder
         BuildLevelComplete(popUps.Transform);
         canvas._LF_Title = BuildLevelFailed(popUps.Transform);
         BuildContinueOffer(popUps.Transform, canvas);
-        canvas._PauseLevelNo = BuildPause(popUps.Transform);
+        canvas._PauseLevelNo = BuildPause(popUps.Transform, pages);
     }
 
     private static void BuildLevelComplete(Transform popUps)
@@ -119,7 +119,7 @@ public static partial class HudBuilder
     }
 
     /// <summary>Returns the level-number text, which the controller completes with the level's number.</summary>
-    private static GameObject BuildPause(Transform popUps)
+    private static GameObject BuildPause(Transform popUps, IPagesOverDrive pages)
     {
         var card = PopUp(popUps, "PausePopUp", V(620, 470), overhang: ExtrasRoom);
         Text(card, "PauseTitle", UiRect.At(V(0.5f, 0), V(0, 30), V(540, 70)), "Paused", 62, Cream);
@@ -137,11 +137,11 @@ public static partial class HudBuilder
         Button(soundFace.Transform, PauseButtons.Sound, UiRect.Fill(22), "icon-sound-on", Cream, PageClick);
         ButtonCaption(card, "SoundCaption", 150, "SOUND");
         // Volumes, keys and the rest of the desktop settings, over the paused drive.
-        LabelledButton(card, "PauseSettings", UiRect.At(V(1, 0), V(-18, 18), V(150, 46)), ButtonFace, "SETTINGS", 22).Clicked += () => DesktopSettingsPage.Open();
+        LabelledButton(card, "PauseSettings", UiRect.At(V(1, 0), V(-18, 18), V(150, 46)), ButtonFace, "SETTINGS", 22).Clicked += pages.OpenSettings;
         LabelledButton(card, "PauseQuit", UiRect.At(V(0, 0), V(18, 18), V(150, 46)), ButtonFace, "QUIT", 22).Clicked += () =>
         {
             SoundController.Instance?.OnButtonClick();
-            QuitConfirm.Open();
+            pages.OpenQuitQuestion();
         };
         AddEntryAnimation(card, resume.GameObject);
         Extras(card, (PauseButtons.MoreGames, "icon-grid", "MORE GAMES"));

@@ -24,8 +24,11 @@ public static partial class HudBuilder
     // full height, so a larger UI scale grows them only on windows taller than 16:10.
     private static readonly System.Numerics.Vector2 DrivingPageRoom = new(1180, 800);
 
-    /// <summary>Adds the driving canvas, the route strip and the pop-up canvas under <paramref name="sceneRoot"/>.</summary>
-    public static void Build(Transform sceneRoot)
+    /// <summary>
+    /// Adds the driving canvas, the route strip and the pop-up canvas under <paramref name="sceneRoot"/>; the pause
+    /// page opens <paramref name="pages"/>, and the driving keys rest while one of them is up.
+    /// </summary>
+    public static void Build(Transform sceneRoot, IPagesOverDrive pages)
     {
         var hud = Canvas("HudCanvas", sortOrder: 10);
         hud.GetComponent<Canvas>()!.MinPageSize = DrivingPageRoom;
@@ -40,12 +43,12 @@ public static partial class HudBuilder
         BuildDriverControls(playArea);
         BuildSwipeSlider(playArea);
         BuildInstructionPanel(hud.Transform);
-        hud.AddComponent<DrivingKeyboard>();
+        hud.AddComponent<DrivingKeyboard>().PagesOver = pages;
         KeyBadge.AddTo(playArea);
 
         BuildRouteStrip(sceneRoot);
 
-        BuildPopUps(sceneRoot);
+        BuildPopUps(sceneRoot, pages);
     }
 
     // Top left: the stop's clock, the run's XP and its three stars.

@@ -57,7 +57,7 @@ public sealed class WorldSceneBuilder(WorldRecord home) : ISceneBuilder
         // The level plays its own driving music; the front end's track must not run on under it.
         SoundsHandler.Instance?.OnChangeBGSound(eBGSoundSource.NOSound);
         SoundRig.AddSoundController(sceneRoot, GameClips.GameplayMusic, GameplayMusicVolume);
-        HudBuilder.Build(sceneRoot);
+        HudBuilder.Build(sceneRoot, new SettingsAndQuitPages());
         var map = sceneRoot.FindDeep("RouteStations") is { } stations ? RouteMapBuilder.Build(stations, content.Route!) : null;
         yield return 0.85f;
 

@@ -117,13 +117,24 @@ public class ExternalInterfaceHandler : Component
         or eBUTTON_CALL_STATE.FreeCash_Youtube or eBUTTON_CALL_STATE.FreeCash_Insta or eBUTTON_CALL_STATE.FB_Share_NEWSDK
         or eBUTTON_CALL_STATE.FreeCash_GiftBox;
 
-    // This build's platform subclass is the desktop one.
+    /// <summary>
+    /// Makes <typeparamref name="T"/>, the platform's subclass, the dispatcher <see cref="Instance"/> makes in
+    /// <paramref name="world"/>, in this session and every later one; without it the base answers.
+    /// </summary>
+    public static void UsePlatform<T>(World world) where T : ExternalInterfaceHandler, new()
+    {
+        ArgumentNullException.ThrowIfNull(world);
+        world.Attach(new Platform(obj => obj.AddComponent<T>()));
+    }
+
     private static ExternalInterfaceHandler Create()
     {
         var obj = new GameObject(ObjectName);
         obj.World.Scenes.KeepAcrossScenes(obj);
-        return obj.AddComponent<DesktopInterfaceHandler>();
+        return obj.World.Attached<Platform>() is { } platform ? platform.Add(obj) : obj.AddComponent<ExternalInterfaceHandler>();
     }
+
+    private sealed record Platform(Func<GameObject, ExternalInterfaceHandler> Add);
 
     private static SessionState Session => GameSession.Current.Shared<SessionState>();
 

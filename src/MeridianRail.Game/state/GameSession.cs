@@ -21,6 +21,10 @@ public sealed class GameSession
     /// <summary>The player's progress and settings, kept by the world's store.</summary>
     public SettingsStore Settings => World.Settings;
 
+    /// <summary>The sizes and prices of the data the world plays, attached by the content when the world is given its data; a new session keeps them.</summary>
+    public ContentSummary Content =>
+        World.Attached<ContentSummary>() ?? throw new InvalidOperationException("This world has been given no game data, so there are no levels or locomotives to count.");
+
     /// <summary>The session of the world the calling code runs in; a world gets its first session on first use.</summary>
     public static GameSession Current
     {

@@ -12,10 +12,10 @@ namespace MeridianRail.Game.State;
 public static class StaticVariables
 {
     /// <summary>The number of levels: the entries of the level catalogue.</summary>
-    public static int iTotalLevels => GameContent.Current.Levels.Entries.Count;
+    public static int iTotalLevels => GameSession.Current.Content.LevelCount;
 
     /// <summary>The number of locomotives: the rows of the locomotive table.</summary>
-    public static int iTotalUpgrades => LocomotiveTable.Current.Rows.Count;
+    public static int iTotalUpgrades => GameSession.Current.Content.LocomotiveCount;
 
     internal const string str_TotalCoins = "_TotalCoins";
     internal const string str_UnlockedLevels = "_UnlockedLevel";
@@ -39,10 +39,10 @@ public static class StaticVariables
     public static eDEVICEQUALITY mDeviceQuality { get => Session.mDeviceQuality; set => Session.mDeviceQuality = value; }
 
     /// <summary>Coin price by train number minus 1, from the locomotive table.</summary>
-    public static int[] _BuyCost => [.. LocomotiveTable.Current.Rows.Select(r => r.Price)];
+    public static int[] _BuyCost => [.. GameSession.Current.Content.Prices];
 
     /// <summary>Rewarded videos that unlock a train instead of coins, by train number minus 1, from the locomotive table.</summary>
-    public static int[] _VideoCount => [.. LocomotiveTable.Current.Rows.Select(r => r.Videos)];
+    public static int[] _VideoCount => [.. GameSession.Current.Content.Videos];
 
     /// <summary>The coin wallet; a negative stored total (a damaged file) reads as empty.</summary>
     public static int iTotalCoins

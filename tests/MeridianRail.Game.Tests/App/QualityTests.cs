@@ -18,7 +18,7 @@ public sealed class QualityTests
     private static int PropTriangles(string? quality)
     {
         var world = new World();
-        GameBootstrap.Register(world.Scenes);
+        GameBootstrap.Register(world);
         var settings = DesktopSettings.Load(world.Settings);
         settings.QualityForThisRun = quality;
         settings.Apply(world);

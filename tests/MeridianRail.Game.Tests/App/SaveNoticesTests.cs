@@ -21,7 +21,7 @@ public sealed class SaveNoticesTests : IDisposable
         File.WriteAllText(Path.Combine(_folder, "settings.json.bak"), """{ "_TotalCoins": 3500 }""");
         var world = new Engine.Core.World();
         world.Settings = SettingsStore.Open(_folder, world.Clock);
-        GameBootstrap.Register(world.Scenes);
+        GameBootstrap.Register(world);
         SaveNotices.Attach(world);
 
         world.Scenes.Load(LoadingSceneBuilder.SceneName);

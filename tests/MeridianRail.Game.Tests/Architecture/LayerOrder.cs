@@ -1,42 +1,17 @@
 namespace MeridianRail.Game.Tests.Architecture;
 
-/// <summary>
-/// The game's folders from the top layer down, and the uses against that order still to be undone, as written in
-/// the repository's layers file.
-/// </summary>
+/// <summary>The game's folders from the top layer down, as written in the repository's layers file.</summary>
 public sealed class LayerOrder
 {
-    private const string Exceptions = "[still upward]";
-
     private readonly Dictionary<string, int> _rank = new(StringComparer.Ordinal);
 
-    public IReadOnlyList<string> Folders { get; }
-
-    /// <summary>"user -> used" by short type name.</summary>
-    public IReadOnlySet<string> StillUpward { get; }
-
-    private LayerOrder(List<string> folders, HashSet<string> stillUpward)
+    private LayerOrder(List<string> folders)
     {
-        Folders = folders;
-        StillUpward = stillUpward;
         for (var i = 0; i < folders.Count; i++) _rank[folders[i]] = folders.Count - i;
     }
 
-    public static LayerOrder Parse(IEnumerable<string> lines)
-    {
-        var folders = new List<string>();
-        var upward = new HashSet<string>(StringComparer.Ordinal);
-        var inExceptions = false;
-        foreach (var raw in lines)
-        {
-            var line = raw.Trim();
-            if (line.Length == 0 || line.StartsWith('#')) continue;
-            if (line == Exceptions) inExceptions = true;
-            else if (inExceptions) upward.Add(string.Join(" -> ", line.Split("->", StringSplitOptions.TrimEntries)));
-            else folders.Add(line);
-        }
-        return new LayerOrder(folders, upward);
-    }
+    public static LayerOrder Parse(IEnumerable<string> lines) =>
+        new([.. lines.Select(l => l.Trim()).Where(l => l.Length > 0 && !l.StartsWith('#'))]);
 
     public bool Lists(string folder) => _rank.ContainsKey(folder);
 

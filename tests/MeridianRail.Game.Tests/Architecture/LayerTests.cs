@@ -36,18 +36,9 @@ public sealed partial class LayerTests
     public void No_type_uses_a_folder_above_its_own()
     {
         var order = Order;
-        var against = Upward(order).Where(u => !order.StillUpward.Contains(u)).Order(StringComparer.Ordinal).ToList();
+        var against = Upward(order).Order(StringComparer.Ordinal).ToList();
 
         Assert.True(against.Count == 0, $"uses against the order of {LayersFile}:\n{string.Join("\n", against)}");
-    }
-
-    [Fact]
-    public void Every_use_listed_as_still_upward_is_still_there()
-    {
-        var order = Order;
-        var gone = order.StillUpward.Except(Upward(order)).Order(StringComparer.Ordinal).ToList();
-
-        Assert.True(gone.Count == 0, $"no longer true, take them out of {LayersFile}:\n{string.Join("\n", gone)}");
     }
 
     [Fact]

@@ -41,7 +41,7 @@ public sealed class CameraZoneStretchesTests
     [Fact]
     public void On_no_level_does_a_trackside_view_run_on_the_approach_to_a_stop()
     {
-        for (var level = 1; level <= StaticVariables.iTotalLevels; level++)
+        for (var level = 1; level <= GameContent.Shipped.Levels.Entries.Count; level++)
         {
             var route = LevelContent.Load(level).Route!;
             foreach (var zone in CameraZoneStretches.Clear(route).Where(z => z.Mode != e_CAMERA_MODE.DriverView))

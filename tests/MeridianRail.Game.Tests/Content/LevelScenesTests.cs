@@ -5,7 +5,7 @@ namespace MeridianRail.Game.Tests.Content;
 /// <summary>Every shipped level builds in the world its level list gives it, with what the drive needs.</summary>
 public sealed class LevelScenesTests
 {
-    public static TheoryData<int> Levels => [.. Enumerable.Range(1, StaticVariables.iTotalLevels)];
+    public static TheoryData<int> Levels => [.. Enumerable.Range(1, GameContent.Shipped.Levels.Entries.Count)];
 
     [Theory]
     [MemberData(nameof(Levels))]
@@ -84,7 +84,7 @@ public sealed class LevelScenesTests
     [Fact]
     public void Through_every_tunnel_and_snow_shed_the_view_goes_to_the_cab()
     {
-        for (var level = 1; level <= StaticVariables.iTotalLevels; level++)
+        for (var level = 1; level <= GameContent.Shipped.Levels.Entries.Count; level++)
         {
             var route = LevelContent.Load(level).Route!;
             var cab = route.CameraZones.Where(z => z.Mode == e_CAMERA_MODE.DriverView).ToList();

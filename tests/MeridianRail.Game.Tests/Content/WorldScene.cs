@@ -9,7 +9,7 @@ internal static class WorldScene
     public static HeadlessHost Load(string scene, int level, int train = 1)
     {
         var world = new Engine.Core.World();
-        GameBootstrap.Register(world.Scenes);
+        GameBootstrap.Register(world);
         StaticVariables.iCurrentLevel = level;
         StaticVariables.iCurrentUpgrades = train;
         var host = new HeadlessHost(world, GameTime.FixedStep);

@@ -21,6 +21,7 @@ internal sealed class FrontEndStage
     {
         World = new World();
         content?.UseIn(World);
+        GameBootstrap.Prepare(World);
         World.Settings = SettingsStore.InMemory(Saves.Add);
         foreach (var scene in GameBootstrap.Scenes())
             if (Array.IndexOf(leaveOut, scene.Name) < 0) World.Scenes.Register(scene);

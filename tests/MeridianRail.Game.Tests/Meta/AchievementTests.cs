@@ -19,6 +19,7 @@ public sealed class AchievementTests
     private static (World, HeadlessHost, AchievementHandler) NewSession(SettingsStore store)
     {
         var world = new World { Settings = store };
+        GameBootstrap.Prepare(world);
         var handler = new GameObject("Achievements").AddComponent<AchievementHandler>();
         return (world, new HeadlessHost(world), handler);
     }

@@ -15,6 +15,7 @@ public sealed class DailyBonusTests
     public DailyBonusTests()
     {
         _world = new World(_clock);
+        GameBootstrap.Prepare(_world);
         _host = new HeadlessHost(_world, 0.1f);
     }
 

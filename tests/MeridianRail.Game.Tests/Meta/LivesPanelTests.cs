@@ -14,6 +14,7 @@ public sealed class LivesPanelTests
     public LivesPanelTests()
     {
         _world.MakeCurrent();
+        GameBootstrap.Prepare(_world);
         _host = new HeadlessHost(_world);
         _world.Settings.SetInt("Tlives", 0);
         _world.Settings.SetString("CounterTime", WallTime.ToStored(Noon.AddSeconds(-300)));

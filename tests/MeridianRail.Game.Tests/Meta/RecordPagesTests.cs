@@ -12,6 +12,7 @@ public sealed class RecordPagesTests
 
     public RecordPagesTests()
     {
+        GameBootstrap.Prepare(_world);
         _host = new HeadlessHost(_world);
     }
 

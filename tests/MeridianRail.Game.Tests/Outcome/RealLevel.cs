@@ -37,7 +37,7 @@ internal sealed class RealLevel
     private static RealLevel Start(string[] driverArgs, int level, float frameSeconds)
     {
         var world = new Engine.Core.World();
-        GameBootstrap.Register(world.Scenes);
+        GameBootstrap.Register(world);
         var (options, error) = LaunchOptions.Parse(["--headless", "--level", $"{level}", "--train", "1", .. driverArgs]);
         Assert.Null(error);
         var (launch, problem) = LevelLaunch.Open(world, options!);

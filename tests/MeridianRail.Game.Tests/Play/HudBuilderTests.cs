@@ -17,7 +17,7 @@ public sealed class HudBuilderTests
     {
         _ = new Engine.Core.World();
 
-        HudBuilder.Build(new GameObject("Level").Transform);
+        HudBuilder.Build(new GameObject("Level").Transform, new SettingsAndQuitPages());
 
         Assert.All(LookedUpByTheController, name => Assert.NotNull(GameObject.Find(name)));
         Assert.NotNull(GameObject.Find("LevelTimer")!.GetComponent<GameTimerHandler>());

@@ -30,11 +30,11 @@ internal sealed class LevelFixture
     public static LevelFixture Start(int level = 5, int[]? stopTimes = null, int maximumXP = 1000, int maximumRewards = 250, int trainModels = 1, int chosenTrain = 1, Action<GamePlayManager>? beforeStart = null)
     {
         var world = new Engine.Core.World();
-        GameBootstrap.Register(world.Scenes);
+        GameBootstrap.Register(world);
         StaticVariables.iCurrentLevel = level;
         StaticVariables.iCurrentUpgrades = chosenTrain;
 
-        HudBuilder.Build(new GameObject("Level").Transform);
+        HudBuilder.Build(new GameObject("Level").Transform, new SettingsAndQuitPages());
         var data = new GameObject("LevelData").AddComponent<LevelData>();
         data.mf_TimeInSec = stopTimes ?? [60];
         data.mi_NoOfStops = data.mf_TimeInSec.Length;

@@ -12,6 +12,7 @@ public sealed class DesktopInterfaceHandlerTests
 
     public DesktopInterfaceHandlerTests()
     {
+        GameBootstrap.Prepare(_world);
         BrowserLinks.Opener = _browser;
         _host = new HeadlessHost(_world);
         _handler = ExternalInterfaceHandler.Instance;

@@ -194,6 +194,7 @@ public sealed class ExternalInterfaceHandlerTests
     [Fact]
     public void The_dispatcher_is_made_once_on_first_use_on_its_own_object_kept_across_scenes()
     {
+        GameBootstrap.Prepare(_world);
         var first = ExternalInterfaceHandler.Instance;
 
         Assert.Same(first, ExternalInterfaceHandler.Instance);
@@ -201,5 +202,16 @@ public sealed class ExternalInterfaceHandlerTests
         Assert.Equal("ExternalInterfaceHandler", first.Name);
         Assert.Same(_world.Scenes.Persistent, first.GameObject.Scene);
         Assert.False(first.isSignedIn);
+    }
+
+    [Fact]
+    public void A_world_given_no_platform_gets_the_base_that_answers_at_once()
+    {
+        var answers = new List<eBUTTON_CALL_STATE>();
+
+        ExternalInterfaceHandler.Instance.OnExternalCallFromGame(eBUTTON_CALL_STATE.Rate, answers.Add);
+
+        Assert.Equal(typeof(ExternalInterfaceHandler), ExternalInterfaceHandler.Instance.GetType());
+        Assert.Equal([eBUTTON_CALL_STATE.Rate], answers);
     }
 }

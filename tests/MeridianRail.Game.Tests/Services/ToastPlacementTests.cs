@@ -13,6 +13,7 @@ public sealed class ToastPlacementTests
 
     public ToastPlacementTests()
     {
+        GameBootstrap.Prepare(_world);
         _host = new HeadlessHost(_world);
         _world.Input.ScreenSize = new Vector2(800, 600);
     }

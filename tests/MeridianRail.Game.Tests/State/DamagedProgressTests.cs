@@ -13,6 +13,7 @@ public sealed class DamagedProgressTests : IDisposable
     public DamagedProgressTests()
     {
         _world.MakeCurrent();
+        GameBootstrap.Prepare(_world);
         Directory.CreateDirectory(_folder);
     }
 

@@ -8,6 +8,8 @@ public sealed class GlobalStateTests
 {
     private readonly World _world = new();
 
+    public GlobalStateTests() => GameBootstrap.Prepare(_world);
+
     [Fact]
     public void A_fresh_session_starts_with_the_documented_values()
     {

@@ -7,6 +7,8 @@ public sealed class ProgressPropertiesTests
 {
     private readonly World _world = new();
 
+    public ProgressPropertiesTests() => GameBootstrap.Prepare(_world);
+
     [Fact]
     public void A_fresh_install_has_no_coins_level_and_train_one_and_sound_on()
     {

@@ -13,7 +13,7 @@ public sealed class AllLevelsDataTests
         </tsleveldata>
         """;
 
-    public AllLevelsDataTests() => _ = new Engine.Core.World();
+    public AllLevelsDataTests() => GameBootstrap.Prepare(new Engine.Core.World());
 
     [Fact]
     public void Reading_counts_the_declared_levels_and_marks_the_catalogue_ready()

@@ -10,7 +10,7 @@ internal static class RouteDrive
         Action<World>? before = null)
     {
         var world = new World();
-        GameBootstrap.Register(world.Scenes);
+        GameBootstrap.Register(world);
         before?.Invoke(world);
         var (launch, problem) = RouteLaunch.Open(world, route, times, timingDrive, 1, LevelDriver.ModeOf(autopilot), "close");
         Assert.Null(problem);

@@ -19,7 +19,7 @@ public sealed class AutopilotTrainTests
     private static LevelRunResult Run(int train)
     {
         var world = new Engine.Core.World();
-        GameBootstrap.Register(world.Scenes);
+        GameBootstrap.Register(world);
         var (options, error) = LaunchOptions.Parse(["--headless", "--level", "1", "--train", $"{train}", "--autopilot"]);
         Assert.Null(error);
         var (launch, problem) = LevelLaunch.Open(world, options!);

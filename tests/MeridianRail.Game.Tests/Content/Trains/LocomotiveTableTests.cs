@@ -7,6 +7,7 @@ public sealed class LocomotiveTableTests
     [Fact]
     public void The_shipped_table_keeps_the_first_locomotive_and_every_dearer_one_is_faster_pulls_harder_and_brakes_better()
     {
+        GameBootstrap.Prepare(new Engine.Core.World());
         var read = LocomotiveTable.Load(LocomotiveTable.ShippedPath!);
         Assert.Empty(read.Problems);
         var rows = read.Value!.Rows.Select(r => r.Figures).ToList();

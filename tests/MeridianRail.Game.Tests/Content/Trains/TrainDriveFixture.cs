@@ -39,7 +39,7 @@ internal sealed class TrainDriveFixture
         line.AddEdge("TestLine", new Vector3(0, 0, LineStart), 0f, [TrackSegment.Straight(9000f)]);
         world.Physics.Track = line;
 
-        HudBuilder.Build(new GameObject("Level").Transform);
+        HudBuilder.Build(new GameObject("Level").Transform, new SettingsAndQuitPages());
         var data = new GameObject("LevelData").AddComponent<LevelData>();
         data.mf_TimeInSec = [900];
         data.mi_NoOfStops = 1;

@@ -8,6 +8,7 @@ internal sealed class TrainTemplates
     public TrainTemplates()
     {
         World = new Engine.Core.World();
+        GameBootstrap.Prepare(World);
         Holder = new GameObject("Trains");
         Holder.SetActive(false);
         Models = TrainModels.BuildAll(Holder.Transform);

@@ -75,6 +75,7 @@ internal sealed class DesktopHost(World world, LaunchOptions options, WavRecorde
         Raylib.SetExitKey(KeyboardKey.Null);
 
         world.ScreenCapture = Capture;
+        world.Render.Drawn = true;
         using var audio = RaylibAudioOutput.TryOpen(world.Audio, options.Verbose);
         var worldRenderer = new WorldRenderer();
         var uiRenderer = new UiRenderer();
@@ -127,6 +128,7 @@ internal sealed class DesktopHost(World world, LaunchOptions options, WavRecorde
             }
             ResourcesMeasured?.Invoke(worldRenderer.MeshBytesOnCard, uiRenderer.TextureBytes);
             world.ScreenCapture = null;
+            world.Render.Drawn = false;
             uiRenderer.Dispose();
             worldRenderer.Dispose();
             Raylib.CloseWindow();

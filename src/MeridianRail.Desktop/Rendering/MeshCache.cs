@@ -5,13 +5,17 @@ namespace MeridianRail.Desktop.Rendering;
 
 /// <summary>
 /// Uploads each engine mesh the first time it is drawn and lets the mesh drop its arrays, since the card holds
-/// them now. A copy is freed once its mesh is gone (its scene left behind); a mesh that keeps its arrays to be
+/// them now. A copy is freed once its mesh is gone (its scene left behind, or its area of land let go); a mesh that keeps its arrays to be
 /// rewritten is also freed while no object has used it for a while, and uploaded again when it is drawn.
 /// </summary>
 internal sealed class MeshCache : IDisposable
 {
     private const long UnusedFramesBeforeRelease = 600;
-    private const long ReleaseCheckInterval = 120;
+
+    // Holders for uploaded copies are made this many at a time, so a stream of new areas seldom makes one.
+    private const int HoldersMadeAtOnce = 64;
+    // Often enough that the copies of areas let go behind the train are free to carry the next ones.
+    private const long ReleaseCheckInterval = 10;
 
     // Raylib's buffer slots for an uploaded mesh's vertex attributes.
     private const int PositionBuffer = 0;
@@ -19,6 +23,7 @@ internal sealed class MeshCache : IDisposable
     private const int ColorBuffer = 3;
 
     private readonly List<GpuMesh> _uploaded = [];
+    private readonly Stack<GpuMesh> _freed = new();
     private int _nextId;
     private long _frame;
 
@@ -66,10 +71,11 @@ internal sealed class MeshCache : IDisposable
         for (var i = _uploaded.Count - 1; i >= 0; i--)
         {
             var gpu = _uploaded[i];
-            var gone = gpu.Source is null;
+            var gone = gpu.Source is not { Released: false };
             if (!gone && !(gpu.CanUploadAgain && _frame - gpu.LastUsedFrame >= UnusedFramesBeforeRelease)) continue;
             Release(gpu);
             _uploaded.RemoveAt(i);
+            _freed.Push(gpu);
         }
     }
 
@@ -86,6 +92,7 @@ internal sealed class MeshCache : IDisposable
     {
         Raylib.UnloadMesh(gpu.Uploaded);
         if (gpu.Source is { } source && source.HostHandle == gpu) source.HostHandle = null;
+        gpu.Clear();
     }
 
     private unsafe GpuMesh Upload(EngineMesh source)
@@ -120,6 +127,8 @@ internal sealed class MeshCache : IDisposable
         var translucent = false;
         for (var i = 3; i < source.Colors.Length; i += 4)
             if (source.Colors[i] < 255) { translucent = true; break; }
-        return new GpuMesh(source, mesh, _nextId++, translucent);
+        if (_freed.Count == 0)
+            for (var i = 0; i < HoldersMadeAtOnce; i++) _freed.Push(new GpuMesh());
+        return _freed.Pop().Hold(source, mesh, _nextId++, translucent);
     }
 }

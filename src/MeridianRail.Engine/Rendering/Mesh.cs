@@ -63,6 +63,18 @@ public sealed class Mesh
         Indices = [];
     }
 
+    /// <summary>Let go by its owner for good (<see cref="Release"/>): the host frees its uploaded copy.</summary>
+    public bool Released { get; private set; }
+
+    /// <summary>The mesh will not be drawn again: its arrays go now and the host's copy soon after.</summary>
+    public void Release()
+    {
+        Released = true;
+        Positions = Normals = [];
+        Colors = [];
+        Indices = [];
+    }
+
     /// <summary>Counts the rewrites of the vertex arrays in place, so the host knows its copy is stale.</summary>
     public int Version { get; private set; }
 

@@ -17,5 +17,8 @@ public sealed class RenderSettings
     /// <summary>0 draws the cheapest way; 3 and above draw everything the host can.</summary>
     public int QualityLevel { get; set; } = 3;
 
+    /// <summary>A host draws the frames (a window): what is built only to be seen follows the camera.</summary>
+    public bool Drawn { get; set; }
+
     internal List<Camera> ActiveCameras { get; } = [];
 }

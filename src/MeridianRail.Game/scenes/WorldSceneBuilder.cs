@@ -72,7 +72,7 @@ public sealed class WorldSceneBuilder(WorldRecord home) : ISceneBuilder
         levelSetUp.levelMaps_all = map is null ? [] : [map];
         levelSetUp.AllTrains = allTrains;
         levelSetUp.My_StationCharacters = built.Passengers is null ? [] : [built.Passengers];
-        GameplayCameraRig.Build(levelSetUp);
+        built.Areas?.Begin(GameplayCameraRig.Build(levelSetUp).GetComponent<Camera>()!);
 
         var manager = new GameObject("GamePlayManager").AddComponent<GamePlayManager>();
         manager._StationTrigger = built.StationTriggers;

@@ -81,6 +81,15 @@ internal sealed class AreaMeshes
         return objects;
     }
 
+    /// <summary>The meshes drawn so far, each with the centre of its area, which its positions are relative to.</summary>
+    public List<AreaMesh> Meshes()
+    {
+        var meshes = new List<AreaMesh>();
+        foreach (var (builder, centre, (x, z)) in _all)
+            if (builder.TriangleCount > 0) meshes.Add(new AreaMesh(builder.Build($"{_name}_{x}_{z}_{meshes.Count}"), centre));
+        return meshes;
+    }
+
     private (int, int) KeyOf(Vector3 point) => ((int)MathF.Floor(point.X / _cell), (int)MathF.Floor(point.Z / _cell));
 
     private Vector3 CentreOf((int, int) key) => new((key.Item1 + 0.5f) * _cell, 0f, (key.Item2 + 0.5f) * _cell);

@@ -17,6 +17,9 @@ public sealed class BuiltLevel
     /// <summary>Where the line runs under cover (tunnels and sheds): pieces of its centreline, a few metres apart.</summary>
     public IReadOnlyList<(System.Numerics.Vector3 From, System.Numerics.Vector3 To)> Covered { get; set; } = [];
 
-    /// <summary>Triangles of the merged static meshes, for the look budget.</summary>
+    /// <summary>The land and scenery, built by area around the camera once <see cref="AreaStreamer.Begin"/> is given it.</summary>
+    internal AreaStreamer? Areas { get; set; }
+
+    /// <summary>Triangles of the merged static meshes built with the level (the land and scenery come by area), for the look budget.</summary>
     public int StaticTriangles { get; set; }
 }

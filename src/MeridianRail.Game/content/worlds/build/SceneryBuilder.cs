@@ -19,6 +19,8 @@ internal sealed class SceneryBuilder
     private readonly KeepClear _clear;
     private readonly ValueNoise _noise;
     private readonly Random _rng;
+    private readonly int _seed;
+    private readonly bool _sparse;
 
     public SceneryBuilder(WorldTerrain terrain, WorldTheme theme, KeepClear clear, int seed)
     {
@@ -27,6 +29,8 @@ internal sealed class SceneryBuilder
         _clear = clear;
         _noise = new ValueNoise(seed + 7);
         _rng = new Random(seed);
+        _seed = seed;
+        _sparse = DesktopSettings.Current.DrawsLow;
     }
 
     public void Villages(RouteDefinition route, TrackPath path, AreaMeshes houses)
@@ -49,7 +53,7 @@ internal sealed class SceneryBuilder
             var side = _rng.NextDouble() < 0.5 ? -1f : 1f;
             var p = f.Offset(side * (40f + (float)_rng.NextDouble() * 60f));
             if (!TryHouse(houses, p, f.YawDegrees + (float)(_rng.NextDouble() * 360.0))) continue;
-            for (var k = 0; k < 3; k++) Scatter(houses, p + new Vector3((float)_rng.NextDouble() * 30f - 15f, 0f, (float)_rng.NextDouble() * 30f - 15f), forceTree: true);
+            for (var k = 0; k < 3; k++) Scatter(houses, p + new Vector3((float)_rng.NextDouble() * 30f - 15f, 0f, (float)_rng.NextDouble() * 30f - 15f), forceTree: true, _rng);
         }
     }
 
@@ -64,23 +68,58 @@ internal sealed class SceneryBuilder
     public void Plants(AreaMeshes props, AreaMeshes nearOnly)
     {
         var field = _terrain.Field;
-        var sparse = DesktopSettings.Current.DrawsLow;
+        var to = field.PointOf(field.CountX - 1, field.CountZ - 1);
+        Plants(props, nearOnly, field.PointOf(0, 0).X, to.X, field.PointOf(0, 0).Z, to.Z);
+    }
+
+    /// <summary>
+    /// The plants that stand in one square area of <paramref name="areaSize"/> metres. Each spot of the scatter
+    /// draws from its own seed, so an area comes out the same whenever it is built and whatever was built before.
+    /// </summary>
+    public void Plants(AreaMeshes props, AreaMeshes nearOnly, (int X, int Z) area, float areaSize)
+    {
+        var (x0, z0) = (area.X * areaSize, area.Z * areaSize);
+        Plants(props, nearOnly, x0, x0 + areaSize, z0, z0 + areaSize);
+    }
+
+    // Plants whose spot (after its jitter) lies in [x0, x1) by [z0, z1), the scatter's grid kept to the field's.
+    private void Plants(AreaMeshes props, AreaMeshes nearOnly, float x0, float x1, float z0, float z1)
+    {
+        var field = _terrain.Field;
         var from = field.PointOf(0, 0);
         var to = field.PointOf(field.CountX - 1, field.CountZ - 1);
-        for (var z = from.Z; z < to.Z; z += Spacing)
-            for (var x = from.X; x < to.X; x += Spacing)
+        var columns = (int)MathF.Ceiling((to.X - from.X) / Spacing);
+        var rows = (int)MathF.Ceiling((to.Z - from.Z) / Spacing);
+        // A spot moves at most half a spacing, so the grid points a spacing beyond the area's edges are enough.
+        int Line(float edge, float origin, int count, int beyond) => Math.Clamp((int)MathF.Floor((edge - origin) / Spacing) + beyond, 0, count);
+        int i0 = Line(x0, from.X, columns, -1), i1 = Line(x1, from.X, columns, 2);
+        int j0 = Line(z0, from.Z, rows, -1), j1 = Line(z1, from.Z, rows, 2);
+        for (var j = j0; j < j1; j++)
+            for (var i = i0; i < i1; i++)
             {
+                var x = from.X + i * Spacing;
+                var z = from.Z + j * Spacing;
                 var jx = x + (_noise.Hash((int)x, (int)z) - 0.5f) * Spacing * 0.9f;
                 var jz = z + (_noise.Hash((int)z, (int)x + 5) - 0.5f) * Spacing * 0.9f;
+                if (jx < x0 || jx >= x1 || jz < z0 || jz >= z1) continue;
                 // Low quality plants half as many away from the line; near it the scenery still streams past.
-                if (sparse && _noise.Hash((int)x + 17, (int)z + 31) < 0.5f && _terrain.Field.Distance(jx, jz) > SparseBeyond) continue;
+                if (_sparse && _noise.Hash((int)x + 17, (int)z + 31) < 0.5f && _terrain.Field.Distance(jx, jz) > SparseBeyond) continue;
                 var thinned = _noise.Hash((int)x + 43, (int)z + 71) < 0.5f && _terrain.Field.Distance(jx, jz) > AlwaysFarFromRails;
-                Scatter(thinned ? nearOnly : props, new Vector3(jx, 0f, jz), forceTree: false);
+                Scatter(thinned ? nearOnly : props, new Vector3(jx, 0f, jz), forceTree: false, new Random(SpotSeed(i, j)));
             }
     }
 
+    private int SpotSeed(int i, int j) => unchecked(_seed * 31 + i * 73856093 ^ j * 19349663);
+
     public void Poles(TrackPath path, RouteDefinition route, AreaMeshes props)
     {
+        foreach (var pole in PolesAlong(path, route)) pole.Draw(props, _theme.Palette);
+    }
+
+    /// <summary>The telegraph poles beside the line, each with the wires to the one before it.</summary>
+    public List<TracksidePiece> PolesAlong(TrackPath path, RouteDefinition route)
+    {
+        var poles = new List<TracksidePiece>();
         Vector3? previous = null;
         for (var along = 20f; along < path.Length - 10f; along += PoleSpacing)
         {
@@ -97,15 +136,21 @@ internal sealed class SceneryBuilder
             }
             var foot = f.Offset(PoleOffset, 0f);
             foot.Y = GroundBesideRails(foot, f.Position.Y, -PoleOffset);
-            var b = props.At(foot);
-            TracksideProps.TelegraphPole(b, foot, f.YawDegrees + 90f, _theme.Palette.Pole);
-            if (previous is { } last) TracksideProps.Wires(b, last, foot, f.Forward);
+            poles.Add(TracksidePiece.Pole(foot, f.YawDegrees + 90f, previous, f.Forward));
             previous = foot;
         }
+        return poles;
     }
 
     public void Fences(TrackPath path, AreaMeshes props)
     {
+        foreach (var fence in FencesAlong(path)) fence.Draw(props, _theme.Palette);
+    }
+
+    /// <summary>Stretches of field fence beside the line, where the ground is open.</summary>
+    public List<TracksidePiece> FencesAlong(TrackPath path)
+    {
+        var fences = new List<TracksidePiece>();
         for (var along = 60f; along < path.Length - 60f; along += 30f)
         {
             if (_noise.At(along / 90f, 3.3f) < 0.55f) continue;
@@ -115,8 +160,9 @@ internal sealed class SceneryBuilder
             if (!_terrain.IsOpen(a.X, a.Z) || !_terrain.IsOpen(c.X, c.Z) || !_clear.IsClear(a.X, a.Z) || !_clear.IsClear(c.X, c.Z)) continue;
             a.Y = _terrain.SurfaceHeight(a.X, a.Z);
             c.Y = _terrain.SurfaceHeight(c.X, c.Z);
-            TracksideProps.Fence(props.At(a), a, c, _theme.Palette.FenceWood);
+            fences.Add(TracksidePiece.Fence(a, c));
         }
+        return fences;
     }
 
     // Poles and boards near the line stand on the embankment where it is higher than the ground.
@@ -145,13 +191,13 @@ internal sealed class SceneryBuilder
         return d > fromRails && d < FarthestFromRails && _clear.IsClear(p.X, p.Z);
     }
 
-    private void Scatter(AreaMeshes props, Vector3 p, bool forceTree)
+    private void Scatter(AreaMeshes props, Vector3 p, bool forceTree, Random rng)
     {
         if (!Free(p, NearestToRails)) return;
         var roll = _noise.Hash((int)(p.X * 3f), (int)(p.Z * 3f));
         var scale = 0.8f + _noise.Hash((int)p.Z, (int)p.X) * 0.5f;
         var ground = p with { Y = _terrain.SurfaceHeight(p.X, p.Z) };
         var spot = new ScatterSpot(ground, _terrain.KindAt(p.X, p.Z), roll, roll * 360f, scale, _terrain.Field.Distance(p.X, p.Z), forceTree);
-        _theme.Plant(props, spot, _noise, _rng);
+        _theme.Plant(props, spot, _noise, rng);
     }
 }

@@ -19,10 +19,6 @@ public sealed class WorldBuilder
     /// <summary>Half the plants away from the rails: a shorter reach than the other scenery, so far woods thin out.</summary>
     public const int NearPropLayer = 11;
 
-    // Scenery areas are smaller than the land's, so the reach and the view cut them more finely.
-    private const float SceneryCell = 100f;
-    private const float GroundCell = 200f;
-
     // Beyond this distance an area of land is drawn from its coarser grid.
     private const float GroundDetailReach = 250f;
 
@@ -30,13 +26,10 @@ public sealed class WorldBuilder
     private readonly LevelCatalogueEntry _entry;
     private readonly WorldTheme _theme;
     private readonly int _seed;
-    private readonly AreaMeshes _ground = new("Ground", GroundCell);
     private readonly AreaMeshes _track = new("Track");
     private readonly AreaMeshes _sleepers = new("Sleepers");
     private readonly AreaMeshes _structures = new("Structures");
     private readonly AreaMeshes _lamps = new("Lamps");
-    private readonly AreaMeshes _props = new("Scenery", SceneryCell);
-    private readonly AreaMeshes _nearProps = new("SceneryNear", SceneryCell);
     private readonly AreaMeshes _houses = new("Houses");
     private readonly AreaMeshes _skyline = new("Skyline", 600f);
     private readonly KeepClear _clear = new();
@@ -45,6 +38,7 @@ public sealed class WorldBuilder
     private Landform? _land;
     private WorldTerrain? _terrain;
     private Transform? _volumes;
+    private AreaBuilds? _areas;
 
     public WorldBuilder(RouteDefinition route, LevelCatalogueEntry entry, WorldTheme theme, Transform parent)
     {
@@ -96,8 +90,6 @@ public sealed class WorldBuilder
     {
         _land = _theme.Landform(_seed);
         _terrain = new WorldTerrain(new TrackProximityField(Lines, WorldTerrain.Margin), _route, Route, _land);
-        Terrain.Emit(_ground);
-        Terrain.EmitDistant(_ground, GroundCell);
     }
 
     private void Track()
@@ -165,9 +157,8 @@ public sealed class WorldBuilder
         var scenery = new SceneryBuilder(Terrain, _theme, _clear, _seed);
         scenery.Villages(_route, Route, _houses);
         _theme.Skyline(_skyline, Lines, Terrain, _clear, _seed);
-        scenery.Plants(_props, _nearProps);
-        scenery.Poles(Route, _route, _props);
-        scenery.Fences(Route, _props);
+        // The land and the plants, poles and fences on it are built area by area as the camera comes near.
+        _areas = new AreaBuilds(Terrain, scenery, _theme.Palette, [.. scenery.PolesAlong(Route, _route), .. scenery.FencesAlong(Route)]);
     }
 
     private void Volumes()
@@ -267,15 +258,14 @@ public sealed class WorldBuilder
     private void Emit()
     {
         var world = new GameObject("StaticWorld", Group).Transform;
-        _ground.Emit(world, 0, farFrom: GroundDetailReach);
         _track.Emit(world, 0);
         _sleepers.Emit(world, SleeperLayer);
         _structures.Emit(world, 0);
         _lamps.Emit(world, 0, new Material { Emission = _theme.Palette.LampGlow * 0.7f });
-        _props.Emit(world, PropLayer);
-        _nearProps.Emit(world, NearPropLayer);
         _houses.Emit(world, HouseLayer);
         _skyline.Emit(world, 0);
-        Result.StaticTriangles = new[] { _ground, _track, _sleepers, _structures, _lamps, _props, _nearProps, _houses, _skyline }.Sum(m => m.TriangleCount);
+        Result.StaticTriangles = new[] { _track, _sleepers, _structures, _lamps, _houses, _skyline }.Sum(m => m.TriangleCount);
+        Result.Areas = world.GameObject.AddComponent<AreaStreamer>();
+        Result.Areas.Prepare(_areas!, world, GroundDetailReach, [Result.TrainPos!.Position, .. OpeningViewPoints().Select(v => v.Eye)]);
     }
 }

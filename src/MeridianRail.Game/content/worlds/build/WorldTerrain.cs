@@ -77,14 +77,23 @@ internal sealed class WorldTerrain
     public bool IsOpen(float x, float z) => KindAt(x, z) == GroundKind.Open;
 
     /// <summary>The ground's triangles, flat-shaded and coloured by the landform.</summary>
-    public void Emit(AreaMeshes meshes)
+    public void Emit(AreaMeshes meshes) => EmitSquares(meshes.At, 0, _field.CountX - 1, 0, _field.CountZ - 1);
+
+    /// <summary>The ground of one square area of <paramref name="areaSize"/> metres (the squares whose first corner lies in it).</summary>
+    public void EmitArea(MeshBuilder builder, (int X, int Z) area, float areaSize)
     {
-        for (var iz = 0; iz < _field.CountZ - 1; iz++)
-            for (var ix = 0; ix < _field.CountX - 1; ix++)
+        var (x0, x1, z0, z1) = SquaresOf(area, areaSize);
+        EmitSquares(_ => builder, x0, x1, z0, z1);
+    }
+
+    private void EmitSquares(Func<Vector3, MeshBuilder> builderAt, int x0, int x1, int z0, int z1)
+    {
+        for (var iz = z0; iz < z1; iz++)
+            for (var ix = x0; ix < x1; ix++)
             {
                 var (a, b, c, d) = Square(ix, iz);
                 if (Highest(a, b, c, d) < _land.HiddenBelow) continue;
-                var builder = meshes.At(a);
+                var builder = builderAt(a);
                 if (SplitsForward(ix, iz))
                 {
                     Face(builder, a, b, c);
@@ -103,7 +112,16 @@ internal sealed class WorldTerrain
     /// squares as two triangles, but along an area's edges the grid's own points stay, so the land meets a
     /// detailed neighbour without gaps.
     /// </summary>
-    public void EmitDistant(AreaMeshes meshes, float areaSize)
+    public void EmitDistant(AreaMeshes meshes, float areaSize) => EmitDistantSquares(meshes.FarAt, areaSize, 0, _field.CountX - 1, 0, _field.CountZ - 1);
+
+    /// <summary>The simpler version of one area's ground, as <see cref="EmitDistant"/> draws it.</summary>
+    public void EmitDistantArea(MeshBuilder builder, (int X, int Z) area, float areaSize)
+    {
+        var (x0, x1, z0, z1) = SquaresOf(area, areaSize);
+        EmitDistantSquares(_ => builder, areaSize, x0, x1, z0, z1);
+    }
+
+    private void EmitDistantSquares(Func<Vector3, MeshBuilder> builderAt, float areaSize, int x0, int x1, int z0, int z1)
     {
         var squaresPerArea = (int)MathF.Round(areaSize / TrackProximityField.Spacing);
         var originX = (int)MathF.Round(_field.Origin.X / TrackProximityField.Spacing);
@@ -111,23 +129,31 @@ internal sealed class WorldTerrain
         // Blocks of two by two squares start on even grid lines of the world, so none straddles two areas.
         var firstX = originX & 1;
         var firstZ = originZ & 1;
-        for (var iz = 0; iz < _field.CountZ - 1; iz++)
-            for (var ix = 0; ix < _field.CountX - 1; ix++)
+        for (var iz = z0; iz < z1; iz++)
+            for (var ix = x0; ix < x1; ix++)
             {
                 var bx = ix - ((ix - firstX) & 1);
                 var bz = iz - ((iz - firstZ) & 1);
                 if (IsBlock(bx, bz))
                 {
-                    if (ix == bx && iz == bz) Block(meshes, bx, bz, originX, originZ, squaresPerArea);
+                    if (ix == bx && iz == bz) Block(builderAt, bx, bz, originX, originZ, squaresPerArea);
                     continue;
                 }
                 // Squares at the field's rim that make no whole block stay as they are.
                 var (a, b, c, d) = Square(ix, iz);
                 if (Highest(a, b, c, d) < _land.HiddenBelow) continue;
-                var builder = meshes.FarAt(a);
+                var builder = builderAt(a);
                 Face(builder, a, b, c);
                 Face(builder, a, c, d);
             }
+    }
+
+    // The grid squares whose first corner lies in the area, clamped to the field.
+    private (int X0, int X1, int Z0, int Z1) SquaresOf((int X, int Z) area, float areaSize)
+    {
+        int First(float edge, float origin, int count) => Math.Clamp((int)MathF.Ceiling((edge - origin) / TrackProximityField.Spacing - 0.001f), 0, count - 1);
+        return (First(area.X * areaSize, _field.Origin.X, _field.CountX), First((area.X + 1) * areaSize, _field.Origin.X, _field.CountX),
+            First(area.Z * areaSize, _field.Origin.Y, _field.CountZ), First((area.Z + 1) * areaSize, _field.Origin.Y, _field.CountZ));
     }
 
     private bool IsBlock(int ix, int iz) => ix >= 0 && iz >= 0 && ix + 2 <= _field.CountX - 1 && iz + 2 <= _field.CountZ - 1;
@@ -137,13 +163,13 @@ internal sealed class WorldTerrain
 
     private static float Highest(Vector3 a, Vector3 b, Vector3 c, Vector3 d) => MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y));
 
-    private void Block(AreaMeshes meshes, int ix, int iz, int originX, int originZ, int squaresPerArea)
+    private void Block(Func<Vector3, MeshBuilder> builderAt, int ix, int iz, int originX, int originZ, int squaresPerArea)
     {
         var highest = float.MinValue;
         for (var dz = 0; dz <= 2; dz++)
             for (var dx = 0; dx <= 2; dx++) highest = MathF.Max(highest, H(ix + dx, iz + dz));
         if (highest < _land.HiddenBelow) return;
-        var builder = meshes.FarAt(Vertex(ix, iz));
+        var builder = builderAt(Vertex(ix, iz));
         int AreaX(int x) => (int)MathF.Floor((originX + x) / (float)squaresPerArea);
         int AreaZ(int z) => (int)MathF.Floor((originZ + z) / (float)squaresPerArea);
         // A side keeps its middle point where the land beyond it is drawn from the full grid.

@@ -22,6 +22,13 @@ public sealed class Canvas : Component
     public bool KeyboardNavigation { get; set; }
 
     /// <summary>
+    /// With keyboard navigation: Left and Right step through what the page shows (-1 or +1: the previous or next
+    /// locomotive, level) instead of moving the focus; Up, Down and Tab still move it. Null leaves all four arrows
+    /// to the focus.
+    /// </summary>
+    public Action<int>? StepSideways { get; set; }
+
+    /// <summary>
     /// The smallest page, in reference units, that this canvas's layout needs: the player's UI scale enlarges it only
     /// as far as the page keeps this size (a dense screen such as the driving controls would overlap beyond it).
     /// Zero means any size.
@@ -44,4 +51,11 @@ public sealed class Canvas : Component
     protected internal override void OnEnabled() => World.Ui.Canvases.Add(this);
 
     protected internal override void OnDisabled() => World.Ui.Canvases.Remove(this);
+
+    protected internal override Component CloneFor(GameObject target)
+    {
+        var copy = (Canvas)base.CloneFor(target);
+        copy.StepSideways = null;
+        return copy;
+    }
 }

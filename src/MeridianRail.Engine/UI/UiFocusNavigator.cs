@@ -7,7 +7,8 @@ namespace MeridianRail.Engine.UI;
 /// <summary>
 /// Keyboard focus on the topmost page that asks for it (<see cref="Canvas.KeyboardNavigation"/>): Tab and Shift+Tab
 /// step through its buttons in page order, the arrows go to the nearest button that way, Enter or Space press and
-/// release the focused button like a mouse click, Escape clicks the page's cancel button.
+/// release the focused button like a mouse click, Escape clicks the page's cancel button. Enter pressed while the page
+/// is still coming in (<see cref="UiGroup.Entering"/>) waits and presses once the page is in.
 /// </summary>
 internal sealed class UiFocusNavigator
 {
@@ -16,6 +17,12 @@ internal sealed class UiFocusNavigator
 
     // Until the player moves it, the focus keeps to the page's default or first button (which may grow in after others).
     private bool _chosen;
+
+    // Enter pressed while the page was coming in, still to press its button once the page is in.
+    private bool _pressWaiting;
+
+    // Whether the last collected page has a part still coming in.
+    private bool _collectedEntering;
 
     public UiButton? Focused { get; private set; }
 
@@ -48,9 +55,11 @@ internal sealed class UiFocusNavigator
         var scope = TopScope(canvasesInOrder);
         if (scope is null)
         {
+            _pressWaiting = false;
             Take(null);
             return;
         }
+        var entering = _collectedEntering;
         if (!_chosen || Focused is null || !IsFocusable(Focused) || Focused.GameObject.GetComponentInParent<Canvas>() != scope)
         {
             _chosen = false;
@@ -60,7 +69,7 @@ internal sealed class UiFocusNavigator
         if (_keyHeld is not null)
         {
             if (!IsFocusable(_keyHeld)) LetGo(click: false);
-            else if (!input.IsKeyDown(Key.Enter) && !input.IsKeyDown(Key.Space) && !input.IsGamepadDown(GamepadButton.FaceDown)) LetGo(click: true);
+            else if (!IsPressKeyDown(input)) LetGo(click: true);
             return;
         }
 
@@ -68,6 +77,16 @@ internal sealed class UiFocusNavigator
         if ((input.WasKeyPressed(Key.Escape) || input.WasGamepadPressed(GamepadButton.FaceRight)) && Cancel(scope) is { } cancel)
         {
             cancel.Click();
+            return;
+        }
+        if (input.WasKeyPressed(Key.Enter) || input.WasKeyPressed(Key.Space) || input.WasGamepadPressed(GamepadButton.FaceDown)) _pressWaiting = true;
+        if (_pressWaiting && !entering && Focused is not null)
+        {
+            // Held from here like a mouse press; a key already let go clicks on the next frame.
+            _pressWaiting = false;
+            Visible = true;
+            _keyHeld = Focused;
+            Focused.RaisePressed();
             return;
         }
         if (input.WasKeyPressed(Key.Tab))
@@ -78,16 +97,14 @@ internal sealed class UiFocusNavigator
         }
         else if (Direction(input) is { } direction)
         {
-            if (Focused is not null && Nearest(scope, Focused, direction) is { } next) Focus(next);
+            if (direction.X != 0 && scope.StepSideways is { } stepSideways) stepSideways(direction.X > 0 ? 1 : -1);
+            else if (Focused is not null && Nearest(scope, Focused, direction) is { } next) Focus(next);
             Visible = true;
-        }
-        else if ((input.WasKeyPressed(Key.Enter) || input.WasKeyPressed(Key.Space) || input.WasGamepadPressed(GamepadButton.FaceDown)) && Focused is not null)
-        {
-            Visible = true;
-            _keyHeld = Focused;
-            Focused.RaisePressed();
         }
     }
+
+    private static bool IsPressKeyDown(InputState input) =>
+        input.IsKeyDown(Key.Enter) || input.IsKeyDown(Key.Space) || input.IsGamepadDown(GamepadButton.FaceDown);
 
     private void LetGo(bool click)
     {
@@ -109,7 +126,8 @@ internal sealed class UiFocusNavigator
         for (var i = canvasesInOrder.Count - 1; i >= 0; i--)
         {
             var canvas = canvasesInOrder[i];
-            if (canvas is { KeyboardNavigation: true, IsActiveAndEnabled: true } && First(canvas) is not null) return canvas;
+            // A page still coming in holds the keys even before any of its buttons has grown in.
+            if (canvas is { KeyboardNavigation: true, IsActiveAndEnabled: true } && (First(canvas) is not null || _collectedEntering)) return canvas;
         }
         return null;
     }
@@ -184,16 +202,18 @@ internal sealed class UiFocusNavigator
     private void Collect(Canvas scope)
     {
         _buttons.Clear();
-        Collect(scope.GameObject, scope, _buttons);
+        _collectedEntering = false;
+        Collect(scope.GameObject, scope);
     }
 
-    private static void Collect(GameObject obj, Canvas scope, List<UiButton> into)
+    private void Collect(GameObject obj, Canvas scope)
     {
         if (!obj.ActiveInHierarchy) return;
         if (obj != scope.GameObject && obj.GetComponent<Canvas>() is not null) return;
-        if (obj.GetComponent<UiButton>() is { } button && IsFocusable(button)) into.Add(button);
+        if (obj.GetComponent<UiGroup>() is { Entering: true, IsActiveAndEnabled: true }) _collectedEntering = true;
+        if (obj.GetComponent<UiButton>() is { } button && IsFocusable(button)) _buttons.Add(button);
         var children = obj.Transform.Children;
-        for (var i = 0; i < children.Count; i++) Collect(children[i].GameObject, scope, into);
+        for (var i = 0; i < children.Count; i++) Collect(children[i].GameObject, scope);
     }
 
     /// <summary>A button the player can see and click: enabled, shown, not faded out or shrunk away.</summary>

@@ -16,4 +16,11 @@ public sealed class UiGroup : Component, IFadeable
 
     public bool Interactable { get; set; } = true;
     public bool BlocksRaycasts { get; set; } = true;
+
+    /// <summary>
+    /// The subtree is still on its way in: it shows and catches the pointer as usual, but a key press for its page
+    /// waits until it is in and then acts once, so a press made during the entrance is neither lost nor sent to
+    /// a button that is not taking input yet.
+    /// </summary>
+    public bool Entering { get; set; }
 }

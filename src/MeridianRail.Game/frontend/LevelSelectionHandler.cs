@@ -67,6 +67,22 @@ public sealed class LevelSelectionHandler : FadeOverlayController
         }
     }
 
+    /// <summary>
+    /// Left or Right on the page: the focus goes to the previous or next level that can be played (from elsewhere
+    /// on the page, to the furthest one); beyond the open levels the row scrolls on, so the locked ones can be seen.
+    /// </summary>
+    public void StepLevels(int by)
+    {
+        var playable = obj_LEvels
+            .Select(item => item.SelectButton is { ActiveInHierarchy: true } select ? select.GetComponent<UiButton>() : null)
+            .OfType<UiButton>()
+            .ToList();
+        var at = World.Ui.Focused is { } focused ? playable.IndexOf(focused) : -1;
+        if (at < 0 && playable.Count > 0) World.Ui.Focus(playable[^1]);
+        else if (at + by >= 0 && at + by < playable.Count) World.Ui.Focus(playable[at + by]);
+        else _scrRect?.ScrollBy(by);
+    }
+
     public void OnButtonClick(string _str)
     {
         SoundController.Instance?.OnButtonClick();

@@ -128,6 +128,21 @@ public sealed partial class TrainSelectionHandler : FadeOverlayController
         CheckNextPrevButton();
     }
 
+    /// <summary>
+    /// Left or Right on the page: the previous or next locomotive, as its arrow would; when that takes away the
+    /// focused button, the focus goes to what can be done with the one on show: Play, else Buy, else its video.
+    /// </summary>
+    public void StepTrain(int by)
+    {
+        if (by < 0 ? iCurrentTrain <= 1 : iCurrentTrain >= StaticVariables.iTotalUpgrades) return;
+        OnButtonClick(by < 0 ? TrainSelectionButtons.Prev : TrainSelectionButtons.Next);
+        if (World.Ui.Focused is { } focused && CanPress(focused.GameObject)) return;
+        var action = new[] { obj_Play, obj_Buy, obj_VideoUnlock }.FirstOrDefault(CanPress);
+        if (action?.GetComponent<UiButton>() is { } button) World.Ui.Focus(button);
+    }
+
+    private static bool CanPress(GameObject? obj) => obj is { ActiveInHierarchy: true } && obj.GetComponent<UiButton>() is { Interactable: true };
+
     public void OnButtonClick(string _str)
     {
         SoundController.Instance?.OnButtonClick();

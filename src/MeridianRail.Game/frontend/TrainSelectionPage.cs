@@ -10,7 +10,9 @@ internal static class TrainSelectionPage
 {
     public static void Build(TrainSelectionHandler handler)
     {
-        var canvas = FrontEndPage.Canvas("TrainSelectionCanvas").Transform;
+        var page = FrontEndPage.Canvas("TrainSelectionCanvas");
+        page.GetComponent<Canvas>()!.StepSideways = handler.StepTrain;
+        var canvas = page.Transform;
         FrontEndPage.TopBar(canvas, "Choose Your Locomotive", handler.OnButtonClick);
         handler._StorePage = FrontEndPage.Shop(canvas, _ => handler.ShowStorePage());
 
@@ -23,7 +25,7 @@ internal static class TrainSelectionPage
         panel.Rect.FitInside = true;
         Details(panel.Transform, handler);
         Actions(panel.Transform, handler);
-        FrontEndPage.KeyHints(canvas, "Arrows or Tab to move  ·  Enter or click to press  ·  Esc for back");
+        FrontEndPage.KeyHints(canvas, "Left or Right for the locomotive  ·  Up, Down or Tab to move  ·  Enter or click to press  ·  Esc for back");
     }
 
     private static GameObject Arrow(Transform canvas, string name, float side, string icon, Action<string> onClick)

@@ -57,6 +57,7 @@ public sealed class LevelSelectionSceneBuilder : ISceneBuilder
 
         handler.obj_LEvels = items;
         handler._scrRect = scroll;
+        canvasObj.GetComponent<Canvas>()!.StepSideways = handler.StepLevels;
         handler._contentRect = scroll.Content;
         FrontEndPage.KeyHints(canvas, "Arrows or Tab to move  ·  Enter or click to play a level  ·  Mouse wheel to scroll  ·  Esc for back");
         YourRoutesPanelBuilder.Build(canvas);

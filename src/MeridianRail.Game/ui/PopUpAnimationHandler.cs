@@ -9,7 +9,8 @@ namespace MeridianRail.Game.Ui;
 
 /// <summary>
 /// Shows a page or pop-up: its background fades in, its buttons grow in one after another, and only then does
-/// the front end take input again. Hiding it is a plain wait and switch-off.
+/// the front end take input again; Enter pressed meanwhile waits for that moment. Hiding it is a plain wait and
+/// switch-off.
 /// </summary>
 public sealed class PopUpAnimationHandler : Component
 {
@@ -26,6 +27,8 @@ public sealed class PopUpAnimationHandler : Component
     /// </summary>
     public IEnumerator EntryAnimation(eGameState mst, float delay)
     {
+        var gate = GameObject.GetComponent<UiGroup>()!;
+        gate.Entering = true;
         if (canvas_BG is not null) canvas_BG.Alpha = 0f;
         foreach (var button in obj_ScalingButtons)
             if (button is { IsAlive: true }) button.Transform.LocalScale = Vector3.Zero;
@@ -40,6 +43,7 @@ public sealed class PopUpAnimationHandler : Component
             yield return Wait.Seconds(ButtonInterval);
         }
         if (mst != eGameState.None) StaticVariables.mGameState = mst;
+        gate.Entering = false;
     }
 
     /// <summary>Hides the page after <paramref name="delay"/> seconds (0: on the next frame).</summary>
@@ -47,6 +51,18 @@ public sealed class PopUpAnimationHandler : Component
     {
         yield return Wait.Seconds(delay);
         GameObject.SetActive(false);
+    }
+
+    // The page's own group marks it as coming in; a page without one gets a neutral one.
+    protected override void OnCreated()
+    {
+        if (GameObject.GetComponent<UiGroup>() is null) GameObject.AddComponent<UiGroup>();
+    }
+
+    // A page cut off in its entrance comes back through a new one, so it is not left waiting.
+    protected override void OnDisabled()
+    {
+        if (GameObject.GetComponent<UiGroup>() is { } gate) gate.Entering = false;
     }
 
     public void UpdateBGCanvas(float val)

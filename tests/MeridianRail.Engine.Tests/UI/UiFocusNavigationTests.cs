@@ -232,4 +232,51 @@ public sealed class UiFocusNavigationTests
         Assert.Equal("C", FocusedName);
         Assert.True(_world.Ui.FocusVisible);
     }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void Enter_pressed_while_the_page_comes_in_presses_its_default_button_once_when_it_is_in(bool twice)
+    {
+        var page = Page();
+        var entrance = page.GameObject.AddComponent<UiGroup>();
+        entrance.Entering = true;
+        page.Transform.Find("D")!.GameObject.GetComponent<UiButton>()!.IsDefault = true;
+        foreach (var name in new[] { "A", "B", "C", "D", "E" }) page.Transform.Find(name)!.LocalScale = Vector3.Zero;
+        _world.Frame(Frame);
+
+        Tap(Key.Enter);
+        if (twice) Tap(Key.Enter);
+        // The first buttons grow in before the page is in: the press is not sent to them.
+        page.Transform.Find("A")!.LocalScale = Vector3.One;
+        _world.Frame(Frame);
+        Assert.Empty(_clicks);
+
+        foreach (var name in new[] { "B", "C", "D", "E" }) page.Transform.Find(name)!.LocalScale = Vector3.One;
+        entrance.Entering = false;
+        for (var i = 0; i < 3; i++) _world.Frame(Frame);
+
+        Assert.Equal(["D"], _clicks);
+    }
+
+    [Fact]
+    public void A_page_that_steps_sideways_takes_left_and_right_while_up_down_and_tab_still_move_the_focus()
+    {
+        var page = Page();
+        var steps = new List<int>();
+        page.StepSideways = steps.Add;
+        _world.Frame(Frame);
+
+        Tap(Key.Right);
+        Tap(Key.Right);
+        Tap(Key.Left);
+        Assert.Equal("A", FocusedName);
+        Tap(Key.Down);
+        Assert.Equal("C", FocusedName);
+        Tap(Key.Tab);
+        Assert.Equal("D", FocusedName);
+
+        Assert.Equal([1, 1, -1], steps);
+        Assert.Empty(_clicks);
+    }
 }

@@ -136,4 +136,20 @@ public sealed class LevelSelectionTests
         Assert.Equal("Level1", stage.World.Ui.Focused?.Name);
         Assert.Equal(0f, LevelSelectionHandler.Instance!._scrRect!.Offset, 0.5f);
     }
+
+    [Fact]
+    public void Past_the_last_open_level_right_scrolls_on_to_the_locked_ones_and_left_comes_back()
+    {
+        var stage = new FrontEndStage(s => s.SetInt("_UnlockedLevel", 2)).Open(LevelSelectionSceneBuilder.SceneName);
+        var scroll = LevelSelectionHandler.Instance!._scrRect!;
+        Assert.Equal("Level2", stage.World.Ui.Focused?.Name);
+
+        foreach (var (key, focused, target) in new[] { (Key.Left, "Level1", 0), (Key.Right, "Level2", 0), (Key.Right, "Level2", 1), (Key.Right, "Level2", 2), (Key.Left, "Level1", 0) })
+        {
+            stage.Host.PressKey(key);
+            stage.Host.Step();
+            Assert.Equal(focused, stage.World.Ui.Focused?.Name);
+            Assert.Equal(target * Pitch, scroll.Target, 0.5f);
+        }
+    }
 }

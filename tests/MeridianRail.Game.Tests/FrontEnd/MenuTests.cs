@@ -90,6 +90,19 @@ public sealed class MenuTests
     }
 
     [Fact]
+    public void Enter_pressed_while_the_menu_comes_in_plays_once_the_menu_takes_input()
+    {
+        var stage = OpenMenu();
+        stage.Host.Run(0.9f);
+        Assert.Equal(eGameState.None, StaticVariables.mGameState);
+
+        stage.Host.PressKey(Key.Enter);
+        stage.Host.Step();
+
+        stage.RunUntilScene(LevelSelectionSceneBuilder.SceneName);
+    }
+
+    [Fact]
     public void Enter_on_the_focused_play_button_covers_the_scene_and_leaves_for_level_selection_through_the_loading_scene()
     {
         var stage = OpenMenu();

@@ -35,6 +35,35 @@ public sealed class TrainSelectionTests
         Assert.Equal($"{LocomotiveTable.For(2).PullRating}/10", Page.txt_Pull!.Text);
     }
 
+    [Fact]
+    public void Left_and_right_step_the_locomotive_wherever_the_focus_is_and_keep_it_on_what_can_be_pressed()
+    {
+        var stage = Showroom(coins: 3500);
+        Assert.Equal("Play", stage.World.Ui.Focused?.Name);
+
+        stage.Host.PressKey(Key.Left);
+        stage.Host.Step();
+        Assert.Equal(1, Page.iCurrentTrain);
+        stage.Host.PressKey(Key.Right);
+        stage.Host.Step();
+        Assert.Equal("Speedy Blaze", Page._UpgradesName!.Text);
+        Assert.Equal("Buy", stage.World.Ui.Focused?.Name);
+
+        stage.Host.PressKey(Key.Tab);
+        stage.Host.Step();
+        var tabbedTo = stage.World.Ui.Focused?.Name;
+        Assert.NotEqual("Buy", tabbedTo);
+        stage.Host.PressKey(Key.Right);
+        stage.Host.Step();
+        stage.Host.PressKey(Key.Left);
+        stage.Host.Step();
+        stage.Host.PressKey(Key.Left);
+        stage.Host.Step();
+
+        Assert.Equal(1, Page.iCurrentTrain);
+        Assert.Equal("Play", stage.World.Ui.Focused?.Name);
+    }
+
     [Theory]
     [InlineData(3499, false)]
     [InlineData(3500, true)]

@@ -24,13 +24,21 @@ public sealed class InputState
     private readonly List<Touch> _touches = new(4);
     private readonly System.Text.StringBuilder _typing = new();
     private Vector2 _pointerBefore;
+
+    // Where the left button went down, and for how many more frames a click that came and went between two
+    // frames is played back there: pressed in one frame, released in the next.
+    private Vector2 _pointer;
+    private Vector2 _leftPressedAt;
+    private int _replayFrames;
+    private bool _replaying;
     private bool _focusedBefore;
     private bool _hasPointerBefore;
 
     /// <summary>Window size in pixels, which the UI lays itself out against.</summary>
     public Vector2 ScreenSize { get; set; } = new(1280, 720);
 
-    public Vector2 PointerPosition { get; private set; }
+    /// <summary>Where the pointer is; during the two frames of a click played back, where that click was pressed.</summary>
+    public Vector2 PointerPosition => _replaying ? _leftPressedAt : _pointer;
     public Vector2 PointerDelta { get; private set; }
     public float ScrollDelta { get; private set; }
 
@@ -86,12 +94,14 @@ public sealed class InputState
         if (down) _keysLatched[(int)key] = true;
     }
 
-    public void SetPointer(Vector2 position) => PointerPosition = position;
+    public void SetPointer(Vector2 position) => _pointer = position;
 
     public void SetPointerButton(PointerButton button, bool down)
     {
-        _buttons[(int)button] = down;
-        if (down) _buttonsLatched[(int)button] = true;
+        var i = (int)button;
+        if (button == PointerButton.Left && down && !_buttons[i] && !_buttonsLatched[i]) _leftPressedAt = _pointer;
+        _buttons[i] = down;
+        if (down) _buttonsLatched[i] = true;
     }
 
     public void AddScroll(float delta) => ScrollDelta += delta;
@@ -120,6 +130,7 @@ public sealed class InputState
         Array.Clear(_keysLatched);
         Array.Clear(_buttons);
         Array.Clear(_buttonsLatched);
+        _replayFrames = 0;
         Array.Clear(_pad);
         Array.Clear(_axes);
     }
@@ -130,6 +141,9 @@ public sealed class InputState
         _typing.Clear();
         HoldLatchedPresses(_keys, _keysBefore, _keysLatched, _keysHeldForLatch);
         HoldLatchedPresses(_buttons, _buttonsBefore, _buttonsLatched, _buttonsHeldForLatch);
+        if (_buttonsHeldForLatch[(int)PointerButton.Left]) _replayFrames = 2;
+        _replaying = _replayFrames > 0;
+        if (_replaying) _replayFrames--;
         PointerDelta = _hasPointerBefore ? PointerPosition - _pointerBefore : Vector2.Zero;
         TrackLastDevice();
         _touches.Clear();
@@ -202,6 +216,7 @@ public sealed class InputState
         LetGoOfLatchedPresses(_keys, _keysHeldForLatch);
         LetGoOfLatchedPresses(_buttons, _buttonsHeldForLatch);
         _pointerBefore = PointerPosition;
+        _replaying = false;
         _focusedBefore = WindowFocused;
         _hasPointerBefore = true;
         ScrollDelta = 0;

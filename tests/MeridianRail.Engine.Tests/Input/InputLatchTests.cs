@@ -1,5 +1,7 @@
+using System.Numerics;
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Input;
+using MeridianRail.Engine.UI;
 
 namespace MeridianRail.Engine.Tests.Input;
 
@@ -77,5 +79,37 @@ public sealed class InputLatchTests
         _world.Frame(Frame);
 
         Assert.Equal(["up|up|0"], probe.Seen);
+    }
+
+    [Fact]
+    public void A_click_let_go_before_the_frame_clicks_where_it_was_pressed_though_the_pointer_has_moved_on()
+    {
+        _world.MakeCurrent();
+        _world.Input.ScreenSize = new Vector2(1280, 800);
+        var clicks = new List<string>();
+        var canvas = new GameObject("Page").AddComponent<Canvas>();
+        foreach (var (name, x) in new[] { ("Left", -200f), ("Right", 200f) })
+        {
+            var obj = new GameObject(name, canvas.Transform);
+            var image = obj.AddComponent<UiImage>();
+            image.Rect = UiRect.Centered(new Vector2(x, 0), new Vector2(150, 60));
+            image.RaycastTarget = true;
+            obj.AddComponent<UiButton>().Clicked += () => clicks.Add(name);
+        }
+        _world.Frame(Frame);
+        var left = canvas.Transform.Find("Left")!.GameObject.GetComponent<UiImage>()!.ScreenRectangle.Center;
+        var right = canvas.Transform.Find("Right")!.GameObject.GetComponent<UiImage>()!.ScreenRectangle.Center;
+
+        _world.Input.SetPointer(left);
+        _world.Input.SetPointerButton(PointerButton.Left, true);
+        _world.Input.SetPointerButton(PointerButton.Left, false);
+        _world.Input.SetPointer(right);
+        _world.Frame(Frame);
+        _world.Input.SetPointer(right);
+        _world.Frame(Frame);
+        _world.Frame(Frame);
+
+        Assert.Equal(["Left"], clicks);
+        Assert.Equal(right, _world.Input.PointerPosition);
     }
 }

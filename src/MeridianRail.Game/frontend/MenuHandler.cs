@@ -1,6 +1,7 @@
 using System.Collections;
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Scheduling;
+using MeridianRail.Engine.UI;
 
 namespace MeridianRail.Game.Frontend;
 
@@ -46,6 +47,8 @@ public sealed class MenuHandler : FadeOverlayController, ISignInButtons
         Instance = this;
         StaticVariables.mGameState = eGameState.None;
         FadeOut();
+        // Until the menu page starts its entrance, an Enter pressed on the opening scene waits for it as during it.
+        if (obj_Menu?.Transform.Parent?.GameObject is { } canvas) (canvas.GetComponent<UiGroup>() ?? canvas.AddComponent<UiGroup>()).Entering = true;
     }
 
     protected override void OnEnabled()
@@ -134,6 +137,7 @@ public sealed class MenuHandler : FadeOverlayController, ISignInButtons
         SetPlusButtonState(true);
         SetFree500ButtonState(true);
         ShowPage(obj_Menu, eGameState.Menu, MenuEntryDelay);
+        if (obj_Menu?.Transform.Parent?.GameObject.GetComponent<UiGroup>() is { } opening) opening.Entering = false;
         obj_Menu?.GetComponent<MenuAnimationHandler>()?.StartEntry();
         SetSocialButtonVisibility();
         _pageCamera?.ChangeCamera(0);

@@ -77,6 +77,7 @@ internal sealed class DesktopHost(World world, LaunchOptions options, WavRecorde
         world.ScreenCapture = Capture;
         world.Render.Drawn = true;
         using var audio = RaylibAudioOutput.TryOpen(world.Audio, options.Verbose);
+        using var presses = X11PointerPresses.TryOpen();
         var worldRenderer = new WorldRenderer();
         var uiRenderer = new UiRenderer();
         // Scripted runs step a fixed 1/60 s per frame so screenshots and figures repeat run to run.
@@ -90,7 +91,7 @@ internal sealed class DesktopHost(World world, LaunchOptions options, WavRecorde
             {
                 BetweenFrames?.Invoke();
                 watch.Restart();
-                InputMapper.Read(world.Input);
+                InputMapper.Read(world.Input, presses);
                 window.Update(world.Input.WasKeyPressed(Key.F11));
                 var drawQuality = FixedQuality ?? Quality.Current;
                 worldRenderer.Quality = drawQuality;

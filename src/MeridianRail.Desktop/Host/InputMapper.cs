@@ -32,10 +32,12 @@ internal static class InputMapper
         (PadButton.RightStick, Raylib_cs.GamepadButton.RightThumb),
     ];
 
-    public static void Read(InputState input)
+    /// <summary>Reads the devices into <paramref name="input"/>; <paramref name="presses"/>, where there is one, adds the clicks made between two frames.</summary>
+    public static void Read(InputState input, X11PointerPresses? presses)
     {
         input.ScreenSize = new Vector2(Raylib.GetScreenWidth(), Raylib.GetScreenHeight());
         input.WindowFocused = Raylib.IsWindowFocused();
+        presses?.LatchInto(input, Raylib.GetWindowPosition(), input.ScreenSize, keep: input.WindowFocused);
         if (!input.WindowFocused)
         {
             // A key held while focus leaves would otherwise stay down for ever.

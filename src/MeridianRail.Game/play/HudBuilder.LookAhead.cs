@@ -38,6 +38,17 @@ public static partial class HudBuilder
         readout.Panel = panel.GameObject;
     }
 
+    // Top centre, under the route strip, where the backing-away notice would be (the two never show together): what to
+    // do next on the way into the stop the brake card teaches.
+    private static void BuildStopCoach(Transform playArea)
+    {
+        var panel = Image(playArea, "StopCoachPanel", UiRect.At(V(0.5f, 0), V(0, 92), V(440, 66)), "pill", PanelColor.WithAlpha(0.9f));
+        var coach = playArea.GameObject.AddComponent<TeachingStopCoach>();
+        coach.Line = Text(panel.Transform, "StopCoachText", UiRect.Fill(10), "", 24, Cream, bold: false);
+        coach.Panel = panel.GameObject;
+        panel.GameObject.SetActive(false);
+    }
+
     // Top centre, under the route strip: the note that a camera press waits for the trackside camera's stretch.
     private static void BuildCameraHeldNote(Transform playArea)
     {

@@ -38,6 +38,7 @@ public static partial class HudBuilder
         BuildSpeedReadout(playArea);
         BuildLookAhead(playArea);
         BuildBackingAway(playArea);
+        BuildStopCoach(playArea);
         BuildCameraHeldNote(playArea);
         BuildWarningBanner(playArea);
         BuildDriverControls(playArea);

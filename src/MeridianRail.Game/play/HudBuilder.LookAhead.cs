@@ -44,7 +44,7 @@ public static partial class HudBuilder
     {
         var panel = Image(playArea, "StopCoachPanel", UiRect.At(V(0.5f, 0), V(0, 92), V(440, 66)), "pill", PanelColor.WithAlpha(0.9f));
         var coach = playArea.GameObject.AddComponent<TeachingStopCoach>();
-        coach.Line = Text(panel.Transform, "StopCoachText", UiRect.Fill(10), "", 24, Cream, bold: false);
+        coach.Line = Text(panel.Transform, "StopCoachText", UiRect.Fill(10), "", 28, Cream, bold: false);
         coach.Panel = panel.GameObject;
         panel.GameObject.SetActive(false);
     }

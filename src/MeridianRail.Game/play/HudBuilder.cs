@@ -168,7 +168,7 @@ public static partial class HudBuilder
         overlay.CornerRadius = 0f;
         overlay.Enabled = false;
 
-        var panel = Group(hud, "InstructionPanel", UiRect.Centered(V(0, 40), V(880, 150))).Transform;
+        var panel = Group(hud, "InstructionPanel", UiRect.Centered(V(0, 40), V(840, 150))).Transform;
         var card = Image(panel, "InsBG", UiRect.Fill(), "panel", PanelColor.WithAlpha(0.94f));
         card.CornerRadius = 22f;
         Image(card.Transform, "InsAccent", UiRect.At(V(0, 0.5f), V(10, 0), V(8, 108)), "pill", Amber);
@@ -176,7 +176,7 @@ public static partial class HudBuilder
         var icon = Image(badge.Transform, "InsIcon", UiRect.Fill(20), "icon-hand", Cream);
         SetEnabled(card, false);
 
-        Text(panel, "InstructionText", UiRect.At(V(0, 0.5f), V(150, 0), V(520, 130)), "", 29, Cream, bold: false);
+        Text(panel, "InstructionText", UiRect.At(V(0, 0.5f), V(150, 0), V(490, 130)), "", 29, Cream, bold: false);
         var ok = CardButton(panel, DriveButtons.InstructionOk, "OK");
         SetEnabled(ok.GameObject.GetComponent<UiImage>()!, false);
         var halt = CardButton(panel, DriveButtons.Halt, "GOT IT");

@@ -38,6 +38,7 @@ internal static class LayoutProbe
                 var (a, c) = (items[i], items[j]);
                 if (a.Owner is not null && a.Owner == c.Owner) continue;
                 if (IsAncestor(a.Element.Transform, c.Element.Transform) || IsAncestor(c.Element.Transform, a.Element.Transform)) continue;
+                if (IsOnFace(a, c) || IsOnFace(c, a)) continue;
                 if (Overlap(a.Box, c.Box)) problems.Add($"{a.Name} {Show(a.Box)} overlaps {c.Name} {Show(c.Box)}");
             }
         return problems;
@@ -55,7 +56,7 @@ internal static class LayoutProbe
             if (component is not UiElement { IsActiveAndEnabled: true } e || e.EffectiveAlpha <= 0.05f) continue;
             var box = e.ScreenRectangle;
             if (box.Width <= 0.5f || box.Height <= 0.5f) continue;
-            if (e is UiImage && e.GetComponent<UiButton>() is null)
+            if (e is UiImage && e.GetComponent<UiButton>() is null && !IsSolidFace(obj))
             {
                 // A dim or a cover over the whole window hides everything drawn before it.
                 if (Covers(box, screen) && (e.RaycastTarget || e.EffectiveAlpha > 0.9f)) into.Clear();
@@ -115,6 +116,14 @@ internal static class LayoutProbe
         }
         return lines;
     }
+
+    // What is drawn on a face shares its parent: the card's text and buttons, the control a tag names.
+    private static bool IsOnFace(Item face, Item on) =>
+        IsSolidFace(face.Element.GameObject) && face.Element.Transform.Parent is { } holder && IsAncestor(holder, on.Element.Transform);
+
+    // Faces that hide what lies under them, seen as one block: a key's tag, the tutorial card, the stop coach's pill.
+    private static bool IsSolidFace(GameObject obj) =>
+        obj.Name is "InsBG" or "StopCoachPanel" || obj.Name.EndsWith("KeyBadge", StringComparison.Ordinal);
 
     private static bool Covers(ScreenRect r, Vector2 screen) =>
         r.X <= 1 && r.Y <= 1 && r.Right >= screen.X - 1 && r.Bottom >= screen.Y - 1;

@@ -55,6 +55,22 @@ internal static class PageOpeners
         },
         ["train selection shop"] = () => Then(FrontEnd(TrainSelectionSceneBuilder.SceneName), h => h.Click("Shop")),
         ["driving"] = () => LevelFixture.Start().Play().Host,
+        ["driving, the first tutorial card"] = () => LevelFixture.Start(level: 1).Play().Host,
+        ["driving, the accelerator card"] = () => TutorialCard(e_INSTRUCTION_STATE.Accelration),
+        ["driving, the horn card"] = () => TrackCard(e_INSTRUCTION_STATE.Horn),
+        ["driving, the brake card"] = () => TrackCard(e_INSTRUCTION_STATE.Break),
+        ["driving, the junction card"] = () => TrackCard(e_INSTRUCTION_STATE.ChangeDirection_Right),
+        ["driving, the signals card"] = () => TrackCard(e_INSTRUCTION_STATE.Signals),
+        ["driving, the stop coach's longest line"] = () =>
+        {
+            var host = LevelFixture.Start(level: 1).Play().Host;
+            GamePlayManager.Instance!.ChangeInstructionState(e_INSTRUCTION_STATE.NoInstruction);
+            var panel = GameObject.Find("playAreaHolder")!.Transform.FindDeep("StopCoachPanel")!.GameObject;
+            panel.SetActive(true);
+            GameObject.Find("StopCoachText")!.GetComponent<Engine.UI.UiText>()!.Text = "Past the green zone: press R and back into it, still rolling";
+            host.Step();
+            return host;
+        },
         ["pause"] = () => Then(LevelFixture.Start().Play().Host, h => h.Click("PauseButton")),
         ["pause settings"] = () => Then(Then(LevelFixture.Start().Play().Host, h => h.Click("PauseButton")), h => h.Click("PauseSettings")),
         ["menu quit"] = () => Then(Menu(claimed: true).Host, h => h.Click(MenuSceneBuilder.QuitButtonName)),
@@ -76,6 +92,19 @@ internal static class PageOpeners
             return Then(level.Host, h => h.Click("ContinueClose"));
         },
     };
+
+    // A card of level 1's intro chain, shown as the chain shows it.
+    private static HeadlessHost TutorialCard(e_INSTRUCTION_STATE state)
+    {
+        var host = LevelFixture.Start(level: 1).Play().Host;
+        GamePlayManager.Instance!.ChangeInstructionState(state);
+        host.Step();
+        return host;
+    }
+
+    // A trackside card, held with GOT IT showing.
+    private static HeadlessHost TrackCard(e_INSTRUCTION_STATE state) =>
+        Then(LevelFixture.Start().Play().Host, _ => GamePlayManager.Instance!.SetInstructionVisibleOnTrigger(state));
 
     public static bool Shown(string name) => GameObject.Find(name) is not null;
 

@@ -127,6 +127,12 @@ if (options.AudioOut is { } wavPath)
         return 2;
     }
 }
+if (options.TimeStart)
+{
+    var (firstFrame, menuFrame) = MenuStartBench.Measure(world, options);
+    Console.WriteLine(MenuStartBench.Describe(firstFrame, menuFrame));
+    return menuFrame is null ? 1 : 0;
+}
 try
 {
     return options.Headless

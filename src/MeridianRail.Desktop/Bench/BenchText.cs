@@ -10,7 +10,7 @@ internal static class BenchText
         var window = (string)report["window"]!;
         var quality = (string)report["quality"]!;
         var menu = report["menu_first_frame_ms"]?.GetValue<double>();
-        Console.WriteLine($"start: first frame {N(report, "first_frame_ms"):F0} ms after launch, first frame of the menu {(menu is { } m ? $"{m:F0} ms" : "never")}");
+        Console.WriteLine(MenuStartBench.Describe(N(report, "first_frame_ms"), menu));
         foreach (var node in report["levels"]!.AsArray())
         {
             var l = node!.AsObject();

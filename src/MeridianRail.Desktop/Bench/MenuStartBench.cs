@@ -21,18 +21,29 @@ internal static class MenuStartBench
         var world = new World { Settings = SettingsStore.InMemory() };
         GameBootstrap.Register(world);
         GameBootstrap.OpenFirstScene(world, options);
+        return Measure(world, options);
+    }
+
+    /// <summary>The same figures for a world already set up and started as a player's launch (--time-start).</summary>
+    public static (double FirstFrameMs, double? MenuFrameMs) Measure(World world, LaunchOptions options)
+    {
         double? first = null, menu = null;
         var waited = Stopwatch.StartNew();
         new DesktopHost(world, options, null)
         {
-            FrameMeasured = _ =>
+            FrameMeasured = f =>
             {
+
                 first ??= SinceLaunchMs();
                 if (world.Scenes.Active.Name == MenuScene) menu ??= SinceLaunchMs();
             },
         }.Run(() => menu is not null || waited.Elapsed > GiveUpAfter);
         return (first ?? 0, menu);
     }
+
+    /// <summary>The line --time-start prints.</summary>
+    public static string Describe(double firstFrameMs, double? menuFrameMs) =>
+        $"start: first frame {firstFrameMs:F0} ms after launch, first frame of the menu {(menuFrameMs is { } m ? $"{m:F0} ms" : "never")}";
 
     private static double SinceLaunchMs()
     {

@@ -43,6 +43,8 @@ public sealed class LaunchOptions
                                or the --level given; --window and --quality apply (default 1280x720, and
                                the quality the drive settles on), and --frames sets the frames drawn per drive
           --json               with --bench: print the figures as one JSON line; by default as text
+          --time-start         start as a player does (window, feed, --data-dir), print the milliseconds from
+                               launch to the first frame and to the menu's first frame, and exit
           --check-data         validate the world table, level catalogue, route files and locomotive table and exit
           --route FILE         drive a route you made (a route file from anywhere) in its world; --train,
                                --autopilot, --continue and --headless apply as with --level
@@ -76,6 +78,7 @@ public sealed class LaunchOptions
     public string? ShowPage { get; private set; }
     public bool Bench { get; private set; }
     public bool Json { get; private set; }
+    public bool TimeStart { get; private set; }
     public bool CheckData { get; private set; }
     public string? Route { get; private set; }
     public string? CheckRoute { get; private set; }
@@ -123,6 +126,7 @@ public sealed class LaunchOptions
                 "--show" => OneOf(flag, Next(), ["settings", "controls", "quit", "more-games", "rate", "routes"], v => o.ShowPage = v),
                 "--bench" => Set(() => o.Bench = true),
                 "--json" => Set(() => o.Json = true),
+                "--time-start" => Set(() => o.TimeStart = true),
                 "--check-data" => Set(() => o.CheckData = true),
                 "--route" => Text(flag, Next(), v => o.Route = v),
                 "--check-route" => Text(flag, Next(), v => o.CheckRoute = v),
@@ -146,6 +150,8 @@ public sealed class LaunchOptions
         if (o.UntilScene is not null && (!o.Headless || o.DrivesOne)) return (null, "--until-scene needs --headless and cannot be combined with --level or --route");
         if (o.Screenshot is not null && o.Headless) return (null, "--screenshot needs a window; drop --headless");
         if (o.WindowSize is not null && o.Headless) return (null, "--window needs a window; drop --headless");
+        if (o.TimeStart && (o.Headless || o.Bench || o.DrivesOne || o.Scene is not null || o.Autopilot is not null || o.Frames is not null || o.Screenshot is not null || o.ShowPage is not null || o.AudioOut is not null))
+            return (null, "--time-start opens the game as a player does; it takes only --window, --quality, --data-dir, --feed, --now, --no-ads and --verbose");
         return (o, null);
     }
 

@@ -31,6 +31,22 @@ public sealed class LaunchOptionsTests
     }
 
     [Theory]
+    [InlineData("--time-start --headless")]
+    [InlineData("--time-start --bench")]
+    [InlineData("--time-start --level 2")]
+    [InlineData("--time-start --scene MenuSceneNew")]
+    [InlineData("--time-start --frames 100")]
+    [InlineData("--time-start --screenshot x.png")]
+    public void Time_start_opens_the_game_as_a_player_does_and_nothing_else(string line)
+    {
+        var (options, message) = LaunchOptions.Parse(line.Split(' '));
+
+        Assert.Null(options);
+        Assert.Equal("--time-start opens the game as a player does; it takes only --window, --quality, --data-dir, --feed, --now, --no-ads and --verbose", message);
+        Assert.True(LaunchOptions.Parse(["--time-start", "--window", "800x600", "--quality", "low", "--feed", "http://127.0.0.1:1/x", "--no-ads"]).Options!.TimeStart);
+    }
+
+    [Theory]
     [InlineData("2026-06-10T18:00:00+02:00", "2026-06-10T16:00:00Z")]
     [InlineData("2026-06-10T16:00:00Z", "2026-06-10T16:00:00Z")]
     [InlineData("2026-06-10T16:00:00.250Z", "2026-06-10T16:00:00.25Z")]

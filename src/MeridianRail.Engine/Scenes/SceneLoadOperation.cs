@@ -20,6 +20,12 @@ public sealed class SceneLoadOperation
     public string? Error { get; }
 
     public bool Failed => Error is not null;
+
+    /// <summary>
+    /// While false, a finished build waits at 0.9 instead of replacing the current scene, so a build can start
+    /// early and still swap in only when its caller is ready.
+    /// </summary>
+    public bool AllowActivation { get; set; } = true;
     internal IEnumerator<float>? Steps { get; set; }
     internal Scene? Staging { get; }
     internal bool BuildFinished { get; set; }

@@ -154,7 +154,7 @@ public sealed class SceneManager
     /// <summary>End of frame: swap in a finished background scene or run a pending direct load.</summary>
     internal void ApplyPending()
     {
-        if (_background is { BuildFinished: true } done)
+        if (_background is { BuildFinished: true, AllowActivation: true } done)
         {
             _background = null;
             _pendingLoad = null;

@@ -7,11 +7,15 @@ using MeridianRail.Engine.UI;
 namespace MeridianRail.Game.Frontend;
 
 /// <summary>
-/// The page every scene change passes through: silence, a short wait, then the target scene built in the
-/// background while the bar, the percentage and the dots move.
+/// The page every scene change passes through: silence, and the card shown for a set time while the target scene
+/// is built in the background behind it; the bar, the percentage and the dots move as it goes, and the scene swaps
+/// in once it is built and the card's time is up.
 /// </summary>
 public sealed class LoadingPage : Component
 {
+    /// <summary>How long the card shows at the least, however soon the scene behind it is built.</summary>
+    public const float ShownFor = 2f;
+
     public SceneLoadOperation? _async;
     public UiImage? _ProgressBarSlider;
     public UiText? txt_LoadingPercentage;
@@ -20,13 +24,24 @@ public sealed class LoadingPage : Component
     public string _str = "Loading";
     public float timer;
 
+    private float _shown;
+    private bool _drawn;
+
     protected override void OnCreated() => World.Audio.MasterVolume = 0f;
 
     protected override void OnStarted()
     {
-        After(2f, RequestToLoadNextScene);
         if (_ProgressBarSlider is not null) _ProgressBarSlider.FillAmount = 0f;
         if (txt_LoadingPercentage is not null) txt_LoadingPercentage.Text = "0 %";
+        // Built from the card's second frame on, behind the card: its time hides the build instead of coming
+        // before it, and the card itself is on screen first.
+        StartRoutine(AfterFirstFrame());
+    }
+
+    private IEnumerator AfterFirstFrame()
+    {
+        yield return null;
+        RequestToLoadNextScene();
     }
 
     public void RequestToLoadNextScene() => StartRoutine(ieRequestToLoadNextScene());
@@ -36,6 +51,7 @@ public sealed class LoadingPage : Component
         var target = StaticVariables.str_SceneToLoad;
         if (target == "") yield break;
         _async = World.Scenes.LoadInBackground(target);
+        _async.AllowActivation = _shown >= ShownFor;
         if (_async.Failed)
         {
             // Nothing to wait for; say plainly what is missing instead of spinning forever.
@@ -47,8 +63,13 @@ public sealed class LoadingPage : Component
 
     protected override void OnUpdate()
     {
+        // The first frame's time passed before the card was on screen.
+        if (_drawn) _shown += Time.DeltaTime;
+        _drawn = true;
         if (_async is null || _async.Failed) return;
-        var fill = Math.Min(_async.Progress + 0.1f, 1f);
+        if (_shown >= ShownFor) _async.AllowActivation = true;
+        // The bar follows the build, and runs no faster than the card's time, so it is full as the scene comes.
+        var fill = Math.Min(Math.Min(_async.Progress + 0.1f, 1f), _shown / ShownFor);
         if (_ProgressBarSlider is not null) _ProgressBarSlider.FillAmount = fill;
         if (txt_LoadingPercentage is not null)
         {

@@ -59,6 +59,35 @@ public sealed class SceneLoadingTests
     }
 
     [Fact]
+    public void A_held_background_build_waits_built_until_let_through_and_a_direct_load_drops_it()
+    {
+        var world = new World();
+        world.Scenes.Register(new StepBuilder("Big", 2));
+        world.Scenes.Register(new StepBuilder("Other", 1));
+        var op = world.Scenes.LoadInBackground("Big");
+        op.AllowActivation = false;
+        for (var i = 0; i < 5; i++) world.Frame(0.02f);
+        Assert.False(op.IsDone);
+        Assert.Equal(0.9f, op.Progress);
+        Assert.NotEqual("Big", world.Scenes.Active.Name);
+
+        op.AllowActivation = true;
+        world.Frame(0.02f);
+        Assert.True(op.IsDone);
+        Assert.Equal("Big", world.Scenes.Active.Name);
+
+        var held = world.Scenes.LoadInBackground("Big");
+        held.AllowActivation = false;
+        for (var i = 0; i < 3; i++) world.Frame(0.02f);
+        world.Scenes.Load("Other");
+        world.Frame(0.02f);
+        held.AllowActivation = true;
+        world.Frame(0.02f);
+        Assert.Equal("Other", world.Scenes.Active.Name);
+        Assert.False(held.IsDone);
+    }
+
+    [Fact]
     public void Unknown_scene_is_reported_and_nothing_changes()
     {
         var world = new World();

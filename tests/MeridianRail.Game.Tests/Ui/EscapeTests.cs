@@ -8,6 +8,9 @@ namespace MeridianRail.Game.Tests.Ui;
 /// <summary>Esc, held as long as a finger holds it, leaves every page for the same place as the mouse on its Back.</summary>
 public sealed class EscapeTests
 {
+    // Long enough for a scene the button asks for to come up behind the loading card, either way.
+    private const float Settle = LoadingPage.ShownFor + 3f;
+
     [Theory]
     [InlineData("menu settings", "Back")]
     [InlineData("coin store", "Back")]
@@ -36,7 +39,7 @@ public sealed class EscapeTests
         var host = PageOpeners.All[page]();
         var before = Where(host.World);
         host.Tap(TopButton(host.World, back).GetComponent<UiElement>()!.ScreenRectangle.Center);
-        host.Run(2f);
+        host.Run(Settle);
         var byMouse = Where(host.World);
 
         host = PageOpeners.All[page]();
@@ -44,7 +47,7 @@ public sealed class EscapeTests
         host.Step(6);
         host.SetKey(Key.Escape, false);
         host.Step();
-        host.Run(2f);
+        host.Run(Settle);
         var byEscape = Where(host.World);
 
         Assert.NotEqual(before, byMouse);

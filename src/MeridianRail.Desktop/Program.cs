@@ -32,6 +32,8 @@ if (options.CheckRoute is { } routeToCheck) return RouteCommands.Check(routeToCh
 // The game's sounds are synthesized on the side while the first scene is built; a scene that needs a
 // clip before it is ready waits for just that clip.
 _ = Task.Run(GameClips.BuildAll);
+// The data folder's tables are read meanwhile too, while the display is looked at and the settings opened.
+_ = Task.Run(() => GameContent.Shipped);
 
 // Held for the run: the windows that open and close one after another find the display still there.
 X11Connection? display = null;

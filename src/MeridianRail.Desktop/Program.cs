@@ -68,6 +68,8 @@ AdManager.AdsDisabled = options.NoAds;
 // Banners are the largest thing the game downloads; nothing bigger is read.
 world.Web = new HttpWebClient(maxBodyBytes: 2 * 1024 * 1024);
 XMLMenu.FeedAddress = options.Feed ?? XMLMenu.DefaultFeedAddress;
+// Asked now, while the window opens, so that the boot scene seldom waits for the answer.
+if (!options.DrivesOne && options.Scene is null or BootSceneBuilder.SceneName) XMLMenu.ReadEarly();
 BrowserLinks.Opener = new XdgBrowserOpener();
 GameBootstrap.Register(world);
 // Lives are caught up on the wall clock at start and refill in every scene from then on.

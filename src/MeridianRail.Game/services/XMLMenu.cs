@@ -44,6 +44,12 @@ public sealed class XMLMenu : Component
     /// <summary>The app buttons on the promotion page.</summary>
     public IReadOnlyList<PromoApp> ShownApps => _shown;
 
+    /// <summary>
+    /// Starts reading the feed before the boot scene is up, while the window opens: the boot scene takes this request
+    /// rather than making its own, so its answer, or with no network its failure, is mostly in when the scene asks.
+    /// </summary>
+    public static void ReadEarly() => Session.Early = Engine.Core.World.Current!.Web.GetText(FeedAddress, RequestTimeLimit);
+
     /// <summary>The close button: hide the promotion and go on.</summary>
     public void closemenuad()
     {
@@ -55,7 +61,7 @@ public sealed class XMLMenu : Component
 
     private IEnumerator Boot()
     {
-        var feed = World.Web.GetText(_link, RequestTimeLimit);
+        var feed = EarlyRequest() ?? World.Web.GetText(_link, RequestTimeLimit);
         yield return Wait.Until(() => feed.IsDone);
         if (feed.Error is { } error)
         {
@@ -105,6 +111,14 @@ public sealed class XMLMenu : Component
         After(CloseButtonAfter, () => _closemenuadbutton?.SetActive(true));
     }
 
+    // The request read early is taken once, and only for the address this page reads.
+    private Engine.Web.WebRequest? EarlyRequest()
+    {
+        var early = Session.Early;
+        Session.Early = null;
+        return early?.Url == _link ? early : null;
+    }
+
     private static void TakeRemoteSettings(FeedApp app)
     {
         if (AdManager.Instance is not { } ads) return;
@@ -152,5 +166,6 @@ public sealed class XMLMenu : Component
     {
         public TimeSpan RequestTimeLimit = DefaultRequestTimeLimit;
         public string FeedAddress = DefaultFeedAddress;
+        public Engine.Web.WebRequest? Early;
     }
 }

@@ -178,6 +178,27 @@ public sealed class BootFeedTests : IDisposable
         Assert.False(menu.HasHandedOver);
     }
 
+    [Theory]
+    [InlineData("https://feed.test/Apps.xml", 1)]
+    [InlineData("https://elsewhere.test/Apps.xml", 2)]
+    public void A_feed_read_before_the_boot_scene_is_taken_by_it_when_it_is_the_same_address(string readEarly, int requests)
+    {
+        var web = new HeldWebClient();
+        _world.Web = web;
+        XMLMenu.FeedAddress = readEarly;
+        XMLMenu.ReadEarly();
+        XMLMenu.FeedAddress = "https://feed.test/Apps.xml";
+
+        _world.Scenes.Load(0);
+        _host.Step(3);
+        Assert.Equal(requests, web.Waiting.Count);
+        web.Answer("https://feed.test/Apps.xml", Feed(("0", "1", "https://feed.test/0.png")));
+        _host.Step(3);
+
+        Assert.Equal(1, HandOvers);
+        Assert.Equal("1", AdManager.Instance!.Adsinpagesnum);
+    }
+
     [Fact]
     public void A_promotion_shows_its_apps_offers_the_close_button_after_4_seconds_and_hands_over_once_when_closed()
     {

@@ -23,11 +23,11 @@ public sealed class InputState
     private readonly float[] _axes = new float[Enum.GetValues<GamepadAxis>().Length];
     private readonly List<Touch> _touches = new(4);
     private readonly System.Text.StringBuilder _typing = new();
+    private Vector2 _pointer;
     private Vector2 _pointerBefore;
 
     // Where the left button went down, and for how many more frames a click that came and went between two
     // frames is played back there: pressed in one frame, released in the next.
-    private Vector2 _pointer;
     private Vector2 _leftPressedAt;
     private int _replayFrames;
     private bool _replaying;

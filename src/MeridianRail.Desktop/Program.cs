@@ -34,6 +34,8 @@ if (options.CheckRoute is { } routeToCheck) return RouteCommands.Check(routeToCh
 _ = Task.Run(GameClips.BuildAll);
 // The data folder's tables are read meanwhile too, while the display is looked at and the settings opened.
 _ = Task.Run(() => GameContent.Shipped);
+// A player's start, at the first scene in a window: the drawing's code is compiled meanwhile as well.
+if (options is { Headless: false, Bench: false, DrivesOne: false, Campaign: false, Scene: null }) CodeWarmer.Start();
 
 // Held for the run: the windows that open and close one after another find the display still there.
 X11Connection? display = null;

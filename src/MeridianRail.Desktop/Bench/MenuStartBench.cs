@@ -18,6 +18,7 @@ internal static class MenuStartBench
     /// <summary>Milliseconds from the process's start to its first frame and to the menu's first frame (null when it never came).</summary>
     public static (double FirstFrameMs, double? MenuFrameMs) Run(LaunchOptions options)
     {
+        CodeWarmer.Start();
         var world = new World { Settings = SettingsStore.InMemory() };
         GameBootstrap.Register(world);
         GameBootstrap.OpenFirstScene(world, options);

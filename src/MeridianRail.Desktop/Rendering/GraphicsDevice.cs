@@ -3,13 +3,16 @@ using System.Runtime.InteropServices;
 namespace MeridianRail.Desktop.Rendering;
 
 /// <summary>
-/// What the window's OpenGL context runs on, and the one switch the library does not offer: multisampling on and
-/// off in a window opened with it, so smoothed edges can be dropped mid-run when the frame has no room for them.
+/// What the window's OpenGL context runs on, and what the library does not offer: multisampling on and off in a
+/// window opened with it, so smoothed edges can be dropped mid-run when the frame has no room for them, and reading
+/// part of the bound picture back into a buffer of the caller's.
 /// </summary>
 internal static partial class GraphicsDevice
 {
     private const uint Renderer = 0x1F01;
     private const uint Multisample = 0x809D;
+    private const uint Rgba = 0x1908;
+    private const uint UnsignedByte = 0x1401;
     private const string GlLibrary = "libGL.so.1";
 
     private static readonly string[] SoftwareMarks = ["llvmpipe", "softpipe", "software", "swrast", "lavapipe"];
@@ -46,6 +49,27 @@ internal static partial class GraphicsDevice
             return false;
         }
     }
+
+    /// <summary>
+    /// Reads a rectangle of the bound frame buffer, counted from its bottom left, as four bytes a pixel, bottom row
+    /// first; false when it cannot be read.
+    /// </summary>
+    public static unsafe bool ReadPixels(int x, int y, int width, int height, Span<byte> rgba)
+    {
+        if (rgba.Length < 4 * width * height) throw new ArgumentException("The buffer is smaller than the rectangle.", nameof(rgba));
+        try
+        {
+            fixed (byte* pixels = rgba) ReadPixels(x, y, width, height, Rgba, UnsignedByte, pixels);
+            return true;
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            return false;
+        }
+    }
+
+    [LibraryImport(GlLibrary, EntryPoint = "glReadPixels")]
+    private static unsafe partial void ReadPixels(int x, int y, int width, int height, uint format, uint type, byte* pixels);
 
     [LibraryImport(GlLibrary, EntryPoint = "glGetString")]
     private static partial IntPtr GetString(uint name);

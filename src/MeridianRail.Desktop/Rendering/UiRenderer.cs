@@ -31,6 +31,7 @@ internal sealed class UiRenderer : IDisposable
     private readonly PageCachePolicy _policy = new();
     private readonly PagePictures _pictures = new();
     private float _scale;
+    private bool _laysPictures;
 
     public UiRenderer()
     {
@@ -57,6 +58,7 @@ internal sealed class UiRenderer : IDisposable
                 DrawFocusRing(focused);
         }
         DrawScreenImages(world);
+        ShapeBlending();
         Rlgl.DrawRenderBatchActive();
         Rlgl.EnableBackfaceCulling();
         _textures.EndFrame();
@@ -90,6 +92,7 @@ internal sealed class UiRenderer : IDisposable
         {
             if (components[i] is not UiElement { IsActiveAndEnabled: true } element) continue;
             scale = parentScale * element.Rect.Scale.Y;
+            ShapeBlending();
             if (element is UiSlider slider)
             {
                 // The track colour's own opacity must not fade the fill and handle.
@@ -123,6 +126,7 @@ internal sealed class UiRenderer : IDisposable
         if (decision == PageDraw.Direct) return false;
         if (decision == PageDraw.Repaint)
         {
+            ShapeBlending();
             // Room around the widgets for text shadows and words wider than their box.
             var margin = 8f + 0.15f * MathF.Min(bounds.Width, bounds.Height);
             var x = (int)MathF.Floor(bounds.X - margin);
@@ -133,13 +137,31 @@ internal sealed class UiRenderer : IDisposable
             DrawTree(part, canvas, parentScale, insidePart: true);
             _pictures.EndPaint();
         }
+        PictureBlending();
         _pictures.Show(part);
         return true;
+    }
+
+    // Pictures are laid down premultiplied, shapes and texts with plain alpha. The mode changes only when the kind
+    // of drawing does, since every change sends what is drawn so far to the card, and pictures follow one another.
+    private void PictureBlending()
+    {
+        if (_laysPictures) return;
+        Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
+        _laysPictures = true;
+    }
+
+    private void ShapeBlending()
+    {
+        if (!_laysPictures) return;
+        Raylib.EndBlendMode();
+        _laysPictures = false;
     }
 
     // A dark band under a bright one, so the ring reads on light and dark buttons alike.
     private void DrawFocusRing(UiButton button)
     {
+        ShapeBlending();
         if (button.GetComponent<UiElement>() is not { } widget) return;
         var r = widget.ScreenRectangle;
         if (button.IsHeld) r = Shrink(r, 0.95f);
@@ -213,6 +235,7 @@ internal sealed class UiRenderer : IDisposable
 
     private void DrawScreenImages(World world)
     {
+        ShapeBlending();
         _screenImages.Clear();
         _screenTexts.Clear();
         Collect(world.Scenes.Active.Roots);

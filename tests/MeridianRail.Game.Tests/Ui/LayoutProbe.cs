@@ -44,7 +44,23 @@ internal static class LayoutProbe
         return problems;
     }
 
-    private static void Collect(GameObject obj, Canvas canvas, Vector2 screen, UiButton? owner, List<Item> into, bool scrolled = false)
+    /// <summary>
+    /// Where the message pill covers a control, a heading or an icon (a picture with nothing drawn on it) of the pages
+    /// under it; empty when no message shows.
+    /// </summary>
+    public static List<string> UnderTheMessage(World world)
+    {
+        var screen = world.Input.ScreenSize;
+        if (GameObject.Find(ToastDisplay.PillName)?.GetComponent<UiElement>() is not { IsActiveAndEnabled: true } pill) return [];
+        var items = new List<Item>();
+        foreach (var canvas in world.Ui.CanvasesInOrder)
+            if (canvas.IsActiveAndEnabled && canvas.GameObject.Name != ToastDisplay.ObjectName) Collect(canvas.GameObject, canvas, screen, null, items, icons: true);
+        var box = pill.ScreenRectangle;
+        // Running text may go under a message on a page full to its edges; headings may not.
+        return [.. items.Where(i => i.Element is not UiText t || ToastDisplay.IsHeading(t)).Where(i => Overlap(i.Box, box)).Select(i => $"the message {Show(box)} covers {i.Name} {Show(i.Box)}")];
+    }
+
+    private static void Collect(GameObject obj, Canvas canvas, Vector2 screen, UiButton? owner, List<Item> into, bool scrolled = false, bool icons = false)
     {
         if (!obj.ActiveInHierarchy) return;
         if (obj != canvas.GameObject && obj.GetComponent<Canvas>() is not null) return;
@@ -60,6 +76,8 @@ internal static class LayoutProbe
             {
                 // A dim or a cover over the whole window hides everything drawn before it.
                 if (Covers(box, screen) && (e.RaycastTarget || e.EffectiveAlpha > 0.9f)) into.Clear();
+                else if (icons && box.Width < screen.X / 2f && box.Height < screen.Y / 2f && !obj.Transform.Children.Any(c => c.GameObject.ActiveSelf && c.GameObject.GetComponent<UiElement>() is { Enabled: true }))
+                    into.Add(new Item(e, box, owner, obj.Name, scrolled));
                 continue;
             }
             // Groups only hold widgets; they are not seen themselves.
@@ -71,7 +89,7 @@ internal static class LayoutProbe
             }
             into.Add(new Item(e, box, owner, obj.Name, scrolled));
         }
-        foreach (var child in obj.Transform.Children) Collect(child.GameObject, canvas, screen, owner, into, scrolled);
+        foreach (var child in obj.Transform.Children) Collect(child.GameObject, canvas, screen, owner, into, scrolled, icons);
     }
 
     /// <summary>The box the text's lines take inside its rectangle: centred vertically, placed by its alignment.</summary>

@@ -32,4 +32,31 @@ public sealed class PageLayoutTests
             }
         Assert.True(faults.Count == 0, $"{page}:\n" + string.Join("\n", faults));
     }
+
+    // A short message and the longest kind, a screenshot's path.
+    private static readonly string[] Messages =
+    [
+        "One life spent: 4 left",
+        "Screenshot saved to /home/player/.local/share/meridian-rail/meridian-rail-2027-01-02-132247.png",
+    ];
+
+    [Theory]
+    [MemberData(nameof(Pages))]
+    public void A_message_on_the_page_covers_no_control_text_or_icon(string page)
+    {
+        var host = PageOpeners.All[page]();
+        var world = host.World;
+        var faults = new List<string>();
+        foreach (var (width, height) in Windows)
+            foreach (var scale in TextScales)
+                foreach (var message in Messages)
+                {
+                    world.Input.ScreenSize = new Vector2(width, height);
+                    world.Ui.Scale = scale / 100f;
+                    ExternalInterfaceHandler.Instance.ShowToastMsg(message);
+                    host.Step();
+                    foreach (var problem in LayoutProbe.UnderTheMessage(world)) faults.Add($"{width}x{height} at {scale} %, {message.Length} letters: {problem}");
+                }
+        Assert.True(faults.Count == 0, $"{page}:\n" + string.Join("\n", faults));
+    }
 }

@@ -78,7 +78,8 @@ internal sealed class MenuBackdrop
         scenery.Villages(Loop, loop, houses);
         theme.Skyline(skyline, [loop], terrain, clear, Seed);
         scenery.Plants(props, nearProps);
-        scenery.Poles(loop, Loop, props);
+        // The camera rides on the loop's left: the poles stand on its right, behind the locomotive, not before the buttons.
+        scenery.Poles(loop, Loop, props, rightOfTheLine: true);
         scenery.Fences(loop, props);
 
         yield return 0.7f;

@@ -111,14 +111,18 @@ internal sealed class SceneryBuilder
 
     private int SpotSeed(int i, int j) => unchecked(_seed * 31 + i * 73856093 ^ j * 19349663);
 
-    public void Poles(TrackPath path, RouteDefinition route, AreaMeshes props)
+    public void Poles(TrackPath path, RouteDefinition route, AreaMeshes props, bool rightOfTheLine = false)
     {
-        foreach (var pole in PolesAlong(path, route)) pole.Draw(props, _theme.Palette);
+        foreach (var pole in PolesAlong(path, route, rightOfTheLine)) pole.Draw(props, _theme.Palette);
     }
 
-    /// <summary>The telegraph poles beside the line, each with the wires to the one before it.</summary>
-    public List<TracksidePiece> PolesAlong(TrackPath path, RouteDefinition route)
+    /// <summary>
+    /// The telegraph poles beside the line, each with the wires to the one before it: on its left, or on its right
+    /// where a camera rides along its left.
+    /// </summary>
+    public List<TracksidePiece> PolesAlong(TrackPath path, RouteDefinition route, bool rightOfTheLine = false)
     {
+        var offset = rightOfTheLine ? -PoleOffset : PoleOffset;
         var poles = new List<TracksidePiece>();
         Vector3? previous = null;
         for (var along = 20f; along < path.Length - 10f; along += PoleSpacing)
@@ -126,7 +130,7 @@ internal sealed class SceneryBuilder
             var f = path.FrameAt(along);
             var blocked = route.Decks.Concat(route.Tunnels).Any(b => along > b.At - 10f && along < b.End + 10f)
                 || route.Sheds.Any(s => along > s.At - 10f && along < s.End + 10f)
-                || route.Stations.Any(s => s.Side == PlatformSide.Left && Within(StationBuilder.PlatformSpan(s), along, 12f))
+                || route.Stations.Any(s => s.Side == (rightOfTheLine ? PlatformSide.Right : PlatformSide.Left) && Within(StationBuilder.PlatformSpan(s), along, 12f))
                 || route.Crossings.Any(c => MathF.Abs(c.At - along) < 15f)
                 || route.CrossTracks.Any(c => MathF.Abs(c.At - along) < 25f);
             if (blocked)
@@ -134,8 +138,8 @@ internal sealed class SceneryBuilder
                 previous = null;
                 continue;
             }
-            var foot = f.Offset(PoleOffset, 0f);
-            foot.Y = GroundBesideRails(foot, f.Position.Y, -PoleOffset);
+            var foot = f.Offset(offset, 0f);
+            foot.Y = GroundBesideRails(foot, f.Position.Y, MathF.Abs(PoleOffset));
             poles.Add(TracksidePiece.Pole(foot, f.YawDegrees + 90f, previous, f.Forward));
             previous = foot;
         }

@@ -82,7 +82,7 @@ public sealed class LookAheadReadout : Component
         }
         var centre = Ahead(zone.Transform.Position, position, forward);
         var toZone = centre - zone.Size.Z / 2f;
-        if (toZone <= 0f) Show(StopText, StopDistance, centre < -zone.Size.Z / 2f ? "STOP ZONE PASSED" : StillRolling ? "IN STOP ZONE: HOLD THE BRAKE" : "IN STOP ZONE: STOP", -1);
+        if (toZone <= 0f) Show(StopText, StopDistance, centre < -zone.Size.Z / 2f ? "STOP ZONE PASSED" : StillRolling ? "IN STOP ZONE: BRAKE" : "IN STOP ZONE: STOP", -1);
         else if (toZone < StopZoneNear) Show(StopText, StopDistance, "STOP ZONE IN", toZone);
         else Show(StopText, StopDistance, "NEXT STOP", centre);
     }

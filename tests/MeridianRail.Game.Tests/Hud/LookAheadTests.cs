@@ -19,7 +19,7 @@ public sealed class LookAheadTests
 
         Assert.True(level.Host.RunUntil(() => RealLevel.Text("NextStopText") == "STOP ZONE IN", 120f), "the stop zone was never announced");
         Assert.InRange(Metres("NextStopDistance"), LookAheadReadout.StopZoneNear - 20f, LookAheadReadout.StopZoneNear);
-        Assert.True(level.Host.RunUntil(() => RealLevel.Text("NextStopText") == "IN STOP ZONE: HOLD THE BRAKE", 60f), "the stop zone was never reached");
+        Assert.True(level.Host.RunUntil(() => RealLevel.Text("NextStopText") == "IN STOP ZONE: BRAKE", 60f), "the stop zone was never reached");
         Assert.True(level.Host.RunUntil(() => RealLevel.Text("NextStopText") == "IN STOP ZONE: STOP", 30f), "the train never stood in the stop zone");
     }
 

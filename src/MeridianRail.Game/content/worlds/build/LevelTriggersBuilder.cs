@@ -15,6 +15,11 @@ internal static class LevelTriggersBuilder
     public const string ObstacleTag = "Obstacle";
     private const float StationSideBefore = 350f;
 
+    // The stop zone's side lines: drawn in pieces that follow a curve, just outside the sleepers' ends.
+    private const float ZoneLinePiece = 2f;
+    private const float ZoneLineInner = 1.45f;
+    private const float ZoneLineWidth = 0.3f;
+
     public readonly record struct Stops(Collider[] Triggers, GameObject[] RoadBlockers);
 
     public static void SpeedLimits(RouteDefinition route, TrackPath path, Transform parent)
@@ -140,15 +145,27 @@ internal static class LevelTriggersBuilder
         return blocker;
     }
 
-    // Green bars across the sleepers at both ends of the zone and a green board where it ends.
+    // Green bars across the sleepers at both ends of the zone, a green line along each side of it, so the driver sees
+    // where the train may stand from the chase view, and a green board where it ends.
     private static void StopZoneMarkers(Transform parent, TrackPath path, StationEvent station)
     {
         var markers = new GameObject("StopZoneMarkers", parent);
         var b = new MeshBuilder();
-        foreach (var at in new[] { station.At - station.StopZone / 2f, station.At + station.StopZone / 2f })
+        var (from, to) = (station.At - station.StopZone / 2f, station.At + station.StopZone / 2f);
+        foreach (var at in new[] { from, to })
         {
             var f = path.FrameAt(at);
             Surfaces.Quad(b, f.Offset(-1.4f, -0.14f, -0.25f), f.Offset(1.4f, -0.14f, -0.25f), f.Offset(1.4f, -0.14f, 0.25f), f.Offset(-1.4f, -0.14f, 0.25f), Vector3.UnitY, P.StopZone);
+        }
+        for (var at = from; at < to; at += ZoneLinePiece)
+        {
+            var (near, far) = (path.FrameAt(at), path.FrameAt(MathF.Min(at + ZoneLinePiece, to)));
+            foreach (var hand in new[] { -1f, 1f })
+            {
+                var (inner, outer) = (hand * ZoneLineInner, hand * (ZoneLineInner + ZoneLineWidth));
+                var (a, c) = hand < 0f ? (outer, inner) : (inner, outer);
+                Surfaces.Quad(b, near.Offset(a, -0.14f), near.Offset(c, -0.14f), far.Offset(c, -0.14f), far.Offset(a, -0.14f), Vector3.UnitY, P.StopZone);
+            }
         }
         var end = path.FrameAt(station.At + station.StopZone / 2f);
         var side = station.Side == PlatformSide.Right ? -1f : 1f;

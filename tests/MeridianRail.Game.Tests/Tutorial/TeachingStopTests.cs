@@ -57,6 +57,11 @@ public sealed class TeachingStopTests
         Assert.Contains(coached, l => l.StartsWith("Keep holding Space", StringComparison.Ordinal) || l.StartsWith("Hold Space now", StringComparison.Ordinal));
         Assert.Null(Coach());
         Assert.False(level.Manager.mb_IsBreak);
+
+        // The zone's hold is let go with the stop: the train drives on to the next station.
+        Assert.True(host.RunUntil(() => GlobalVariables.mGameState == eGAME_STATE.GamePlay, 10f));
+        Tap(host, Key.W, 0.8f);
+        Assert.True(host.RunUntil(() => level.Train.m_fTrainSpeed > 5f, 20f), "the train would not drive on from the stop");
     }
 
     [Fact]

@@ -11,11 +11,6 @@ namespace MeridianRail.Desktop.Rendering;
 /// </summary>
 internal sealed class SkyPainter : IDisposable
 {
-    // The gradient is worked out at the corners of a grid of cells and blended across each: the pixel stage only
-    // passes the colour on, which on a software renderer costs a fraction of a per-pixel ray.
-    private const int Columns = 12;
-    private const int Rows = 40;
-
     private const string VertexSource = """
         #version 330
         in vec3 vertexPosition;
@@ -50,6 +45,9 @@ internal sealed class SkyPainter : IDisposable
         }
         """;
 
+    // The gradient is worked out at the corners of cells laid along it and blended across each: the pixel stage only
+    // passes the colour on, which on a software renderer costs a fraction of a per-pixel ray.
+    private readonly SkyGrid _grid = new();
     private readonly Shader _shader;
     private readonly int _resolution, _forward, _right, _up, _halfExtent, _skyTop, _skyHorizon, _fogColor;
 
@@ -77,31 +75,42 @@ internal sealed class SkyPainter : IDisposable
         // An orthographic view looks along parallel rays: one colour, that of its forward direction.
         var extent = view.Orthographic ? Vector2.Zero : view.HalfExtent;
         Raylib.SetShaderValue(_shader, _halfExtent, extent, ShaderUniformDataType.Vec2);
-        Set(_skyTop, RaylibValues.Rgb(look.SkyTop));
-        Set(_skyHorizon, RaylibValues.Rgb(look.SkyHorizon));
-        Set(_fogColor, RaylibValues.Rgb(look.FogColor));
+        var (top, horizon, fog) = (RaylibValues.Rgb(look.SkyTop), RaylibValues.Rgb(look.SkyHorizon), RaylibValues.Rgb(look.FogColor));
+        Set(_skyTop, top);
+        Set(_skyHorizon, horizon);
+        Set(_fogColor, fog);
+        _grid.Fit(view.Forward, view.Right, view.Up, extent, top, horizon, fog, width, height);
+        // Nothing drawn after the sky is hidden by it, so it leaves the depth as the clear left it.
+        Rlgl.DisableDepthMask();
         Raylib.BeginShaderMode(_shader);
         Rlgl.Begin(DrawMode.Triangles);
         Rlgl.Color4ub(255, 255, 255, 255);
-        for (var row = 0; row < Rows; row++)
+        for (var band = 0; band < _grid.BandCount; band++)
         {
-            var y0 = height * row / (float)Rows;
-            var y1 = height * (row + 1) / (float)Rows;
-            for (var column = 0; column < Columns; column++)
+            for (var column = 0; column < SkyGrid.Columns; column++)
             {
-                var x0 = width * column / (float)Columns;
-                var x1 = width * (column + 1) / (float)Columns;
-                Rlgl.Vertex2f(x0, y0);
-                Rlgl.Vertex2f(x0, y1);
-                Rlgl.Vertex2f(x1, y1);
-                Rlgl.Vertex2f(x0, y0);
-                Rlgl.Vertex2f(x1, y1);
-                Rlgl.Vertex2f(x1, y0);
+                var a = _grid.Corner(band, column);
+                var b = _grid.Corner(band + 1, column);
+                var c = _grid.Corner(band + 1, column + 1);
+                var d = _grid.Corner(band, column + 1);
+                if (!OnScreen(a, b, c, d, width, height)) continue;
+                Rlgl.Vertex2f(a.X, a.Y);
+                Rlgl.Vertex2f(b.X, b.Y);
+                Rlgl.Vertex2f(c.X, c.Y);
+                Rlgl.Vertex2f(a.X, a.Y);
+                Rlgl.Vertex2f(c.X, c.Y);
+                Rlgl.Vertex2f(d.X, d.Y);
             }
         }
         Rlgl.End();
         Raylib.EndShaderMode();
+        Rlgl.EnableDepthMask();
     }
+
+    // Cells along a tilted horizon stick out past the window's corners; those wholly outside are left out.
+    private static bool OnScreen(Vector2 a, Vector2 b, Vector2 c, Vector2 d, int width, int height) =>
+        MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X)) > 0f && MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)) < width
+        && MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y)) > 0f && MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)) < height;
 
     /// <summary>With no camera there is no view ray: a plain top-to-horizon gradient.</summary>
     public static void DrawFlat(RenderSettings look, int width, int height) =>

@@ -77,8 +77,11 @@ internal sealed class WorldRenderer : IDisposable
         if (skyOnly)
         {
             Begin3D(view);
+            // As the whole frame draws it: the sky is opaque.
+            Rlgl.DisableColorBlend();
             Rlgl.DisableBackfaceCulling();
             _sky.Draw(look, view, width, height);
+            Rlgl.EnableColorBlend();
             End3D();
             return;
         }

@@ -21,6 +21,9 @@ public sealed partial class TrainSelectionHandler
     /// <summary>From this price on, a purchase is asked about once before the coins go.</summary>
     public const int ExpensivePrice = 10000;
 
+    /// <summary>A purchase is asked about when it is expensive, or when it would take most of what the player has.</summary>
+    public static bool AskedAbout(int price, int coins) => price >= ExpensivePrice || price * 2L > coins;
+
     public const string BuyConfirmName = "BuyConfirm";
     public const string BuyConfirmYes = "BuyConfirmYes";
     public const string BuyConfirmNo = "BuyConfirmNo";

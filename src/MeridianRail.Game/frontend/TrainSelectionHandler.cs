@@ -194,7 +194,7 @@ public sealed partial class TrainSelectionHandler : FadeOverlayController
             OnBuyRefused();
             return;
         }
-        if (price >= ExpensivePrice)
+        if (AskedAbout(price, StaticVariables.iTotalCoins))
         {
             AskBeforeBuying(n, price);
             return;

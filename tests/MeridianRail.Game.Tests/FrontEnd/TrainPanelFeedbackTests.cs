@@ -54,9 +54,11 @@ public sealed class TrainPanelFeedbackTests
     }
 
     [Theory]
-    [InlineData(2, 20000, false)]
-    [InlineData(4, 20000, true)]
-    public void An_expensive_locomotive_is_asked_about_once_before_the_coins_go(int train, int coins, bool asked)
+    [InlineData(2, 20000, false, "")]
+    [InlineData(4, 20000, true, "It costs 12,500 coins; 7,500 will be left.")]
+    // Not expensive, but nearly all the player has.
+    [InlineData(3, 6900, true, "It costs 6,500 coins; 400 will be left.")]
+    public void An_expensive_locomotive_is_asked_about_once_before_the_coins_go(int train, int coins, bool asked, string note)
     {
         var stage = Showroom(coins);
         for (var i = 1; i < train; i++) stage.Host.Click("Next");
@@ -70,7 +72,7 @@ public sealed class TrainPanelFeedbackTests
             return;
         }
         Assert.Equal(coins, StaticVariables.iTotalCoins);
-        Assert.Equal("It costs 12,500 coins; 7,500 will be left.", FrontEndStage.Text(TrainSelectionHandler.BuyConfirmName + "Note").Text);
+        Assert.Equal(note, FrontEndStage.Text(TrainSelectionHandler.BuyConfirmName + "Note").Text);
 
         stage.Host.Click(TrainSelectionHandler.BuyConfirmNo);
         stage.Host.Step();
@@ -82,7 +84,7 @@ public sealed class TrainPanelFeedbackTests
         stage.Host.Click(TrainSelectionHandler.BuyConfirmYes);
         stage.Host.Step();
         Assert.True(TrainSelectionHandler.IsOwned(train));
-        Assert.Equal(coins - 12500, StaticVariables.iTotalCoins);
+        Assert.Equal(coins - LocomotiveTable.Current.Row(train).Price, StaticVariables.iTotalCoins);
         Assert.Equal(train, StaticVariables.iCurrentUpgrades);
     }
 

@@ -74,6 +74,8 @@ public sealed class TrainSelectionTests
         stage.Saves.Clear();
 
         Page.OnButtonClick("Buy");
+        // All the wallet would go: the purchase is asked about first, and asking saves nothing.
+        if (bought) Assert.True(stage.Host.Click(TrainSelectionHandler.BuyConfirmYes));
 
         Assert.Equal(bought ? 0 : coins, StaticVariables.iTotalCoins);
         Assert.Equal(bought, TrainSelectionHandler.IsOwned(2));

@@ -41,10 +41,12 @@ public sealed class LivesTimerhandler : Component
     }
 
     /// <summary>Colours the bars from the in-memory count: held lives first, missing ones after.</summary>
-    public void SetBars()
+    public void SetBars() => ColourBars(LivesCount);
+
+    private void ColourBars(int lives)
     {
         if (EnergyColors.Length < 2) return;
-        for (var i = 0; i < EnergyBars.Length; i++) EnergyBars[i].Color = i < LivesCount ? EnergyColors[0] : EnergyColors[1];
+        for (var i = 0; i < EnergyBars.Length; i++) EnergyBars[i].Color = i < lives ? EnergyColors[0] : EnergyColors[1];
     }
 
     public void RemoveLife() => CountTimer.Instance.DecreaseLive();
@@ -57,6 +59,9 @@ public sealed class LivesTimerhandler : Component
         if (!World.Settings.HasKey(GlobalVariables.Tlives)) World.Settings.SetInt(GlobalVariables.Tlives, CountTimer.MAX_NO_OF_LIVES);
         After(RefreshDelay, () => checkLifes());
     }
+
+    // The bars show the stored count from the first frame; the refresh a second later brings the rest of the panel.
+    protected override void OnStarted() => ColourBars(StoredLives());
 
     protected override void OnDestroyed()
     {

@@ -312,6 +312,9 @@ public sealed class LivesTests
         handler.Txt_obj = [counting, full];
         handler.EnergyBars = bars;
         handler.EnergyColors = [Engine.Rendering.Color.Green, Engine.Rendering.Color.Red];
+        _host.Step();
+        // From the first frame, before the panel's refresh.
+        Assert.Equal([true, true, false, false, false], bars.Select(b => b.Color == Engine.Rendering.Color.Green));
         _host.Run(1.1f);
 
         Assert.Equal([true, true, false, false, false], bars.Select(b => b.Color == Engine.Rendering.Color.Green));

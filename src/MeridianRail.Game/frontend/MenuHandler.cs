@@ -30,6 +30,7 @@ public sealed class MenuHandler : FadeOverlayController, ISignInButtons
     public GameObject? obj_Store;
     public GameObject? obj_DailyBonus;
     public GameObject? btn_Rate;
+    public GameObject? btn_MoreGames;
     public GameObject? obj_PlusButton;
     public GameObject? obj_WatchEarn;
 
@@ -115,10 +116,12 @@ public sealed class MenuHandler : FadeOverlayController, ISignInButtons
         else OnSignedOutResponse();
     }
 
-    /// <summary>Hides the rate button once the player has rated.</summary>
+    /// <summary>Hides the rate button once the player has rated; More games moves into its place, so the row keeps no hole.</summary>
     public void SetSocialButtonVisibility()
     {
-        if (ExternalInterfaceHandler.Instance.getSocialButtonStatus(eBUTTON_CALL_STATE.Rate)) btn_Rate?.SetActive(false);
+        if (!ExternalInterfaceHandler.Instance.getSocialButtonStatus(eBUTTON_CALL_STATE.Rate) || btn_Rate is not { ActiveSelf: true } rate) return;
+        if (btn_MoreGames?.GetComponent<UiImage>() is { } more && rate.GetComponent<UiImage>() is { } place) more.Rect.AnchoredPosition = place.Rect.AnchoredPosition;
+        rate.SetActive(false);
     }
 
     public void SetPlusButtonState(bool Visibility)

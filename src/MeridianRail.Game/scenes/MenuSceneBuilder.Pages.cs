@@ -44,6 +44,7 @@ public sealed partial class MenuSceneBuilder
         var more = Round(3, MenuButtons.MoreGames, "icon-grid", "MORE GAMES");
         MoreGamesBadge.Add(more.Transform, 30f);
         menu.btn_Rate = rate.GameObject;
+        menu.btn_MoreGames = more.GameObject;
 
         var coins = Group(page.Transform, CoinCounterSpot, UiRect.At(V(1, 0), V(-30, 26), V(290, 64))).Transform;
         CoinOffers.Wallet(coins, "MenuWallet", UiRect.At(V(0, 0.5f), V(0, 0), V(240, 64)));

@@ -22,6 +22,23 @@ public sealed class MenuTests
 
     private static MenuHandler Menu => MenuHandler.Instance!;
 
+    private static System.Numerics.Vector2 CentreOf(string button) =>
+        GameObject.Find(button)!.GetComponent<Engine.UI.UiElement>()!.ScreenRectangle.Center;
+
+    [Fact]
+    public void Once_the_player_has_rated_more_games_takes_the_place_of_the_hidden_rate_button()
+    {
+        var stage = OpenMenu();
+        stage.Host.Run(MenuReady + 1f);
+        var rateSpot = CentreOf(MenuButtons.Rate);
+
+        stage = OpenMenu(s => s.SetInt(RatePage.RatingKey, 4));
+        stage.Host.Run(MenuReady + 1f);
+
+        Assert.False(FrontEndStage.Shown(MenuButtons.Rate));
+        Assert.Equal(rateSpot, CentreOf(MenuButtons.MoreGames));
+    }
+
     [Theory]
     [InlineData("Settings", "SettingsPage", eGameState.Settings)]
     [InlineData("Store", "StorePage", eGameState.Store)]

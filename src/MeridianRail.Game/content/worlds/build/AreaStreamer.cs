@@ -58,7 +58,7 @@ internal sealed class AreaStreamer : Component, IThreadPoolWorkItem
             foreach (var eye in _views) Collect(kind, eye, Reach(kind, lens) + BuildAhead, wanted);
             if (kind == AreaKind.LandDetail) wanted.RemoveWhere(k => !HasLand(k));
             BuildNow([.. wanted]);
-            Prepare(kind, Reach(kind, lens) + KeepBeyond);
+            StockSpares(kind, Reach(kind, lens) + KeepBeyond);
         }
     }
 
@@ -125,7 +125,7 @@ internal sealed class AreaStreamer : Component, IThreadPoolWorkItem
     }
 
     // Enough spare objects and slots that driving on takes them from the spares instead of making new ones.
-    private void Prepare(AreaKind kind, float keep)
+    private void StockSpares(AreaKind kind, float keep)
     {
         var cell = CellOf(kind);
         var across = (int)MathF.Ceiling(2f * keep / cell) + 1;

@@ -4,7 +4,8 @@ namespace MeridianRail.Desktop.Rendering;
 
 /// <summary>
 /// The UI fonts, rasterised at the pixel size they are drawn at so text stays sharp.
-/// Large sizes are rounded to a few pixels so that growing or shrinking text does not load a font every frame.
+/// Large sizes are rounded to a few pixels so that growing or shrinking text does not load a font every frame, and
+/// text in the middle of growing or shrinking is drawn from the nearest size already loaded.
 /// </summary>
 internal sealed class FontLibrary : IDisposable
 {
@@ -12,11 +13,16 @@ internal sealed class FontLibrary : IDisposable
     private readonly Dictionary<(bool Bold, int Size), Font> _loaded = [];
     private readonly int[] _codepoints = BuildCodepoints();
 
-    /// <summary>The font for text drawn <paramref name="pixelSize"/> pixels tall.</summary>
-    public Font Get(bool bold, float pixelSize)
+    /// <summary>
+    /// The font for text drawn <paramref name="pixelSize"/> pixels tall. Text passing through sizes (a caption popping
+    /// in) takes the nearest size loaded, if any: loading an atlas for each size it passes cost those frames several
+    /// milliseconds apiece.
+    /// </summary>
+    public Font Get(bool bold, float pixelSize, bool passing = false)
     {
         var size = Quantize(pixelSize);
         if (_loaded.TryGetValue((bold, size), out var font)) return font;
+        if (passing && Nearest(bold, size) is { } standIn) return standIn;
         var path = Path.Combine(_folder, bold ? FontFiles.Bold : FontFiles.Semibold);
         font = Raylib.LoadFontEx(path, size, _codepoints, _codepoints.Length);
         if (font.GlyphCount == 0) throw new InvalidOperationException($"The font '{path}' could not be read.");
@@ -24,6 +30,22 @@ internal sealed class FontLibrary : IDisposable
         FreeGlyphImages(font);
         _loaded[(bold, size)] = font;
         return font;
+    }
+
+    // The loaded size of the weight closest to the one asked for; a larger one wins a near tie, since text shrunk from
+    // an atlas stays sharper than text grown from one.
+    private Font? Nearest(bool bold, int size)
+    {
+        Font? best = null;
+        var bestGap = int.MaxValue;
+        foreach (var ((b, s), font) in _loaded)
+        {
+            if (b != bold) continue;
+            var gap = s >= size ? s - size : 2 * (size - s);
+            if (gap >= bestGap) continue;
+            (best, bestGap) = (font, gap);
+        }
+        return best;
     }
 
     /// <summary>Bytes of every glyph atlas loaded so far.</summary>

@@ -16,10 +16,11 @@ internal sealed class TextPainter(FontLibrary fonts)
     // Wrapped texts are laid out once, not split and re-measured every frame; the cache is dropped when it grows large.
     private readonly Dictionary<(string Text, float Size, float Width, bool Bold), string[]> _wrapped = [];
 
-    public void Draw(string text, ScreenRect rect, float pixelSize, bool bold, TextAlign align, RColor color, bool shadow)
+    /// <param name="passing">The text is growing or shrinking: drawn from the nearest font size loaded.</param>
+    public void Draw(string text, ScreenRect rect, float pixelSize, bool bold, TextAlign align, RColor color, bool shadow, bool passing = false)
     {
         if (string.IsNullOrEmpty(text) || pixelSize < 1f || color.A == 0) return;
-        var font = fonts.Get(bold, pixelSize);
+        var font = fonts.Get(bold, pixelSize, passing);
         Layout(font, text, pixelSize, rect.Width, bold);
         var lineStep = pixelSize * LineHeight;
         var y = rect.Y + (rect.Height - lineStep * (_lines.Count - 1) - pixelSize) * 0.5f;

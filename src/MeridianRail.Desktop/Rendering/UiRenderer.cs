@@ -107,7 +107,7 @@ internal sealed class UiRenderer : IDisposable
                     DrawImage(image, alpha);
                     break;
                 case UiText text:
-                    _text.Draw(text.Text, text.ScreenRectangle, text.FontSize * _scale * text.DrawScale, text.Bold, text.Align, RaylibValues.ToRaylib(text.Color with { A = alpha }), text.Shadow);
+                    _text.Draw(text.Text, text.ScreenRectangle, text.FontSize * _scale * text.DrawScale, text.Bold, text.Align, RaylibValues.ToRaylib(text.Color with { A = alpha }), text.Shadow, Animated(text));
                     break;
             }
         }
@@ -172,6 +172,14 @@ internal sealed class UiRenderer : IDisposable
         var alpha = widget.EffectiveAlpha;
         _sprites.Outline(sprite, ring, new RColor(8, 20, 30, (int)(200 * alpha)), corner, MathF.Max(2f, 8f * _scale));
         _sprites.Outline(sprite, ring, new RColor(255, 214, 102, (int)(255 * alpha)), corner, MathF.Max(1.5f, 4f * _scale));
+    }
+
+    // Scaled by its own or a holder's transform, as a tween pops a caption in: its size is passing.
+    private static bool Animated(UiElement element)
+    {
+        for (var t = element.Transform; t is not null; t = t.Parent)
+            if (t.LocalScale != Vector3.One) return true;
+        return false;
     }
 
     private static float GroupAlpha(UiElement element)

@@ -7,9 +7,9 @@ using static MeridianRail.Game.Ui.UiFactory;
 namespace MeridianRail.Game.Frontend;
 
 /// <summary>
-/// The controls of the desktop settings, placed in rows by whichever page shows them (the menu's settings page,
-/// the settings page over a drive): steppers for volumes, sizes and the mouse, toggles for the rest. A press
-/// changes the setting, applies it and stores it at once.
+/// The controls of the desktop settings, placed in the settings page's rows (see <see cref="SettingsGrid"/>):
+/// steppers for volumes, sizes and the mouse, toggles for the rest. A press changes the setting, applies it and
+/// stores it at once.
 /// </summary>
 public sealed class DesktopSettingsControls : Component
 {
@@ -19,6 +19,10 @@ public sealed class DesktopSettingsControls : Component
 
     private readonly Dictionary<string, UiText> _values = [];
     private readonly Dictionary<string, UiSlider> _sliders = [];
+    private readonly Dictionary<string, UiElement> _buttons = [];
+
+    /// <summary>Keeps the text size's - and + under the pointer while a press rescales the page.</summary>
+    public PressAnchor? Anchor { get; set; }
 
     /// <summary>Places a control in a row: its width and its gap from the row's right end, in reference units.</summary>
     public Func<float, float, UiRect> Place { get; set; } = (w, offset) => UiRect.At(V(1, 0.5f), V(-6 - offset, 0), V(w, 38));
@@ -28,7 +32,7 @@ public sealed class DesktopSettingsControls : Component
     {
         var withSlider = name is "Music" or "Effects";
         // Created left to right, so Tab and the arrows meet them in reading order.
-        LabelledButton(row, name + "Down", Place(44, withSlider ? 192 : 112), ButtonFace, "-", 30, Press);
+        Remember(LabelledButton(row, name + "Down", Place(44, withSlider ? 192 : 112), ButtonFace, "-", 30, Press));
         if (withSlider)
         {
             var slider = new GameObject(name + "Slider", row) { Layer = 5 }.AddComponent<UiSlider>();
@@ -43,7 +47,7 @@ public sealed class DesktopSettingsControls : Component
             _sliders[name] = slider;
         }
         _values[name] = Text(row, name + "Value", Place(58, 50), "", fontSize, Amber);
-        LabelledButton(row, name + "Up", Place(44, 0), ButtonFace, "+", 30, Press);
+        Remember(LabelledButton(row, name + "Up", Place(44, 0), ButtonFace, "+", 30, Press));
         Refresh();
     }
 
@@ -75,9 +79,14 @@ public sealed class DesktopSettingsControls : Component
             case "InvertMouseToggle": s.InvertMouse = !s.InvertMouse; break;
             default: return false;
         }
-        Changed();
+        // The text size rescales the page under the pointer; the pressed button keeps its place on screen.
+        if (name.StartsWith("UiScale", StringComparison.Ordinal) && Anchor is { } anchor && _buttons.TryGetValue(name, out var pressed))
+            anchor.Keep(pressed, Changed);
+        else Changed();
         return true;
     }
+
+    private void Remember(UiButton button) => _buttons[button.Name] = button.GetComponent<UiElement>()!;
 
     private void Press(string name) => OnClick(name);
 

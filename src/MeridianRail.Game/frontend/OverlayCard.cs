@@ -6,8 +6,8 @@ using static MeridianRail.Game.Ui.UiFactory;
 namespace MeridianRail.Game.Frontend;
 
 /// <summary>
-/// The layout of the desktop pages that open over any scene (settings, controls): a dimmed screen, a card of two
-/// columns of rows, and a row of buttons along its bottom. The card fits the page at the largest UI scale.
+/// The layout of the controls page, which opens over any scene: a dimmed screen, a card of two columns of rows,
+/// and a row of buttons along its bottom. The card fits the page at the largest UI scale.
 /// </summary>
 internal static class OverlayCard
 {
@@ -49,16 +49,6 @@ internal static class OverlayCard
         Text(row.Transform, name + "Label", UiRect.At(V(0, 0.5f), V(14, 0), V(ColumnWidth * 0.42f, RowHeight)), label, 20, Cream, TextAlign.Left, bold: false);
         return row.Transform;
     }
-
-    /// <summary>Makes the card just tall enough for <paramref name="rows"/> rows and the bottom buttons.</summary>
-    public static void FitHeight(Transform card, int rows)
-    {
-        var image = card.GameObject.GetComponent<UiImage>()!;
-        image.Rect.SizeDelta = V(CardWidth, FirstRowY + rows * RowPitch + BottomRoom);
-    }
-
-    // Below the last row: a gap, the bottom buttons and their margin.
-    private const float BottomRoom = 96f;
 
     public static UiRect ControlRect(float width, float offset = 0f) => UiRect.At(V(1, 0.5f), V(-6 - offset, 0), V(width, RowHeight - 10));
 

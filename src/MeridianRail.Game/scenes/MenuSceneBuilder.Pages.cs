@@ -71,42 +71,19 @@ public sealed partial class MenuSceneBuilder
         return page;
     }
 
-    // The sound switch first; the other settings add their rows below it (see SettingsRows).
+    // The one settings page (see SettingsGrid); its sound switch and Back go through the menu's controller.
     private static GameObject BuildSettingsPage(Transform canvas, MenuHandler menu)
     {
-        var (page, card, background) = Page(canvas, "SettingsPage", V(760, 640), "Settings");
-        var list = Group(card, SettingsRows.ListName, UiRect.At(V(0.5f, 0), V(0, CardTop), V(SettingsRows.Width, 380))).Transform;
-
-        var soundRow = SettingsRows.Add(list, "SoundRow", "Sound");
-        var sound = Button(soundRow, MenuButtons.Sounds, SettingsRows.ControlRect(190), "pill", ButtonFace, menu.OnButtonClick);
-        menu.txt_SoundOn = SwitchLabel(sound.Transform, "SoundOn", "icon-sound-on", "ON", GoGreen);
-        menu.txt_SoundOff = SwitchLabel(sound.Transform, "SoundOff", "icon-sound-off", "OFF", Cream.WithAlpha(0.7f));
-
-        // The desktop's own settings; the rest of them, and the keys, on the pages these rows open.
-        var comforts = page.AddComponent<DesktopSettingsControls>();
-        comforts.Place = (width, offset) => UiRect.At(V(1, 0.5f), V(-8 - offset, 0), V(width, SettingsRows.RowHeight - 12));
-        comforts.Stepper(SettingsRows.Add(list, "MusicRow", "Music volume"), "Music", 24);
-        comforts.Stepper(SettingsRows.Add(list, "EffectsRow", "Effects volume"), "Effects", 24);
-        comforts.Toggle(SettingsRows.Add(list, "QualityRow", "Graphics"), "Quality", 190, 26);
-        comforts.Stepper(SettingsRows.Add(list, "UiScaleRow", "Text and buttons"), "UiScale", 24);
-        var more = SettingsRows.Add(list, "MoreSettingsRow", "Colours, captions, mouse");
-        var moreButton = LabelledButton(more, "MoreSettings", SettingsRows.ControlRect(190), ButtonFace, "More", 26, _ => DesktopSettingsPage.OpenMore());
-        var keys = SettingsRows.Add(list, "ControlsRow", "Keys and gamepad");
-        var keysButton = LabelledButton(keys, "OpenControls", SettingsRows.ControlRect(190), ButtonFace, "Change keys", 26, _ => ControlsPage.Open());
-
-        FitCardHeight(card, SettingsRows.HeightFor(list.Children.Count) + 20f);
-        var back = BackButton(card, menu.OnButtonClick, MenuButtons.Back);
-        KeyHint(card, "SettingsKeyHint", UiRect.At(V(1, 1), V(-36, -46), V(440, 30)), NavigationHint("back"), TextAlign.Right);
-        Animate(page, background, sound, moreButton, keysButton, back);
+        var (page, card, background) = Page(canvas, "SettingsPage", SettingsGrid.CardSize, SettingsGrid.Title);
+        var built = SettingsGrid.Build(card, page.AddComponent<DesktopSettingsControls>(), name =>
+        {
+            if (name == SettingsGrid.OpenControlsName) ControlsPage.Open();
+            else menu.OnButtonClick(name);
+        });
+        menu.txt_SoundOn = built.Sound.On;
+        menu.txt_SoundOff = built.Sound.Off;
+        Animate(page, background, built.Buttons);
         return page;
-    }
-
-    private static GameObject SwitchLabel(Transform button, string name, string icon, string caption, Color colour)
-    {
-        var label = Group(button, name, UiRect.Fill());
-        Image(label.Transform, name + "Icon", UiRect.At(V(0, 0.5f), V(22, 0), V(34, 34)), icon, colour);
-        Text(label.Transform, name + "Text", UiRect.At(V(1, 0.5f), V(-26, 0), V(100, 44)), caption, 28, colour, TextAlign.Right).RaycastTarget = false;
-        return label;
     }
 
     private static GameObject BuildStorePage(Transform canvas, MenuHandler menu)

@@ -33,7 +33,10 @@ public sealed class DesktopPagesTests
         var card = Rect(DesktopSettingsPage.PageName + "Card");
         var fitted = MathF.Min(width / 1280f, height / 800f);
 
-        Assert.Equal(OverlayCard.CardWidth * fitted * uiScale / 100f, card.Width, 1);
+        // It grows with the text size until it meets the window's edge, and shrinks to fit rather than leave it.
+        var natural = SettingsGrid.CardSize * fitted * uiScale / 100f;
+        var fills = card.Width >= width - 48 || card.Height >= height - 48;
+        Assert.True(MathF.Abs(card.Width - natural.X) < 0.1f || (fills && card.Width < natural.X), $"card {card.Width} wide, {natural.X} wanted");
         Assert.InRange(card.X, 0, width);
         Assert.InRange(card.Right, 0, width);
         Assert.InRange(card.Y, 0, height);

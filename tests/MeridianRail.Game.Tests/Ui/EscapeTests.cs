@@ -17,7 +17,6 @@ public sealed class EscapeTests
     [InlineData("daily bonus", "DailyBonusClose")]
     [InlineData("achievements", "AchievementsBack")]
     [InlineData("records", "RecordsBack")]
-    [InlineData("more settings", "Back")]
     [InlineData("more games", MoreGamesPage.BackButtonName)]
     [InlineData("rate us", RatePage.BackButtonName)]
     [InlineData("controls", "Back")]

@@ -25,7 +25,6 @@ internal static class PageOpeners
             return Then(host, h => h.Click("MoreGames"));
         },
         ["rate us"] = () => Then(Menu(claimed: true).Host, h => h.Click("Rate")),
-        ["more settings"] = () => Then(MenuPage("Settings", eGameState.Settings), h => h.Click("MoreSettings")),
         ["controls"] = () => Then(MenuPage("Settings", eGameState.Settings), h => h.Click("OpenControls")),
         ["loading"] = () =>
         {

@@ -15,6 +15,8 @@ public static class RouteCommands
         var d = route.Definition;
         output.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{route.FileName}: a valid route, \"{route.Header.Name}\" in {GameContent.Current.Worlds.OfTheme(route.Header.World)?.Name}: {d.Length / 1000f:0.0} km, {d.Stations.Count} stations"));
+        // Warnings leave it valid: it can be driven as it is.
+        foreach (var warning in RouteSpeedAdvice.Of(route)) output.WriteLine("warning: " + warning);
         return 0;
     }
 

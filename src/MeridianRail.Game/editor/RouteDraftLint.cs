@@ -3,16 +3,20 @@ using System.Text.RegularExpressions;
 
 namespace MeridianRail.Game.Editor;
 
-/// <summary>Checks a draft exactly as a route file is checked, and puts each fault on the piece it is about.</summary>
+/// <summary>
+/// Checks a draft exactly as a route file is checked, and puts each fault on the piece it is about; a draft
+/// without faults gets the warnings a route file gets too, placed the same way.
+/// </summary>
 public static partial class RouteDraftLint
 {
     public const string FileName = "route.xml";
 
-    public static IReadOnlyList<DraftFault> Check(RouteDraft draft)
+    public static (IReadOnlyList<DraftFault> Faults, IReadOnlyList<DraftFault> Warnings) Check(RouteDraft draft)
     {
         var text = RouteDraftWriter.Write(draft);
         var read = PlayerRouteLoader.Parse(text.Xml, FileName);
-        return [.. read.Problems.Select(p => Place(p, text))];
+        IReadOnlyList<string> warnings = read.Value is { } route && read.Problems.Count == 0 ? RouteSpeedAdvice.Of(route) : [];
+        return ([.. read.Problems.Select(p => Place(p, text))], [.. warnings.Select(w => Place(w, text))]);
     }
 
     private static DraftFault Place(string problem, DraftText text)

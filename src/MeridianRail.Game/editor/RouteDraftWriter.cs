@@ -14,6 +14,9 @@ public static class RouteDraftWriter
     public const float BranchRadius = 300f;
     public const float BranchAngle = 8f;
 
+    /// <summary>A station's platform is this long, or as long as its stop zone when that is longer.</summary>
+    public const float ShortestPlatform = 120f;
+
     public static DraftText Write(RouteDraft draft)
     {
         var lines = new List<(string Text, int Piece)>();
@@ -60,7 +63,7 @@ public static class RouteDraftWriter
 
     private static string Event(DraftPiece e) => e.Kind switch
     {
-        DraftPieceKind.Station => $"<station at=\"{N(e.At)}\" side=\"{SideWord(e.Side)}\" name=\"{Escape(e.Name)}\" stopzone=\"{N(e.StopZone)}\" platform=\"{N(MathF.Max(120f, e.StopZone))}\"/>",
+        DraftPieceKind.Station => $"<station at=\"{N(e.At)}\" side=\"{SideWord(e.Side)}\" name=\"{Escape(e.Name)}\" stopzone=\"{N(e.StopZone)}\" platform=\"{N(MathF.Max(ShortestPlatform, e.StopZone))}\"/>",
         DraftPieceKind.Signal => $"<signal at=\"{N(e.At)}\" wait=\"{N(e.Wait)}\"/>",
         DraftPieceKind.SpeedLimit => $"<speedlimit at=\"{N(e.At)}\" value=\"{e.Value.ToString(CultureInfo.InvariantCulture)}\"/>",
         DraftPieceKind.Crossing => $"<crossing at=\"{N(e.At)}\" gates=\"{(e.Gates ? "true" : "false")}\"/>",

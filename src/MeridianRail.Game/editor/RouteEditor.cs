@@ -17,7 +17,7 @@ public sealed class RouteEditor
     {
         Draft = draft;
         Path = path;
-        Faults = RouteDraftLint.Check(draft);
+        (Faults, Warnings) = RouteDraftLint.Check(draft);
         Selected = draft.Segments.FirstOrDefault()?.Id ?? RouteDraft.HeaderId;
     }
 
@@ -28,6 +28,9 @@ public sealed class RouteEditor
 
     public int Selected { get; private set; }
     public IReadOnlyList<DraftFault> Faults { get; private set; }
+
+    /// <summary>What a driver of the route should know that does not stop it being driven: no star to win, a long crawl.</summary>
+    public IReadOnlyList<DraftFault> Warnings { get; private set; }
     public bool CanUndo => _undo.Count > 0;
     public bool CanRedo => _redo.Count > 0;
     public DraftPiece? SelectedPiece => Draft.Piece(Selected);
@@ -49,7 +52,12 @@ public sealed class RouteEditor
         Selected = order[(at + by + order.Count) % order.Count];
     }
 
-    /// <summary>Adds a piece of <paramref name="kind"/>: a segment after the chosen one, anything else where the chosen piece is, and chooses it.</summary>
+    /// <summary>
+    /// Adds a piece of <paramref name="kind"/> after the chosen piece, and chooses it: a segment after the chosen
+    /// segment (at the end of the line otherwise); anything else just past the end of a chosen segment, a little past
+    /// a chosen piece along the line, or at the end of the line when the route itself is chosen, drawn back where it
+    /// would run off the line's end.
+    /// </summary>
     public void Add(DraftPieceKind kind)
     {
         var before = Draft.NextId;
@@ -151,23 +159,53 @@ public sealed class RouteEditor
     private void Set(RouteDraft draft)
     {
         Draft = draft;
-        Faults = RouteDraftLint.Check(draft);
+        (Faults, Warnings) = RouteDraftLint.Check(draft);
     }
 
     private DraftPiece New(DraftPieceKind kind)
     {
-        var at = MathF.Round(SelectedPiece is { IsSegment: false } e ? e.At + 50f : Draft.Length / 2f);
-        return kind switch
+        var piece = kind switch
         {
             DraftPieceKind.Straight => new DraftPiece(0, kind) { Length = 200 },
             DraftPieceKind.Curve => new DraftPiece(0, kind) { Radius = 500, Angle = 15 },
-            DraftPieceKind.Station => new DraftPiece(0, kind) { At = at, Name = StationName() },
-            DraftPieceKind.Horn => new DraftPiece(0, kind) { At = at, Length = 100 },
-            DraftPieceKind.Tunnel or DraftPieceKind.Bridge or DraftPieceKind.Viaduct or DraftPieceKind.Causeway or DraftPieceKind.Shed => new DraftPiece(0, kind) { At = at, Length = 100 },
-            DraftPieceKind.Junction => new DraftPiece(0, kind) { At = at, Length = 100 },
-            _ => new DraftPiece(0, kind) { At = at },
+            DraftPieceKind.Station => new DraftPiece(0, kind) { Name = StationName() },
+            DraftPieceKind.Horn or DraftPieceKind.Junction => new DraftPiece(0, kind) { Length = 100 },
+            DraftPieceKind.Tunnel or DraftPieceKind.Bridge or DraftPieceKind.Viaduct or DraftPieceKind.Causeway or DraftPieceKind.Shed => new DraftPiece(0, kind) { Length = 100 },
+            _ => new DraftPiece(0, kind),
         };
+        return piece.IsSegment ? piece : piece with { At = AtAfterChosen(piece) };
     }
+
+    private float AtAfterChosen(DraftPiece added)
+    {
+        var chosen = SelectedPiece;
+        var at = chosen is { IsSegment: false } e ? e.At + 50f : EndOf(chosen) + Lead(added);
+        return MathF.Round(Math.Clamp(at, 0f, MathF.Max(0f, Draft.Length - Room(added))));
+    }
+
+    // Where a segment ends along the line; the whole line's end for the route itself.
+    private float EndOf(DraftPiece? segment)
+    {
+        var end = 0f;
+        foreach (var s in Draft.Segments)
+        {
+            end += s.LineLength;
+            if (s.Id == segment?.Id) return end;
+        }
+        return end;
+    }
+
+    // A station is placed by the middle of its stop zone, so its platform starts where the segment ends.
+    private static float Lead(DraftPiece p) => p.Kind == DraftPieceKind.Station ? MathF.Max(RouteDraftWriter.ShortestPlatform, p.StopZone) - p.StopZone / 2f : 0f;
+
+    // The line a piece needs ahead of where it stands.
+    private static float Room(DraftPiece p) => p.Kind switch
+    {
+        DraftPieceKind.Station => p.StopZone / 2f + RouteValidator.BlockerBeyondZone,
+        DraftPieceKind.Junction => RouteValidator.SwitchClearance,
+        DraftPieceKind.Horn or DraftPieceKind.Tunnel or DraftPieceKind.Bridge or DraftPieceKind.Viaduct or DraftPieceKind.Causeway or DraftPieceKind.Shed => p.Length,
+        _ => 0f,
+    };
 
     private string StationName()
     {

@@ -25,6 +25,7 @@ public sealed class RouteMapView : Component
     private const float WheelStep = 1.25f;
     private const float LabelPixels = 18f;
     private const float MinLabelPixels = 11f;
+    private const float TagPixels = 48f;
 
     private static readonly Color Line = Color.FromHex("#F4E9C8");
     private static readonly Color Chosen = Color.FromHex("#F2B134");
@@ -184,7 +185,7 @@ public sealed class RouteMapView : Component
         Label(editor);
     }
 
-    // Station names stand beside their platforms, and each faulty piece has its fault written beside it.
+    // Station names stand beside their platforms, the other pieces' tags across the line, and each faulty piece has its fault written beside it.
     private void Label(RouteEditor editor)
     {
         foreach (var label in _labels) GameObject.Destroy(label.Text.GameObject);
@@ -195,15 +196,34 @@ public sealed class RouteMapView : Component
             var side = s.Side == PlatformSide.Right ? 1f : -1f;
             Label(p, RouteMapGeometry.Right(h) * side, 75f, PlainText.Shown(s.Name), Line, widestLines: 9f);
         }
+        // Boards, signals and crossings carry a short tag, and a sloping segment its grade, as near the line as they fit.
+        foreach (var e in editor.Draft.Events)
+            if (Tag(e) is { } tag && PlaceOf(editor.Draft, e.Id) is { } place)
+                Label(place.Point, AwayFromStations(editor.Draft, place), TagPixels, tag, KindColour(e.Kind), widestLines: 5f);
+        foreach (var s in editor.Draft.Segments.Where(s => s.Grade != 0f))
+            if (PlaceOf(editor.Draft, s.Id) is { } place)
+                Label(place.Point, AwayFromStations(editor.Draft, place), TagPixels, RouteEditor.Show(s, DraftProperty.Grade), Line, widestLines: 5f);
         foreach (var fault in editor.Faults.Where(f => f.PieceId != RouteDraft.HeaderId).DistinctBy(f => f.PieceId))
         {
             if (PlaceOf(editor.Draft, fault.PieceId) is not { } place) continue;
             var text = fault.Message.Length > 44 ? fault.Message[..41] + "..." : fault.Message;
-            // Across the line from the nearest station's name, so the two never cover each other.
-            var nearest = editor.Draft.Events.Where(e => e.Kind == DraftPieceKind.Station).MinBy(e => MathF.Abs(e.At - place.Along));
-            var side = nearest is { Side: PlatformSide.Left } ? 1f : -1f;
-            Label(place.Point, RouteMapGeometry.Right(place.Heading) * side, 190f, text, Faulty, widestLines: 16f);
+            Label(place.Point, AwayFromStations(editor.Draft, place), 190f, text, Faulty, widestLines: 16f);
         }
+    }
+
+    private static string? Tag(DraftPiece e) => e.Kind switch
+    {
+        DraftPieceKind.SpeedLimit => e.Value.ToString(System.Globalization.CultureInfo.InvariantCulture),
+        DraftPieceKind.Signal => "signal",
+        DraftPieceKind.Crossing => "crossing",
+        _ => null,
+    };
+
+    // Across the line from the nearest station's name, so the two never cover each other.
+    private static Vector2 AwayFromStations(RouteDraft draft, (Vector2 Point, float Heading, float Along) place)
+    {
+        var nearest = draft.Events.Where(e => e.Kind == DraftPieceKind.Station).MinBy(e => MathF.Abs(e.At - place.Along));
+        return RouteMapGeometry.Right(place.Heading) * (nearest is { Side: PlatformSide.Left } ? 1f : -1f);
     }
 
     private (Vector2 Point, float Heading, float Along)? PlaceOf(RouteDraft draft, int id)
@@ -318,7 +338,7 @@ public sealed class RouteMapView : Component
     // The stretch of line a piece is drawn along and how far beside the line: one point for a marker.
     private (float From, float To, float Offset) Stretch(DraftPiece e) => e.Kind switch
     {
-        DraftPieceKind.Station => (e.At - MathF.Max(120f, e.StopZone) + e.StopZone / 2f, e.At + e.StopZone / 2f, (e.Side == PlatformSide.Right ? 1f : -1f) * _width * 2.6f),
+        DraftPieceKind.Station => (e.At - MathF.Max(RouteDraftWriter.ShortestPlatform, e.StopZone) + e.StopZone / 2f, e.At + e.StopZone / 2f, (e.Side == PlatformSide.Right ? 1f : -1f) * _width * 2.6f),
         DraftPieceKind.Horn => (e.At, e.At + e.Length, -_width * 4.5f),
         DraftPieceKind.Tunnel or DraftPieceKind.Bridge or DraftPieceKind.Viaduct or DraftPieceKind.Causeway or DraftPieceKind.Shed => (e.At, e.At + e.Length, 0f),
         _ => (e.At, e.At, 0f),

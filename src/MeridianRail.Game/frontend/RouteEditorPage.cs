@@ -304,9 +304,11 @@ public sealed class RouteEditorPage : Component
             PlusCaptions[i].Text = toggle ? "Turn" : "+";
         }
         var mine = editor.FaultsOf(editor.Selected).FirstOrDefault();
-        if (FaultText is not null) FaultText.Color = editor.Faults.Count == 0 ? FrontEndPage.Teal : FrontEndPage.Amber;
+        // A warning leaves the route ready to drive, but it is said until it is put right.
+        var warning = editor.Warnings.FirstOrDefault(w => w.PieceId == editor.Selected) ?? editor.Warnings.FirstOrDefault();
+        if (FaultText is not null) FaultText.Color = editor.Faults.Count == 0 && warning is null ? FrontEndPage.Teal : FrontEndPage.Amber;
         if (FaultText is not null)
-            FaultText.Text = editor.Faults.Count == 0 ? "No faults: the route is ready to drive"
+            FaultText.Text = editor.Faults.Count == 0 ? warning is null ? "No faults: the route is ready to drive" : "Ready to drive, but " + warning.Message
                 : mine is not null ? "Fault here: " + mine.Message
                 : $"{editor.Faults.Count} fault{(editor.Faults.Count == 1 ? "" : "s")} on the pieces in red";
     }

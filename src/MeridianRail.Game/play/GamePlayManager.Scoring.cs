@@ -10,7 +10,7 @@ namespace MeridianRail.Game.Play;
 public sealed partial class GamePlayManager
 {
     private const int DrivingXP = 5;
-    private const int SlowestSpeedForXP = 10;
+    public const int SlowestSpeedForXP = 10;
     private const int SignalPenaltyXP = 100;
     private const int FailureCoinsPerLevel = 100;
     private const int MostFailureCoins = 750;

@@ -17,6 +17,9 @@ public sealed class LevelData : Component
     /// <summary>Whole seconds allowed for each stop, by 0-based stop index.</summary>
     public int[] mf_TimeInSec = [];
 
+    /// <summary>The speed limit in force where the train sets off.</summary>
+    public int StartSpeedLimit = TrainMovementScript.StartOfLineLimit;
+
     public int _iMaximumRewards;
     public int _iMaximumXPToGainForRewards;
 

@@ -14,7 +14,10 @@ public sealed class TrainMovementScript : Component
 {
     private const int SpeedUnitDivisor = 5;
     private const float BrakeTorque = -5f;
-    private const int StartSpeedLimit = 10;
+
+    /// <summary>The limit in force from the start of the line to its first board.</summary>
+    public const int StartOfLineLimit = 10;
+
     private const float StationStopMaxWheelSpeed = 1.0f;
 
     // Torque easing rates per second while running forward, by speed band.
@@ -104,7 +107,7 @@ public sealed class TrainMovementScript : Component
         ClaimInstance();
         selectedTrainID = GlobalVariables.i_CurrentTrainSelected;
         SetLights(false);
-        ResetSpeedLimiterValues(StartSpeedLimit);
+        ResetSpeedLimiterValues(StartLimit());
     }
 
     protected override void OnFixedStep()
@@ -141,7 +144,10 @@ public sealed class TrainMovementScript : Component
         DriveControls.Current?.SetSpeedLimit(SpeedLimit);
     }
 
-    public void SetDataInStart() => ResetSpeedLimiterValues(StartSpeedLimit);
+    public void SetDataInStart() => ResetSpeedLimiterValues(StartLimit());
+
+    // The level says what holds where the train stands; a scene without one, such as the menu's, has the start of line's.
+    private static int StartLimit() => GameObject.Find("LevelData")?.GetComponent<LevelData>()?.StartSpeedLimit ?? StartOfLineLimit;
 
     public void SetLights(bool isVisible)
     {

@@ -253,6 +253,7 @@ public sealed class WorldBuilder
         data.mf_TimeInSec = [.. _entry.StationTimes.Take(_entry.NumStop)];
         data._iMaximumRewards = _entry.MaxRewards;
         data._iMaximumXPToGainForRewards = _entry.XpToEarn;
+        data.StartSpeedLimit = SpeedLimitsInForce.AtStart(_route);
     }
 
     private void Emit()

@@ -6,9 +6,6 @@ namespace MeridianRail.Game.Content.Worlds.Catalogue;
 /// </summary>
 public static class StopTimeEstimate
 {
-    /// <summary>The limit in force when a train sets off, before the first board.</summary>
-    public const int StartLimit = 10;
-
     /// <summary>A stop time below this multiple of the estimate is unfair.</summary>
     public const float LeastFairMargin = 1.1f;
 
@@ -26,13 +23,13 @@ public static class StopTimeEstimate
         var from = route.Stations[stop - 1].At;
         var to = route.Stations[stop].At;
         var seconds = 0f;
-        for (var d = from; d < to; d += Step) seconds += MathF.Min(Step, to - d) / MetresPerSecond(LimitAt(route, d));
-        var pullAway = MetresPerSecond(LimitAt(route, MathF.Min(from + 100f, to)));
-        var brakeFrom = MetresPerSecond(LimitAt(route, to - 1f));
+        for (var d = from; d < to; d += Step) seconds += MathF.Min(Step, to - d) / MetresPerSecond(SpeedLimitsInForce.At(route, d));
+        var pullAway = MetresPerSecond(SpeedLimitsInForce.At(route, MathF.Min(from + 100f, to)));
+        var brakeFrom = MetresPerSecond(SpeedLimitsInForce.At(route, to - 1f));
         seconds += pullAway / (2f * Acceleration) + brakeFrom / (2f * Braking) + CreepIntoZone;
         foreach (var signal in route.Signals.Where(s => s.At > from && s.At < to))
         {
-            var v = MetresPerSecond(LimitAt(route, signal.At));
+            var v = MetresPerSecond(SpeedLimitsInForce.At(route, signal.At));
             seconds += MathF.Max(0f, signal.Wait - signal.AlertBefore / v) + v / (2f * Acceleration) + v / (2f * Braking);
         }
         return seconds;
@@ -40,17 +37,4 @@ public static class StopTimeEstimate
 
     /// <summary>The stop time to ship: half as long again as driving it well, and some seconds to spare.</summary>
     public static int Designed(RouteDefinition route, int stop) => (int)(MathF.Ceiling((Seconds(route, stop) * 1.5f + 10f) / 5f) * 5f);
-
-    public static int LimitAt(RouteDefinition route, float distance)
-    {
-        var limit = StartLimit;
-        var at = float.MinValue;
-        foreach (var board in route.SpeedLimits)
-            if (board.At <= distance && board.At >= at)
-            {
-                limit = board.Value;
-                at = board.At;
-            }
-        return limit;
-    }
 }

@@ -41,9 +41,9 @@ public sealed class RouteEditorPageTests : IDisposable
         Assert.True(map.Mesh!.Indices.Length > before);
         Assert.Equal("No faults: the route is ready to drive", FrontEndStage.Text("EditorFault").Text);
 
-        // A tunnel added just after the signal and made longer runs into the platform of the last station.
+        // The signal stands at the end of the chosen first straight; a tunnel added just after it and made longer runs into the platform of the last station.
         Assert.True(stage.Host.Click(RouteEditorPage.AddPrefix + nameof(DraftPieceKind.Tunnel)));
-        for (var i = 0; i < 4; i++) Assert.True(stage.Host.Click("EditorPlus2"));
+        for (var i = 0; i < 6; i++) Assert.True(stage.Host.Click("EditorPlus2"));
         Assert.Matches("^Fault here: from [0-9.]+ m to [0-9.]+ m it runs into the platform of \"Second Stop\"$", FrontEndStage.Text("EditorFault").Text);
         Assert.EndsWith(": tunnel", FrontEndStage.Text("EditorPiece").Text);
         stage.Host.Step();
@@ -51,9 +51,9 @@ public sealed class RouteEditorPageTests : IDisposable
         Assert.Contains(labels, l => l.Text.StartsWith("from ", StringComparison.Ordinal) && l.Text.EndsWith("...", StringComparison.Ordinal));
         Assert.Contains(labels, l => l.Text == "Second Stop");
 
-        for (var i = 0; i < 4; i++) Assert.True(stage.Host.Click("EditorUndo"));
+        for (var i = 0; i < 6; i++) Assert.True(stage.Host.Click("EditorUndo"));
         Assert.Equal("No faults: the route is ready to drive", FrontEndStage.Text("EditorFault").Text);
-        for (var i = 0; i < 4; i++) Assert.True(stage.Host.Click("EditorRedo"));
+        for (var i = 0; i < 6; i++) Assert.True(stage.Host.Click("EditorRedo"));
         Assert.StartsWith("Fault here:", FrontEndStage.Text("EditorFault").Text);
     }
 

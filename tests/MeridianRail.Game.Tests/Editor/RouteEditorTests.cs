@@ -258,6 +258,66 @@ public sealed class RouteEditorTests : IDisposable
         }
     }
 
+    // The starter line: a 400 m straight, a curve to 574.5 m and a straight to its end at 874.5 m.
+    public static TheoryData<string, DraftPieceKind, float> Placements => new()
+    {
+        // A curve added at the end of the line runs to 1005.4 m: what comes after it is at the end, drawn back to fit.
+        { "a curve just added at the end", DraftPieceKind.Station, 955 },
+        { "a curve just added at the end", DraftPieceKind.Signal, 1005 },
+        // A station's platform starts where the chosen segment ends.
+        { "the first straight", DraftPieceKind.Station, 500 },
+        { "the first straight", DraftPieceKind.Crossing, 400 },
+        { "the curve", DraftPieceKind.Tunnel, 575 },
+        { "the route", DraftPieceKind.Horn, 775 },
+    };
+
+    [Theory]
+    [MemberData(nameof(Placements))]
+    public void A_piece_added_after_a_segment_or_the_route_goes_after_it(string chosen, DraftPieceKind kind, float at)
+    {
+        var editor = new RouteEditor(RouteDraft.Starter());
+        switch (chosen)
+        {
+            case "a curve just added at the end":
+                editor.Select(editor.Draft.Segments[^1].Id);
+                editor.Add(DraftPieceKind.Curve);
+                break;
+            case "the first straight":
+                editor.Select(editor.Draft.Segments[0].Id);
+                break;
+            case "the curve":
+                editor.Select(editor.Draft.Segments.First(s => s.Kind == DraftPieceKind.Curve).Id);
+                break;
+            default:
+                editor.Select(RouteDraft.HeaderId);
+                break;
+        }
+
+        editor.Add(kind);
+
+        Assert.Equal((kind, at), (editor.SelectedPiece!.Kind, editor.SelectedPiece.At));
+    }
+
+    [Fact]
+    public void The_checks_warnings_are_said_on_their_pieces_and_leave_the_route_ready_to_drive()
+    {
+        var editor = new RouteEditor(RouteDraft.Starter());
+        Assert.Empty(editor.Warnings);
+        var limit = editor.Draft.Events.Single(e => e.Kind == DraftPieceKind.SpeedLimit);
+
+        editor.Select(limit.Id);
+        editor.Step(DraftProperty.At, 1, 60);
+
+        Assert.Empty(editor.Faults);
+        var warning = Assert.Single(editor.Warnings);
+        Assert.Equal(limit.Id, warning.PieceId);
+        Assert.StartsWith("the train sets off held to 10 for 450 m, until this Limit", warning.Message, StringComparison.Ordinal);
+
+        editor.RemoveSelected();
+
+        Assert.Equal([new DraftFault(RouteDraft.HeaderId, "there is no Limit on the line, so all of it is driven at the line speed, 40; add a Limit to set your own")], editor.Warnings);
+    }
+
     [Fact]
     public void Saving_writes_the_whole_file_into_the_folder_under_the_routes_own_name()
     {

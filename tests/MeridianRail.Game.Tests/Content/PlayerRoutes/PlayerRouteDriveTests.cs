@@ -67,6 +67,21 @@ public sealed class PlayerRouteDriveTests
         Assert.Equal(PlayerRouteRecords.NoTime, PlayerRouteRecords.BestTenths(world.Settings, Route.Key));
     }
 
+    [Theory]
+    [InlineData("", 40)]
+    [InlineData("<speedlimit at=\"0\" value=\"60\"/>", 60)]
+    public void A_route_without_a_limit_runs_at_the_line_speed_and_a_limit_behind_the_start_holds_from_it(string boards, int limit)
+    {
+        var route = PlayerRouteXml.Parse(PlayerRouteXml.With("<speedlimit at=\"180\" value=\"40\"/>", boards));
+
+        var (_, result) = RouteDrive.Run(route, new RouteTimes([240, 240], 200));
+
+        Assert.Equal("LevelComplete", result.Result);
+        // No board is passed on the way, so the limit at the end is the one the train set off with.
+        Assert.Equal(limit, TrainMovementScript.Instance?.m_iSpeedLimiterValue);
+        Assert.True(result.Stars >= 1, $"the autopilot earned {result.Xp} XP");
+    }
+
     [Fact]
     public void Records_follow_the_routes_content_not_its_file()
     {

@@ -54,4 +54,16 @@ public sealed class RouteCommandTests : IDisposable
         Assert.Equal(0, RouteCommands.Check(path, output));
         Assert.Equal("harbour.xml: a valid route, \"Harbour Loop\" in the green island world: 1.3 km, 3 stations", output.ToString().TrimEnd());
     }
+
+    [Fact]
+    public void Checking_a_route_that_wins_no_star_warns_and_still_exits_nought()
+    {
+        var path = Path.Combine(_folder, "crawl.xml");
+        File.WriteAllText(path, PlayerRouteXml.With("value=\"40\"", "value=\"10\""));
+        var output = new StringWriter();
+
+        Assert.Equal(0, RouteCommands.Check(path, output));
+        Assert.Equal("warning: crawl.xml: the limit is 10 or less all the way to the last station, and driving earns XP only above 10: no star can be won; raise a Limit above 10",
+            output.ToString().TrimEnd().Split(Environment.NewLine)[^1]);
+    }
 }

@@ -30,7 +30,7 @@ public static class RouteSpeedAdvice
         var fastest = d.SpeedLimits.Where(b => b.At > start && b.At < end).Select(b => b.Value).Append(SpeedLimitsInForce.AtStart(d)).Max();
         if (fastest <= SlowestThatCounts)
         {
-            warnings.AddForFile($"the limit is {N(SlowestThatCounts)} or less all the way to the last station, and driving earns XP only above {N(SlowestThatCounts)}: no star can be won; raise a Limit above {N(SlowestThatCounts)}");
+            warnings.AddForFile($"no star can be won: XP is earned only above {N(SlowestThatCounts)}, and the limit is {N(SlowestThatCounts)} or less up to the last station; raise a Limit above {N(SlowestThatCounts)}");
             return warnings.Messages;
         }
         if (d.SpeedLimits.All(b => b.At > start) && d.SpeedLimits.MinBy(b => b.At) is { } first && first.At - start > LongestCrawl)

@@ -63,7 +63,7 @@ public sealed class RouteCommandTests : IDisposable
         var output = new StringWriter();
 
         Assert.Equal(0, RouteCommands.Check(path, output));
-        Assert.Equal("warning: crawl.xml: the limit is 10 or less all the way to the last station, and driving earns XP only above 10: no star can be won; raise a Limit above 10",
+        Assert.Equal("warning: crawl.xml: no star can be won: XP is earned only above 10, and the limit is 10 or less up to the last station; raise a Limit above 10",
             output.ToString().TrimEnd().Split(Environment.NewLine)[^1]);
     }
 }

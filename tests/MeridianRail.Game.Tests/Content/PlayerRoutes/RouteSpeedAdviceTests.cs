@@ -12,8 +12,8 @@ public sealed class RouteSpeedAdviceTests
         { "a low Limit behind the start, a higher one later", "<speedlimit at=\"0\" value=\"5\"/>\n    <speedlimit at=\"1000\" value=\"30\"/>", null },
         { "no Limit at all", "", "harbour.xml: there is no Limit on the line, so all of it is driven at the line speed, 40; add a Limit to set your own" },
         { "the first Limit far past the start", "<speedlimit at=\"800\" value=\"40\"/>", "harbour.xml: speedlimit (line 11): the train sets off held to 10 for 650 m, until this Limit; a Limit at or before the start station (150 m) lifts it" },
-        { "limits of 10 and less", "<speedlimit at=\"0\" value=\"10\"/>\n    <speedlimit at=\"600\" value=\"5\"/>", "harbour.xml: the limit is 10 or less all the way to the last station, and driving earns XP only above 10: no star can be won; raise a Limit above 10" },
-        { "the only Limit past the last station", "<speedlimit at=\"1300\" value=\"60\"/>", "harbour.xml: the limit is 10 or less all the way to the last station, and driving earns XP only above 10: no star can be won; raise a Limit above 10" },
+        { "limits of 10 and less", "<speedlimit at=\"0\" value=\"10\"/>\n    <speedlimit at=\"600\" value=\"5\"/>", "harbour.xml: no star can be won: XP is earned only above 10, and the limit is 10 or less up to the last station; raise a Limit above 10" },
+        { "the only Limit past the last station", "<speedlimit at=\"1300\" value=\"60\"/>", "harbour.xml: no star can be won: XP is earned only above 10, and the limit is 10 or less up to the last station; raise a Limit above 10" },
     };
 
     [Theory]

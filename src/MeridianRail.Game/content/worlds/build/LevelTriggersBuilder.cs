@@ -14,8 +14,6 @@ internal static class LevelTriggersBuilder
 {
     public const string ObstacleTag = "Obstacle";
     private const float StationSideBefore = 350f;
-    // Where the shipped levels set their first board: clear of the locomotive standing at the first station.
-    private const float OpeningBoardAhead = 30f;
 
     // The stop zone's side lines: drawn in pieces that follow a curve, just outside the sleepers' ends.
     private const float ZoneLinePiece = 2f;
@@ -26,15 +24,11 @@ internal static class LevelTriggersBuilder
 
     public static void SpeedLimits(RouteDefinition route, TrackPath path, Transform parent)
     {
-        // The train stands at the first station when the drive starts, so a board at or behind it would never be
-        // passed: the last of those is set just ahead of the train instead, and the line opens with its limit.
-        var start = route.Stations.Count > 0 ? route.Stations[0].At : 0f;
-        var opening = route.SpeedLimits.LastOrDefault(l => l.At <= start);
+        // A board at or behind the first station is never passed: the limit it sets is the level's limit at the
+        // start (SpeedLimitsInForce.AtStart), which the train sets off with.
         foreach (var limit in route.SpeedLimits)
         {
-            if (limit.At <= start && limit != opening) continue;
-            var at = limit == opening ? start + OpeningBoardAhead : limit.At;
-            var (volume, _) = TrackVolume.Place(parent, $"SpeedLimit_{limit.Value}", path, at, 6f);
+            var (volume, _) = TrackVolume.Place(parent, $"SpeedLimit_{limit.Value}", path, limit.At, 6f);
             var properties = volume.AddComponent<TriggerPropertiesForTrain>();
             properties.mTriggerState = eTRIGGER_STATE.SpeedLimiter;
             properties.SpeedLimit = limit.Value;

@@ -60,6 +60,19 @@ public sealed class TrainMovementScript : Component
     /// <summary>Top speed of this model in speed units.</summary>
     public float _fMaxSpeedOfTrain;
 
+    /// <summary>
+    /// The most drive torque a driven wheel puts into the rails at full accelerator and low speed; the accelerator
+    /// sets its share. The eased torque grows fifty times faster once the train passes a crawl: without this
+    /// ceiling it would fling the train from walking pace to its top speed within two seconds.
+    /// </summary>
+    public float TractionTorque = float.MaxValue;
+
+    /// <summary>
+    /// Speed in m/s above which the traction ceiling falls with speed, as a locomotive's power runs out: the
+    /// readout, which grows with the square of speed, then climbs at a steady rate.
+    /// </summary>
+    public float TractionFadeSpeed = float.MaxValue;
+
     public Light[] _TrainLights = [];
     public GameObject[] _LeftSideDoorPoints = [];
     public GameObject[] _RightSideDoorPoints = [];
@@ -201,6 +214,7 @@ public sealed class TrainMovementScript : Component
         ISBreak = controls.Braking;
         var direction = LevelEnabler.TrainDirection;
         var step = Time.DeltaTime;
+        var traction = TractionCeiling(demand);
 
         // The backwards drive builds up far more torque than the forward drive ever eases to; carried over,
         // it would fling the train forward, so a change of direction starts the torque afresh.
@@ -222,7 +236,7 @@ public sealed class TrainMovementScript : Component
                 fTrainMaximumTorque = demand * _iConstantForMoveVelocity;
                 dragSpeed = m_fTrainSpeed > FastAbove ? FastEasing : m_fTrainSpeed < CrawlBelow ? CrawlEasing : CruiseEasing;
                 _fTrainMoveVelocity = Lerp(_fTrainMoveVelocity, fTrainMaximumTorque, dragSpeed * step);
-                if (m_fTrainSpeed < currentMaxSpeed) ApplyTorque(wheel, _fTrainMoveVelocity * direction);
+                if (m_fTrainSpeed < currentMaxSpeed) ApplyTorque(wheel, Math.Min(_fTrainMoveVelocity, traction) * direction);
             }
             else if (direction == -1)
             {
@@ -234,6 +248,13 @@ public sealed class TrainMovementScript : Component
                 if (mayPull) ApplyTorque(wheel, _fTrainMoveVelocity * direction);
             }
         }
+    }
+
+    private float TractionCeiling(float demand)
+    {
+        var speed = _WheelRigidBodys[0].Velocity.Length();
+        var power = speed > TractionFadeSpeed ? TractionFadeSpeed / speed : 1f;
+        return TractionTorque * Math.Max(demand, 0f) * power;
     }
 
     private void CheckStationStop(Rigidbody probe, IDriveControls controls)

@@ -25,6 +25,11 @@ internal sealed class TrainAssembler
     private const float BrakeBite = 0.5f;
     private const int PuffCount = 6;
 
+    // The most a train accelerates at full accelerator, in m/s² per point of pull: the first locomotive about
+    // 3 m/s², the last 5.5; above the fade speed (43 km/h) its power runs out and the pull falls with speed.
+    private const float TractionPerPull = 0.0019f;
+    private const float TractionFadeSpeed = 12f;
+
     // Rolling resistance: a coasting train loses speed gently.
     private const float CarriageDrag = 0.02f;
 
@@ -94,6 +99,8 @@ internal sealed class TrainAssembler
         var movement = root.AddComponent<TrainMovementScript>();
         movement._EngineRigidBody = carriageBodies[0];
         movement._iConstantForMoveVelocity = TorqueConstant(figures.Pull, drivenWheels, carriageBodies, wheelBodies);
+        movement.TractionTorque = TractionTorque(figures.Pull, drivenWheels, carriageBodies, wheelBodies);
+        movement.TractionFadeSpeed = TractionFadeSpeed;
         movement._WheelRigidBodys = drivenWheels;
         movement._fWheelMassOnMovement = wheelMass;
         movement._fWheelDragOnMovement = 0f;
@@ -118,11 +125,22 @@ internal sealed class TrainAssembler
     /// once per driven wheel and step, and applies it to each driven wheel, whose torque over its radius pushes
     /// the whole train: so the pull grows with the driven wheel count and with the sum of their inverse radii.
     /// </summary>
-    private static int TorqueConstant(float pull, Rigidbody[] driven, List<Rigidbody> carriages, List<Rigidbody> wheels)
+    private static int TorqueConstant(float pull, Rigidbody[] driven, List<Rigidbody> carriages, List<Rigidbody> wheels) =>
+        (int)MathF.Round(pull * TorquePerAcceleration(driven, carriages, wheels) / driven.Length);
+
+    /// <summary>
+    /// The wheel torque at which the whole train gathers speed at its traction's pace: the harder a locomotive pulls,
+    /// the harder it may accelerate, whatever its mass and wheels.
+    /// </summary>
+    private static float TractionTorque(float pull, Rigidbody[] driven, List<Rigidbody> carriages, List<Rigidbody> wheels) =>
+        pull * TractionPerPull * TorquePerAcceleration(driven, carriages, wheels);
+
+    // The torque on each driven wheel that moves the whole train at 1 m/s².
+    private static float TorquePerAcceleration(Rigidbody[] driven, List<Rigidbody> carriages, List<Rigidbody> wheels)
     {
         var mass = carriages.Sum(b => b.Mass) + wheels.Sum(b => b.Mass);
         var inverseRadii = driven.Sum(w => 1f / w.GetComponent<SphereCollider>()!.Radius);
-        return (int)MathF.Round(pull * mass / (driven.Length * inverseRadii));
+        return mass / inverseRadii;
     }
 
     private GameObject Carriage(GameObject root, string name, CarriageShape shape, float z, float mass, float wheelMass, float brakeBite, TrainLivery livery,

@@ -24,6 +24,8 @@ public sealed class CabDeskTests
 
         drive.Accelerate(1f);
         drive.Host.Run(40f);
+        // The train holds its top speed by cutting and taking up its drive; the needle is read as it stands there.
+        Assert.NotNull(drive.SecondsUntil(() => drive.Speed >= drive.Train._fMaxSpeedOfTrain, 5f));
         Assert.Equal(sweep, NeedleTurn(needleAtRest, desk._SpeedNeedle.LocalRotation), 1);
         Assert.Equal(CabDesk.HandleAtFull - CabDesk.HandleAtIdle, HandleTurn(handleAtIdle, desk._PowerHandle.LocalRotation), 1);
     }

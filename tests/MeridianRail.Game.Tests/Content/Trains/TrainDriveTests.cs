@@ -22,6 +22,34 @@ public sealed class TrainDriveTests
     }
 
     [Theory]
+    [InlineData(1, 0.25f)]
+    [InlineData(1, 0.4f)]
+    [InlineData(1, 0.7f)]
+    [InlineData(1, 1f)]
+    [InlineData(20, 0.4f)]
+    [InlineData(20, 1f)]
+    public void Pulling_away_on_level_track_the_readout_climbs_steadily_without_a_lurch(int number, float demand)
+    {
+        var drive = TrainDriveFixture.Start(number);
+        var top = drive.Train._fMaxSpeedOfTrain;
+        var held = top * demand * 0.95f;
+        drive.Accelerate(demand);
+
+        var shown = new List<float> { drive.Speed };
+        while (shown[^1] < held && shown.Count < 4 * 40)
+        {
+            drive.Host.Run(0.25f);
+            shown.Add(drive.Speed);
+        }
+
+        Assert.True(shown[^1] >= held, $"after 40 s the readout shows {shown[^1]} of the {held} the accelerator asks for");
+        var steps = shown.Zip(shown.Skip(1), (a, b) => b - a).ToList();
+        Assert.True(steps.All(s => s >= 0f), $"the readout falls while pulling away: {string.Join(", ", shown)}");
+        // A quarter of a second never adds more than a twentieth of the top speed.
+        Assert.True(steps.Max() <= top * 0.05f, $"the readout jumps by {steps.Max()} in a quarter of a second: {string.Join(", ", shown)}");
+    }
+
+    [Theory]
     [InlineData(1, 1f)]
     [InlineData(3, 1f)]
     [InlineData(20, 1f)]

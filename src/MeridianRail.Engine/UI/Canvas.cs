@@ -1,5 +1,6 @@
 using System.Numerics;
 using MeridianRail.Engine.Core;
+using MeridianRail.Engine.Input;
 
 namespace MeridianRail.Engine.UI;
 
@@ -27,6 +28,13 @@ public sealed class Canvas : Component
     /// to the focus.
     /// </summary>
     public Action<int>? StepSideways { get; set; }
+
+    /// <summary>
+    /// With keyboard navigation: whether the screen under this page drives with the key (the brake's Space under the
+    /// pages over a drive). Such a key never presses this page's buttons, so a brake held or tapped as a page comes up
+    /// presses nothing; Enter and a click still do. Null lets Enter and Space press.
+    /// </summary>
+    public Func<Key, bool>? KeyBelongsBelow { get; set; }
 
     /// <summary>
     /// The smallest page, in reference units, that this canvas's layout needs: the player's UI scale enlarges it only

@@ -8,12 +8,20 @@ namespace MeridianRail.Engine.UI;
 /// Keyboard focus on the topmost page that asks for it (<see cref="Canvas.KeyboardNavigation"/>): Tab and Shift+Tab
 /// step through its buttons in page order, the arrows go to the nearest button that way, Enter or Space press and
 /// release the focused button like a mouse click, Escape clicks the page's cancel button. Enter pressed while the page
-/// is still coming in (<see cref="UiGroup.Entering"/>) waits and presses once the page is in.
+/// is still coming in (<see cref="UiGroup.Entering"/>) waits and presses once the page is in. A key already held as
+/// a page comes up, or one the screen below drives with (<see cref="Canvas.KeyBelongsBelow"/>), presses nothing.
 /// </summary>
 internal sealed class UiFocusNavigator
 {
     private readonly List<UiButton> _buttons = [];
     private UiButton? _keyHeld;
+
+    // The key that pressed the held or waiting button: letting go of it clicks.
+    private PressKeys _pressedBy;
+
+    // Keys that were down as the page on top appeared: they press nothing until they have been let go.
+    private PressKeys _stale;
+    private Canvas? _lastScope;
 
     // Until the player moves it, the focus keeps to the page's default or first button (which may grow in after others).
     private bool _chosen;
@@ -53,6 +61,9 @@ internal sealed class UiFocusNavigator
     public void Process(InputState input, IReadOnlyList<Canvas> canvasesInOrder)
     {
         var scope = TopScope(canvasesInOrder);
+        var down = Down(input) | Pressed(input);
+        _stale = scope == _lastScope ? _stale & down : down;
+        _lastScope = scope;
         if (scope is null)
         {
             _pressWaiting = false;
@@ -69,7 +80,7 @@ internal sealed class UiFocusNavigator
         if (_keyHeld is not null)
         {
             if (!IsFocusable(_keyHeld)) LetGo(click: false);
-            else if (!IsPressKeyDown(input)) LetGo(click: true);
+            else if ((Down(input) & _pressedBy) == 0) LetGo(click: true);
             return;
         }
 
@@ -79,7 +90,12 @@ internal sealed class UiFocusNavigator
             cancel.Click();
             return;
         }
-        if (input.WasKeyPressed(Key.Enter) || input.WasKeyPressed(Key.Space) || input.WasGamepadPressed(GamepadButton.FaceDown)) _pressWaiting = true;
+        var fresh = Pressed(input) & ~_stale & ~Below(scope);
+        if (fresh != 0)
+        {
+            _pressWaiting = true;
+            _pressedBy = fresh;
+        }
         if (_pressWaiting && !entering && Focused is not null)
         {
             // Held from here like a mouse press; a key already let go clicks on the next frame.
@@ -103,8 +119,27 @@ internal sealed class UiFocusNavigator
         }
     }
 
-    private static bool IsPressKeyDown(InputState input) =>
-        input.IsKeyDown(Key.Enter) || input.IsKeyDown(Key.Space) || input.IsGamepadDown(GamepadButton.FaceDown);
+    private static PressKeys Down(InputState input) =>
+        (input.IsKeyDown(Key.Enter) ? PressKeys.Enter : 0)
+        | (input.IsKeyDown(Key.Space) ? PressKeys.Space : 0)
+        | (input.IsGamepadDown(GamepadButton.FaceDown) ? PressKeys.PadA : 0);
+
+    private static PressKeys Pressed(InputState input) =>
+        (input.WasKeyPressed(Key.Enter) ? PressKeys.Enter : 0)
+        | (input.WasKeyPressed(Key.Space) ? PressKeys.Space : 0)
+        | (input.WasGamepadPressed(GamepadButton.FaceDown) ? PressKeys.PadA : 0);
+
+    // The pad's A has no other way to press a page, so only the keys can belong to the screen below.
+    private static PressKeys Below(Canvas scope) => scope.KeyBelongsBelow is not { } below ? 0
+        : (below(Key.Enter) ? PressKeys.Enter : 0) | (below(Key.Space) ? PressKeys.Space : 0);
+
+    [Flags]
+    private enum PressKeys
+    {
+        Enter = 1,
+        Space = 2,
+        PadA = 4,
+    }
 
     private void LetGo(bool click)
     {

@@ -28,6 +28,8 @@ public static partial class HudBuilder
         var popUps = Canvas("PopUpCanvas", sortOrder: 20);
         // A page up here takes the keyboard (the driving keys wait); with none up, nothing here holds the focus.
         popUps.GetComponent<Canvas>()!.KeyboardNavigation = true;
+        // The brake's Space held or tapped as a crash ends the run must not press the page that comes up.
+        popUps.GetComponent<Canvas>()!.KeyBelongsBelow = key => ControlPrompts.Keys.UserOf(key) is not null;
         popUps.Transform.SetParent(sceneRoot, keepWorldPose: false);
         var canvas = popUps.AddComponent<UiCanvasHandler>();
         BuildLevelComplete(popUps.Transform);

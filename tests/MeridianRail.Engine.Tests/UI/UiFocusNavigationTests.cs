@@ -113,6 +113,39 @@ public sealed class UiFocusNavigationTests
         Assert.Equal(["B"], _clicks);
     }
 
+    [Theory]
+    [InlineData(Key.Enter)]
+    [InlineData(Key.Space)]
+    public void A_key_held_as_the_page_comes_up_presses_nothing_until_it_is_let_go_and_pressed_again(Key key)
+    {
+        // Pressed in the frame the page comes up: the player pressed it for what was there before.
+        _world.Input.SetKey(key, true);
+        Page();
+        for (var i = 0; i < 3; i++) _world.Frame(Frame);
+        _world.Input.SetKey(key, false);
+        _world.Frame(Frame);
+        Assert.Empty(_clicks);
+        Assert.False(_world.Ui.Focused!.IsHeld);
+
+        Tap(key);
+        Assert.Equal(["A"], _clicks);
+    }
+
+    [Fact]
+    public void A_key_the_screen_below_drives_with_never_presses_while_Enter_still_does()
+    {
+        Page().KeyBelongsBelow = key => key == Key.Space;
+        _world.Frame(Frame);
+
+        Tap(Key.Space);
+        Assert.Empty(_clicks);
+        Assert.False(_world.Ui.Focused!.IsHeld);
+        // Held Space does not keep an Enter press from clicking as Enter is let go.
+        _world.Input.SetKey(Key.Space, true);
+        Tap(Key.Enter);
+        Assert.Equal(["A"], _clicks);
+    }
+
     [Fact]
     public void A_gamepad_moves_the_focus_with_the_dpad_presses_with_A_and_backs_out_with_B()
     {

@@ -1,4 +1,5 @@
 using MeridianRail.Engine.Core;
+using MeridianRail.Engine.Input;
 using MeridianRail.Game.Tests.Play;
 
 namespace MeridianRail.Game.Tests.Outcome;
@@ -144,9 +145,37 @@ public sealed class ContinueOfferTests
     }
 
     // As the crash contact does: the state and the kind of failure first, then the controller.
-    private static LevelFixture Crashed(int levelNumber = 5)
+    [Fact]
+    public void The_brake_held_through_the_crash_and_tapped_on_the_offer_presses_nothing_and_Enter_presses_the_focused_button()
+    {
+        var level = Crashed(holdingTheBrake: true);
+        level.Host.Run(1f);
+        var focused = level.World.Ui.Focused;
+        Assert.NotNull(focused);
+        var clicks = 0;
+        focused.Clicked += () => clicks++;
+
+        level.Host.SetKey(Key.Space, false);
+        level.Host.Step(2);
+        level.Host.PressKey(Key.Space);
+        level.Host.Step(2);
+        Assert.Equal(0, clicks);
+        Assert.True(LevelFixture.IsShown("LevelCrashed"));
+
+        level.Host.PressKey(Key.Enter);
+        level.Host.Step(2);
+        Assert.Equal(1, clicks);
+    }
+
+    private static LevelFixture Crashed(int levelNumber = 5, bool holdingTheBrake = false)
     {
         var level = LevelFixture.Start(level: levelNumber).Play();
+        if (holdingTheBrake)
+        {
+            level.Host.SetKey(Key.Space, true);
+            level.Host.Step(5);
+            Assert.True(level.Manager.mb_IsBreak);
+        }
         GlobalVariables.mGameState = eGAME_STATE.LevelFailed;
         level.Manager.mb_isCrashed = true;
         GamePlayManager.normalDirectionDuration = 25;

@@ -34,6 +34,18 @@ public abstract class Collider : Component
     /// <summary>The world shape from the current transform.</summary>
     internal abstract ColliderShape ComputeShape();
 
+    /// <summary>
+    /// Whether this collider and <paramref name="other"/> overlap where they stand now, by the same test the physics
+    /// step reports triggers and contacts with (touching counts), whether or not either takes part in physics.
+    /// </summary>
+    public bool Overlaps(Collider other)
+    {
+        ArgumentNullException.ThrowIfNull(other);
+        var a = ComputeShape();
+        var b = other.ComputeShape();
+        return a.BoundsOverlap(b) && ShapeOverlap.Test(a, b, out _, out _);
+    }
+
     protected internal override Component CloneFor(GameObject target)
     {
         var copy = (Collider)base.CloneFor(target);

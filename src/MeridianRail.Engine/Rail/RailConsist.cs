@@ -43,6 +43,9 @@ public sealed class RailConsist : Component
     /// <summary>A copy of the cursor at the front of the train, to look along the line ahead with; none until the train is placed.</summary>
     public TrackCursor? FrontCursor => _cursors.Count > 0 ? _cursors[0].Clone() : null;
 
+    // The cursor itself, for walking the line ahead without a copy each frame.
+    internal TrackCursor? Front => _cursors.Count > 0 ? _cursors[0] : null;
+
     /// <summary>True from the step in which a buffer stop halted the train until it next moves.</summary>
     public bool IsAtTrackEnd { get; private set; }
 

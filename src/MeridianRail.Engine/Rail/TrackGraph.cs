@@ -50,6 +50,13 @@ public sealed class TrackGraph
         return bestEdge is null ? null : new TrackCursor(bestEdge, bestDistance);
     }
 
+    /// <summary>The point of the rails nearest <paramref name="position"/> when it lies within <paramref name="within"/> metres of it; else none.</summary>
+    public TrackSpot? SpotNear(Vector3 position, float within)
+    {
+        if (Nearest(position) is not { } nearest) return null;
+        return Vector3.Distance(nearest.Point.Position, position) <= within ? new TrackSpot(nearest.Edge, nearest.Distance) : null;
+    }
+
     private TrackNode AddNode(TrackEnd[] ends)
     {
         for (var i = 0; i < ends.Length; i++)

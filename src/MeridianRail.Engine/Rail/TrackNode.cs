@@ -33,6 +33,13 @@ public sealed class TrackNode
         }
     }
 
+    /// <summary>The end a train arriving by <paramref name="arrival"/> leaves by, as the switch lies now.</summary>
+    public TrackEnd Onward(TrackEnd arrival)
+    {
+        if (!IsJunction) return arrival == _ends[0] ? _ends[1] : _ends[0];
+        return arrival == _ends[0] ? OpenBranch : _ends[0];
+    }
+
     /// <summary>The end a cursor leaves by after arriving by <paramref name="arrival"/>.</summary>
     internal TrackEnd Continue(TrackEnd arrival, TrackCursor mover, IReadOnlyList<TrackCursor>? companions)
     {

@@ -147,6 +147,7 @@ public static partial class HudBuilder
         var caption = Image(panel.Transform, "SwipeCaptionBack", UiRect.At(V(0.5f, 0), V(0, -40), V(340, 38)), "pill", PanelColor);
         Text(caption.Transform, "SwipeCaption", UiRect.Fill(), "SWIPE AT JUNCTIONS", 24, Cream);
         caption.GameObject.AddComponent<JunctionCaption>();
+        BuildJunctionCue(playArea, caption.GameObject);
         var slider = new GameObject("DirectionChangeSlider", panel.Transform) { Layer = 5 }.AddComponent<UiSlider>();
         slider.Rect = UiRect.Centered(V(0, 0), V(320, 52));
         slider.MinValue = -1;
@@ -156,6 +157,19 @@ public static partial class HudBuilder
         slider.HandleColor = Cream;
         slider.Color = Color.FromHex("#06121B").WithAlpha(0.85f);
         slider.GameObject.AddComponent<TrainDirectionChangeController>();
+    }
+
+    // In the caption's place and above it, clear of the horn and the banner: what the junction ahead asks for.
+    private static void BuildJunctionCue(Transform playArea, GameObject caption)
+    {
+        var holder = Group(playArea, "JunctionCue", UiRect.At(V(0.5f, 1), V(0, -128), V(480, 104)));
+        var panel = Image(holder.Transform, "JunctionCuePanel", UiRect.Fill(), "panel", PanelColor.WithAlpha(0.9f));
+        var cue = playArea.GameObject.AddComponent<JunctionCue>();
+        cue.Title = Text(panel.Transform, "JunctionCueTitle", UiRect.At(V(0.5f, 0), V(0, 8), V(456, 32)), "", 26, Amber);
+        cue.Detail = Text(panel.Transform, "JunctionCueDetail", UiRect.At(V(0.5f, 0), V(0, 42), V(456, 56)), "", 24, Cream, bold: false);
+        cue.Panel = holder;
+        cue.Caption = caption;
+        holder.SetActive(false);
     }
 
     // The tutorial's card (icon, text, OK or "GOT IT") and its pointing hand: drawn by the instruction

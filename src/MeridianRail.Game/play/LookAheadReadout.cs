@@ -2,6 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Physics;
+using MeridianRail.Engine.Rail;
 using MeridianRail.Engine.Rendering;
 using MeridianRail.Engine.UI;
 
@@ -9,18 +10,22 @@ namespace MeridianRail.Game.Play;
 
 /// <summary>
 /// What lies ahead, as a driver asks for it: the distance to the next stop (to its stop zone once near), the next
-/// signal's aspect in words with its distance, and the next speed limit with its distance. Each row says in text
-/// what its colour says, so the colour is never the only cue.
+/// signal's aspect in words with its distance, and the next speed limit with its distance. It reads the line the way
+/// the points are set, from the front of the locomotive: down a siding it tells where the line ends instead of
+/// the stop the main line leads to. Each row says in text what its colour says, so the colour is never the only cue.
 /// </summary>
 public sealed class LookAheadReadout : Component
 {
     /// <summary>Nearer than this to the stop zone, the row counts down to the zone instead of the station.</summary>
     public const float StopZoneNear = 300f;
 
-    // Only what stands on or beside the line ahead, not on a far branch or a parallel line.
+    public const string LineEndsText = "LINE ENDS IN";
+
+    // Boards and signals are read this far ahead; the stop and the end of the line at any distance.
     private const float LookAheadReach = 3000f;
-    private const float BesideTheLine = 30f;
-    private const float PassedWithin = 5f;
+
+    // A board or mast further than this from every line stands by none the train runs on.
+    private const float OffTheLine = 15f;
     private const float StandingSpeed = 0.05f;
 
     private static readonly Color Red = Color.FromHex("#E0412F");
@@ -35,64 +40,89 @@ public sealed class LookAheadReadout : Component
     public UiText? LimitText;
     public UiText? LimitDistance;
 
+    private readonly LineAhead _line = new();
     private TrainSignalController[] _signals = [];
     private TriggerPropertiesForTrain[] _limits = [];
-    private Vector3[] _signalSpots = [];
-    private Vector3[] _limitSpots = [];
+    private TrackSpot[] _signalSpots = [];
+    private TrackSpot[] _limitSpots = [];
+    private TrackSpot?[] _stopSpots = [];
     private string[] _limitLabels = [];
+    private Color _stopColour;
     private bool _gathered;
 
     protected override void OnUpdate()
     {
-        if (GamePlayManager.Instance is not { } controls || controls._CurrentTrainObject?.Transform.Find("Engine") is not { } engine) return;
-        if (!_gathered) Gather();
-        var position = engine.Position;
-        var forward = engine.Forward;
-        ShowStop(controls, position, forward);
-        ShowSignal(position, forward);
-        ShowLimit(position, forward);
+        if (GamePlayManager.Instance is not { } controls || controls._CurrentTrainObject is not { } train
+            || train.Transform.Find("Engine") is not { } engine || engine.GameObject.GetComponent<BoxCollider>() is not { } body
+            || train.GetComponent<RailConsist>() is not { } consist || World.Physics.Track is not { } graph) return;
+        if (!_gathered) Gather(graph, controls);
+        if (!_line.Walk(consist, float.MaxValue)) return;
+        // The walk starts at the front wheels; the driver's distances run from the front of the locomotive.
+        var frontFace = engine.TransformPoint(body.Center + new Vector3(0f, 0f, body.Size.Z / 2f));
+        var front = Vector3.Dot(frontFace - _line.From, engine.Forward);
+        ShowStop(controls, body, front);
+        ShowSignal(front);
+        ShowLimit(front);
     }
 
-    // The signals and limit boards of a level stay where they are built, so they are listed once, with their texts.
-    private void Gather()
+    // What stands by the line stays where it is built, so each is placed on the rails once, with its text.
+    private void Gather(TrackGraph graph, GamePlayManager controls)
     {
         _gathered = true;
-        var signals = new List<TrainSignalController>();
-        var limits = new List<TriggerPropertiesForTrain>();
+        _stopColour = StopText?.Color ?? Color.White;
+        var signals = new List<(TrainSignalController, TrackSpot)>();
+        var limits = new List<(TriggerPropertiesForTrain, TrackSpot)>();
         foreach (var obj in GameObject.AllObjects())
         {
-            if (obj.GetComponent<TrainSignalController>() is { } signal) signals.Add(signal);
-            if (obj.GetComponent<TriggerPropertiesForTrain>() is { mTriggerState: eTRIGGER_STATE.SpeedLimiter } limit) limits.Add(limit);
+            // A signal's controller sits on the volume that sets it; the driver reads the distance to its mast.
+            if (obj.GetComponent<TrainSignalController>() is { } signal
+                && graph.SpotNear((signal.mg_signalIndicator?.Transform ?? signal.Transform).Position, OffTheLine) is { } mast) signals.Add((signal, mast));
+            if (obj.GetComponent<TriggerPropertiesForTrain>() is { mTriggerState: eTRIGGER_STATE.SpeedLimiter } limit
+                && graph.SpotNear(limit.Transform.Position, OffTheLine) is { } board) limits.Add((limit, board));
         }
-        _signals = [.. signals];
-        _limits = [.. limits];
-        // A signal's controller sits on the volume that sets it; the driver reads the distance to its mast.
-        _signalSpots = [.. signals.Select(s => (s.mg_signalIndicator?.Transform ?? s.Transform).Position)];
-        _limitSpots = [.. limits.Select(l => l.Transform.Position)];
-        _limitLabels = [.. limits.Select(l => "LIMIT " + l.SpeedLimit.ToString(CultureInfo.InvariantCulture))];
+        (_signals, _signalSpots) = ([.. signals.Select(s => s.Item1)], [.. signals.Select(s => s.Item2)]);
+        (_limits, _limitSpots) = ([.. limits.Select(l => l.Item1)], [.. limits.Select(l => l.Item2)]);
+        _limitLabels = [.. _limits.Select(l => "LIMIT " + l.SpeedLimit.ToString(CultureInfo.InvariantCulture))];
+        _stopSpots = [.. controls._StationTrigger.Select(zone => graph.SpotNear(zone.Transform.Position, OffTheLine))];
     }
 
-    private void ShowStop(GamePlayManager controls, Vector3 position, Vector3 forward)
+    private void ShowStop(GamePlayManager controls, BoxCollider body, float front)
     {
+        var stop = controls._iStationNo;
         var stops = controls._StationTrigger;
-        if (controls._iStationNo >= stops.Length || stops[controls._iStationNo] is not BoxCollider zone)
+        if (stop >= stops.Length || stops[stop] is not BoxCollider zone)
         {
             Show(StopText, StopDistance, "", -1);
             return;
         }
-        var centre = Ahead(zone.Transform.Position, position, forward);
-        var toZone = centre - zone.Size.Z / 2f;
-        if (toZone <= 0f) Show(StopText, StopDistance, centre < -zone.Size.Z / 2f ? "STOP ZONE PASSED" : StillRolling ? "IN STOP ZONE: BRAKE" : "IN STOP ZONE: STOP", -1);
-        else if (toZone < StopZoneNear) Show(StopText, StopDistance, "STOP ZONE IN", toZone);
-        else Show(StopText, StopDistance, "NEXT STOP", centre);
+        var place = StopZoneReach.Of(body, zone);
+        var centre = place == StopZonePlace.Ahead && _stopSpots[stop] is { } spot ? _line.DistanceTo(spot) : -1f;
+        var endsFirst = _line.LineEnd >= 0f && (centre < 0f || _line.LineEnd < centre);
+        SetStopColour(place == StopZonePlace.Ahead && endsFirst ? ColourSafePalette.Stop(Red) : _stopColour);
+        if (place == StopZonePlace.Inside) Show(StopText, StopDistance, StillRolling ? "IN STOP ZONE: BRAKE" : "IN STOP ZONE: STOP", -1);
+        else if (place == StopZonePlace.Passed) Show(StopText, StopDistance, "STOP ZONE PASSED", -1);
+        // The points are set away from the stop: the line ends before it.
+        else if (endsFirst) Show(StopText, StopDistance, LineEndsText, _line.LineEnd - front);
+        else if (centre < 0f) Show(StopText, StopDistance, "NEXT STOP", -1);
+        else
+        {
+            var toZone = centre - zone.Size.Z / 2f - front;
+            if (toZone < StopZoneNear) Show(StopText, StopDistance, "STOP ZONE IN", toZone);
+            else Show(StopText, StopDistance, "NEXT STOP", centre - front);
+        }
+    }
+
+    private void SetStopColour(Color colour)
+    {
+        if (StopText is not null && StopText.Color != colour) StopText.Color = colour;
     }
 
     // A train let go at walking pace rolls on through the zone: the stop only counts once it stands.
     private static bool StillRolling => TrainMovementScript.Instance?._EngineRigidBody?.Velocity.LengthSquared() > StandingSpeed * StandingSpeed;
 
-    private void ShowSignal(Vector3 position, Vector3 forward)
+    private void ShowSignal(float front)
     {
-        var (index, ahead) = Nearest(_signals, _signalSpots, position, forward);
+        var (index, ahead) = Nearest(_signals, _signalSpots, front);
         if (SignalLamp is not null) SignalLamp.Enabled = index >= 0;
         if (index < 0)
         {
@@ -113,9 +143,9 @@ public sealed class LookAheadReadout : Component
         SignalLamp.Sprite = aspect == e_TRAIN_SIGNAL.Red ? "panel" : "circle";
     }
 
-    private void ShowLimit(Vector3 position, Vector3 forward)
+    private void ShowLimit(float front)
     {
-        var (index, ahead) = Nearest(_limits, _limitSpots, position, forward);
+        var (index, ahead) = Nearest(_limits, _limitSpots, front);
         Show(LimitText, LimitDistance, index >= 0 ? _limitLabels[index] : "", index >= 0 ? ahead : -1f);
     }
 
@@ -128,27 +158,23 @@ public sealed class LookAheadReadout : Component
         if (!ReferenceEquals(distance.Text, shown)) distance.Text = shown;
     }
 
-    private static (int Index, float Ahead) Nearest<T>(T[] items, Vector3[] spots, Vector3 position, Vector3 forward) where T : Component
+    // The nearest one on the line ahead that the front of the locomotive has not yet reached.
+    private (int Index, float Ahead) Nearest<T>(T[] items, TrackSpot[] spots, float front) where T : Component
     {
         var best = -1;
         var bestAhead = float.MaxValue;
         for (var i = 0; i < items.Length; i++)
         {
-            var item = items[i];
-            if (!item.GameObject.ActiveInHierarchy) continue;
-            var p = spots[i];
-            var ahead = Ahead(p, position, forward);
-            // A board the locomotive is level with is passed: the readout moves on to the next.
-            if (ahead <= PassedWithin || ahead > LookAheadReach || ahead >= bestAhead) continue;
-            var beside = Vector3.Cross(forward, p - position).Length();
-            if (beside > BesideTheLine + ahead * 0.25f) continue;
+            if (!items[i].GameObject.ActiveInHierarchy) continue;
+            var along = _line.DistanceTo(spots[i]);
+            if (along < 0f) continue;
+            var ahead = along - front;
+            if (ahead <= 0f || ahead > LookAheadReach || ahead >= bestAhead) continue;
             best = i;
             bestAhead = ahead;
         }
         return (best, bestAhead);
     }
-
-    private static float Ahead(Vector3 p, Vector3 position, Vector3 forward) => Vector3.Dot(p - position, forward);
 
     private static string AspectWords(e_TRAIN_SIGNAL aspect) => aspect switch
     {

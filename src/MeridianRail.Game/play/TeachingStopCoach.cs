@@ -58,7 +58,8 @@ public sealed class TeachingStopCoach : Component
     private void Coach(GamePlayManager manager)
     {
         if (_stop >= manager._StationTrigger.Length || manager._StationTrigger[_stop] is not BoxCollider zone
-            || manager._CurrentTrainObject?.Transform.Find("Engine") is not { } engine)
+            || manager._CurrentTrainObject?.Transform.Find("Engine") is not { } engine
+            || engine.GameObject.GetComponent<BoxCollider>() is not { } body)
         {
             End(manager);
             return;
@@ -67,10 +68,9 @@ public sealed class TeachingStopCoach : Component
         var velocity = engine.GameObject.GetComponent<Rigidbody>()?.Velocity ?? Vector3.Zero;
         var speed = velocity.Length();
         var centre = Vector3.Dot(zone.Transform.Position - engine.Position, engine.Forward);
-        var half = zone.Size.Z / 2f;
-        var toNearEdge = centre - half;
-        var toFarEdge = centre + half;
-        var inZone = toNearEdge <= 0f && toFarEdge >= 0f;
+        // In and past the zone by the rule the stop itself keeps: any part of the locomotive in it counts.
+        var place = StopZoneReach.Of(body, zone);
+        var inZone = place == StopZonePlace.Inside;
         var rolling = speed > StandingSpeed;
         var lever = manager._gAccelSlider?.Value ?? 0f;
 
@@ -82,7 +82,7 @@ public sealed class TeachingStopCoach : Component
         _holding = hold;
 
         var stoppingDistance = speed * speed / (2f * AssumedDeceleration) + speed * ReactionSeconds;
-        Show(toFarEdge < 0f ? (rolling ? null : _backUp)
+        Show(place == StopZonePlace.Passed ? (rolling ? null : _backUp)
             : _holding ? _stillRolling
             : manager.mb_IsBreak && rolling ? _keepHolding
             : !rolling ? (inZone ? null : _stoppedShort)

@@ -58,6 +58,9 @@ public sealed class WorldSceneBuilder(WorldRecord home) : ISceneBuilder
         SoundsHandler.Instance?.OnChangeBGSound(eBGSoundSource.NOSound);
         SoundRig.AddSoundController(sceneRoot, GameClips.GameplayMusic, GameplayMusicVolume);
         HudBuilder.Build(sceneRoot, new SettingsAndQuitPages());
+        // The stop zones are those of the stations after the first.
+        if (sceneRoot.GameObject.GetComponentInChildren<JunctionCue>(includeInactive: true) is { } cue)
+            cue.StopNames = [.. content.Route!.Stations.Skip(1).Select(s => s.Name)];
         var map = sceneRoot.FindDeep("RouteStations") is { } stations ? RouteMapBuilder.Build(stations, content.Route!) : null;
         yield return 0.85f;
 

@@ -139,9 +139,9 @@ internal static class LayoutProbe
     private static bool IsOnFace(Item face, Item on) =>
         IsSolidFace(face.Element.GameObject) && face.Element.Transform.Parent is { } holder && IsAncestor(holder, on.Element.Transform);
 
-    // Faces that hide what lies under them, seen as one block: a key's tag, the tutorial card, the stop coach's pill.
+    // Faces that hide what lies under them, seen as one block: a key's tag, the tutorial card, the stop coach's pill, the junction cue.
     private static bool IsSolidFace(GameObject obj) =>
-        obj.Name is "InsBG" or "StopCoachPanel" || obj.Name.EndsWith("KeyBadge", StringComparison.Ordinal);
+        obj.Name is "InsBG" or "StopCoachPanel" or "JunctionCuePanel" || obj.Name.EndsWith("KeyBadge", StringComparison.Ordinal);
 
     private static bool Covers(ScreenRect r, Vector2 screen) =>
         r.X <= 1 && r.Y <= 1 && r.Right >= screen.X - 1 && r.Bottom >= screen.Y - 1;

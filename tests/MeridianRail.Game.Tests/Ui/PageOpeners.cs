@@ -70,6 +70,16 @@ internal static class PageOpeners
             host.Step();
             return host;
         },
+        ["driving, the junction cue's longest lines"] = () =>
+        {
+            var host = LevelFixture.Start().Play().Host;
+            GameObject.Find("playAreaHolder")!.Transform.FindDeep("JunctionCue")!.GameObject.SetActive(true);
+            GameObject.Find("JunctionCueTitle")!.GetComponent<Engine.UI.UiText>()!.Text = "JUNCTION: swipe right or press Right Shift";
+            GameObject.Find("JunctionCueDetail")!.GetComponent<Engine.UI.UiText>()!.Text =
+                "The line to Lighthouse Point goes RIGHT. Set now: a siding, the line ends";
+            host.Step();
+            return host;
+        },
         ["pause"] = () => Then(LevelFixture.Start().Play().Host, h => h.Click("PauseButton")),
         ["pause settings"] = () => Then(Then(LevelFixture.Start().Play().Host, h => h.Click("PauseButton")), h => h.Click("PauseSettings")),
         ["menu quit"] = () => Then(Menu(claimed: true).Host, h => h.Click(MenuSceneBuilder.QuitButtonName)),

@@ -40,7 +40,7 @@ public sealed class JunctionCue : Component
     private int _textsVersion = -1;
     private InputDevice _textsDevice;
 
-    private readonly record struct Cue(TrackNode Points, int Stop, bool Swiped, bool SetLeadsOn, bool OtherLeadsOn, bool SetEnds, eDIRECTION_TO_CHANGE Swipe);
+    private readonly record struct Cue(TrackNode Points, int Stop, bool Swiped, bool SetLeadsOn, bool OtherLeadsOn, bool SetEnds, bool OtherEnds, eDIRECTION_TO_CHANGE Swipe);
 
     protected override void OnUpdate()
     {
@@ -74,8 +74,9 @@ public sealed class JunctionCue : Component
         var setEnds = _way.LineEnd >= 0f;
         _way.Walk(other, float.MaxValue);
         var otherLeadsOn = _way.DistanceTo(station) >= 0f;
+        var otherEnds = _way.LineEnd >= 0f;
         // The first branch is the way the points lie at the start; a swipe sets them for the second, for good.
-        return new Cue(points, stop, set != points.Ends[1], setLeadsOn, otherLeadsOn, setEnds, manager.mDirectionToChange);
+        return new Cue(points, stop, set != points.Ends[1], setLeadsOn, otherLeadsOn, setEnds, otherEnds, manager.mDirectionToChange);
     }
 
     // The stop zones stay where they are built; a method of its own, so the lambda's capture is made only here.
@@ -95,9 +96,11 @@ public sealed class JunctionCue : Component
         var side = cue.Swipe == eDIRECTION_TO_CHANGE.Left ? "LEFT" : "RIGHT";
         var key = ControlPrompts.Short(cue.Swipe == eDIRECTION_TO_CHANGE.Left ? ControlAction.SwitchLeft : ControlAction.SwitchRight);
         var setWay = cue.SetEnds ? "a siding, the line ends" : "another line";
+        var otherWay = cue.OtherEnds ? "the siding" : "another line";
         (var title, var detail) = (cue.SetLeadsOn, cue.OtherLeadsOn, cue.Swiped) switch
         {
-            (true, _, false) => ($"JUNCTION: set for {station}", $"No swipe needed: a swipe {side} ({key}) takes the siding"),
+            (true, true, false) => ($"JUNCTION: set for {station}", $"No swipe needed: both ways lead to {station}"),
+            (true, false, false) => ($"JUNCTION: set for {station}", $"No swipe needed: a swipe {side} ({key}) takes {otherWay}"),
             (true, _, true) => ($"JUNCTION: set for {station}", $"Points set {side}: on to {station}"),
             (false, true, false) => ($"JUNCTION: swipe {side.ToLowerInvariant()} or press {key}", $"The line to {station} goes {side}. Set now: {setWay}"),
             _ => ("JUNCTION: set for a siding", $"The line to {station} cannot be reached: brake before the end"),

@@ -5,10 +5,10 @@ using MeridianRail.Game.Tests.Outcome;
 
 namespace MeridianRail.Game.Tests.Hud;
 
-/// <summary>Level 4 with nobody at the controls, and the train set down on its rails where a test wants it.</summary>
+/// <summary>A level (4 unless told) with nobody at the controls, and the train set down on its rails where a test wants it.</summary>
 internal sealed class LineAheadFixture
 {
-    public LineAheadFixture() => Level = RealLevel.Start("idle", "wait", level: 4);
+    public LineAheadFixture(int level = 4) => Level = RealLevel.Start("idle", "wait", level);
 
     public RealLevel Level { get; }
     public TrackGraph Graph => World.Current!.Physics.Track!;

@@ -72,5 +72,19 @@ public sealed class LineAheadTests
         Assert.False(CueShown, "the cue stayed past the points");
     }
 
+    [Fact]
+    public void Where_the_points_already_lie_for_the_station_the_cue_warns_off_the_swipe()
+    {
+        // Level 6's packing-shed junction: the line to Cider Mill runs on as the points lie; a swipe right takes the siding.
+        var run = new LineAheadFixture(level: 6);
+        run.FirstStopDone();
+        var trunk = run.Edge("route_0");
+        run.StandFrontAt(trunk, trunk.Length - 60f);
+
+        Assert.Equal("JUNCTION: set for Cider Mill", LineAheadFixture.Text("JunctionCueTitle"));
+        Assert.Equal("No swipe needed: a swipe RIGHT (D) takes the siding", LineAheadFixture.Text("JunctionCueDetail"));
+        Assert.Equal("NEXT STOP", LineAheadFixture.Text("NextStopText"));
+    }
+
     private static bool CueShown => GameObject.Find("JunctionCuePanel") is not null;
 }

@@ -23,6 +23,11 @@ public sealed class CameraSmoothFollowWithRotation : Component, IFollowCamera
     private const float TrainLookHeight = 1.8f;
 
     private readonly NextStationSpot _nextStation = new();
+    private readonly CameraClearance _clearance = new();
+    private IReadOnlyList<SolidBox> _solids = [];
+
+    // How far the follow view was last moved up (or down) to keep clear of the scenery; its height eases on from where it would have been.
+    private float _clearedBy;
     private float _lensFieldOfView;
 
     private float _shakeStrength;
@@ -161,10 +166,13 @@ public sealed class CameraSmoothFollowWithRotation : Component, IFollowCamera
         _tBridgeView2 = GameObject.Find("BridgeView_2")?.Transform;
         _tBridgeView3 = GameObject.Find("BridgeView_3")?.Transform;
         _tTrainFullView = GameObject.Find("TrainFullView")?.Transform;
+        _solids = SceneryBounds.OfScene();
     }
 
     public void SetTargetForCameraToFollow()
     {
+        _clearance.Reset();
+        _clearedBy = 0f;
         switch (GlobalVariables.mCameraMode)
         {
             case e_CAMERA_MODE.FreeHandView:
@@ -205,6 +213,7 @@ public sealed class CameraSmoothFollowWithRotation : Component, IFollowCamera
 
     public void SetCameraToStatic(Transform? targetTransform, e_CAMERA_MODE cameraMode)
     {
+        _clearedBy = 0f;
         GlobalVariables.mCameraMode = cameraMode;
         switch (cameraMode)
         {
@@ -281,11 +290,11 @@ public sealed class CameraSmoothFollowWithRotation : Component, IFollowCamera
             case e_CAMERA_MODE.StationView:
                 // At the stop the view stands on the platform; between stops it watches the train come.
                 if (GlobalVariables.mGameState != eGAME_STATE.Station && WatchTrainFromNextStation()) break;
-                Transform.Position = target.Position;
+                StandClear(target.Position, dt);
                 Transform.Rotation = target.Rotation;
                 break;
             case e_CAMERA_MODE.TrainFullView:
-                Transform.Position = target.Position;
+                StandClear(target.Position, dt);
                 Transform.Rotation = target.Rotation;
                 break;
             case e_CAMERA_MODE.CrashView:
@@ -320,10 +329,17 @@ public sealed class CameraSmoothFollowWithRotation : Component, IFollowCamera
         if (GamePlayManager.Instance is not { _CurrentTrainObject: { } train } manager || train.Transform.Find("Engine") is not { } engine) return false;
         if (_nextStation.Spot(manager, engine, train.GetComponent<RailConsist>()) is not { } spot) return false;
         var look = engine.Position + engine.Up * TrainLookHeight;
-        Transform.Position = spot;
+        Transform.Position = _clearance.Keep(_solids, look, spot, Time.DeltaTime);
         Transform.LookAt(look);
         FitLensTo(look);
         return true;
+    }
+
+    // A fixed point on or beside the train, drawn in towards the train where scenery holds it.
+    private void StandClear(Vector3 wanted, float dt)
+    {
+        _clearedBy = 0f;
+        Transform.Position = TrainLook() is { } look ? _clearance.Keep(_solids, look, wanted, dt) : wanted;
     }
 
     private static Vector3? TrainLook() =>
@@ -468,6 +484,7 @@ public sealed class CameraSmoothFollowWithRotation : Component, IFollowCamera
     public void SnapToFollow()
     {
         if (target is null || !ShownFull) return;
+        _clearedBy = 0f;
         Transform.Position = Transform.Position with { Y = target.Position.Y + height };
         Transform.Rotation = EulerMath.FromEuler(0f, target.EulerAngles.Y - rotationOffSet.Y, 0f);
         FollowStep(0f);
@@ -479,13 +496,16 @@ public sealed class CameraSmoothFollowWithRotation : Component, IFollowCamera
         var wantedYaw = t.EulerAngles.Y - rotationOffSet.Y;
         var currentYaw = LerpAngle(Transform.EulerAngles.Y, wantedYaw, rotationDamping * dt);
         var wantedHeight = t.Position.Y + height;
-        var currentHeight = Lerp(Transform.Position.Y, wantedHeight, heightDamping * dt);
+        var currentHeight = Lerp(Transform.Position.Y - _clearedBy, wantedHeight, heightDamping * dt);
 
         var rotation = EulerMath.FromEuler(0f, currentYaw, 0f);
         var pos = t.Position + Vector3.Transform(new Vector3(0, 0, -distance), rotation);
         pos = Vector3.Lerp(pos, t.Position + Vector3.UnitY * distance, GameTime.FixedStep * 0.5f);
         pos.Y = currentHeight;
-        Transform.Position = pos;
+        // The cab view is inside the train; the views from outside keep out of the scenery by the line.
+        var kept = GlobalVariables.mCameraMode == e_CAMERA_MODE.DriverView ? pos : _clearance.Keep(_solids, t.Position, pos, dt);
+        _clearedBy = kept.Y - pos.Y;
+        Transform.Position = kept;
         Transform.LookAt(t.Position);
         transformEulerAngles = Transform.EulerAngles;
     }

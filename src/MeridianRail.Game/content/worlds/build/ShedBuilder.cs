@@ -1,4 +1,5 @@
 using System.Numerics;
+using MeridianRail.Game.Cameras;
 
 namespace MeridianRail.Game.Content.Worlds.Build;
 
@@ -14,10 +15,16 @@ internal static class ShedBuilder
     private const float Eave = 1.2f;
     private const float PostSpacing = 4.5f;
 
-    public static void Build(ShedEvent shed, TrackPath route, AreaMeshes meshes, Landform land, WorldPalette p)
+    /// <param name="solids">Takes the bounds of the roof and of the wall with the bank behind it.</param>
+    public static void Build(ShedEvent shed, TrackPath route, AreaMeshes meshes, Landform land, WorldPalette p, List<SolidBox>? solids = null)
     {
         var hill = shed.HillSide == PlatformSide.Right ? 1f : -1f;
         var samples = route.Samples(8f, 5f, shed.At, shed.End);
+        if (solids is not null)
+        {
+            (Vector2, Vector2) Piece(float a, float b, float bottom, float top) => (new(MathF.Min(a, b), bottom), new(MathF.Max(a, b), top));
+            TunnelBuilder.Bounds(route, samples, [Piece(hill * Half, -hill * (Half + Eave), PostTop - 0.4f, WallTop + 0.5f), Piece(hill * Half, hill * 20f, -2f, WallTop + 0.5f)], solids);
+        }
         for (var i = 0; i + 1 < samples.Count; i++)
         {
             var f0 = route.FrameAt(samples[i]);

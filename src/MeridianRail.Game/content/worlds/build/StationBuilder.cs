@@ -1,6 +1,7 @@
 using System.Numerics;
 using MeridianRail.Engine.Core;
 using MeridianRail.Engine.Rendering;
+using MeridianRail.Game.Cameras;
 
 namespace MeridianRail.Game.Content.Worlds.Build;
 
@@ -25,7 +26,11 @@ internal static class StationBuilder
         return (to - s.Platform, to);
     }
 
-    public static void Build(StationEvent station, TrackPath route, AreaMeshes meshes, AreaMeshes lamps, WorldTheme theme, Transform signs)
+    // The station house of every world: 13 long, 6.5 deep, its roof's ridge about 7 up, with a little to spare.
+    private static readonly Vector3 HouseBounds = new(14f, 7.4f, 7.2f);
+
+    /// <param name="solids">Takes the bounds of the shelter, the house and its canopy, which the drive cameras keep out of.</param>
+    public static void Build(StationEvent station, TrackPath route, AreaMeshes meshes, AreaMeshes lamps, WorldTheme theme, Transform signs, List<SolidBox>? solids = null)
     {
         var p = theme.Palette;
         var side = SideSign(station);
@@ -38,8 +43,8 @@ internal static class StationBuilder
         PlatformEnd(b, route.FrameAt(to), side, 1f, p);
 
         // Ahead of where the engine stops, so the shelter never stands between the chase camera and the train.
-        Shelter(b, route.FrameAt(to - 9f), side, p);
-        StationHouse(b, route.FrameAt(station.At - station.Platform * 0.35f), side, theme);
+        Shelter(b, route.FrameAt(to - 9f), side, p, solids);
+        StationHouse(b, route.FrameAt(station.At - station.Platform * 0.35f), side, theme, solids);
         NameBoard(b, signs, route.FrameAt(station.At + 6f), side, station.Name, parallel: true, p);
         NameBoard(b, signs, route.FrameAt(from + 8f), side, station.Name, parallel: false, p);
         for (var d = from + 6f; d < to - 3f; d += 18f) LampPost(b, lamps.At(route.PositionAt(d)), route.FrameAt(d), side, p);
@@ -74,10 +79,12 @@ internal static class StationBuilder
             f.Forward * outward, p.PlatformWall * 0.95f);
     }
 
-    private static void Shelter(MeshBuilder b, TrackFrame f, float side, WorldPalette p)
+    private static void Shelter(MeshBuilder b, TrackFrame f, float side, WorldPalette p, List<SolidBox>? solids)
     {
         var floor = PlatformHeight;
-        b.Push(PropShapes.Pose(f.Offset(side * 4.6f, floor), f.YawDegrees + (side > 0 ? 0f : 180f)));
+        var pose = PropShapes.Pose(f.Offset(side * 4.6f, floor), f.YawDegrees + (side > 0 ? 0f : 180f));
+        solids?.Add(SolidBox.InPose(pose, new Vector3(0f, 1.5f, 0f), new Vector3(3.2f, 3f, 7.2f)));
+        b.Push(pose);
         foreach (var (x, z) in new[] { (-1.1f, -3f), (-1.1f, 3f), (1.2f, -3f), (1.2f, 3f) })
             b.Box(new Vector3(x, 1.4f, z), new Vector3(0.14f, 2.8f, 0.14f), p.StationTrim);
         b.Box(new Vector3(0f, 2.9f, 0f), new Vector3(3.2f, 0.16f, 7.2f), p.StationRoof, p.StationRoof * 0.8f, p.StationWall);
@@ -88,14 +95,17 @@ internal static class StationBuilder
         b.Pop();
     }
 
-    private static void StationHouse(MeshBuilder b, TrackFrame f, float side, WorldTheme theme)
+    private static void StationHouse(MeshBuilder b, TrackFrame f, float side, WorldTheme theme, List<SolidBox>? solids)
     {
         var p = theme.Palette;
         var at = f.Offset(side * (PlatformBack + 5.5f), PlatformHeight);
         // Long side along the line, door towards the platform.
         theme.StationHouse(b, at, f.YawDegrees - 90f * side);
+        solids?.Add(SolidBox.InPose(PropShapes.Pose(at, f.YawDegrees - 90f * side), new Vector3(0f, HouseBounds.Y / 2f, 0f), HouseBounds));
         // A canopy over the door on the platform side, on posts, with the station clock hung under its edge.
-        b.Push(PropShapes.Pose(f.Offset(side * (PlatformBack + 1.6f), PlatformHeight), f.YawDegrees));
+        var canopy = PropShapes.Pose(f.Offset(side * (PlatformBack + 1.6f), PlatformHeight), f.YawDegrees);
+        solids?.Add(SolidBox.InPose(canopy, new Vector3(0f, 1.65f, 0f), new Vector3(1.8f, 3.3f, 5f)));
+        b.Push(canopy);
         b.Box(new Vector3(0f, 3.2f, 0f), new Vector3(1.8f, 0.12f, 5f), p.StationTrim);
         foreach (var z in new[] { -2.3f, 2.3f }) b.Box(new Vector3(-side * 0.8f, 1.6f, z), new Vector3(0.12f, 3.2f, 0.12f), p.StationTrim);
         b.Cylinder(new Vector3(-side * 0.92f, 2.75f, 0f), Vector3.UnitX, 0.34f, 0.1f, 12, p.BoardFrame);

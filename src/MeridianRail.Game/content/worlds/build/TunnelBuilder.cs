@@ -1,5 +1,6 @@
 using System.Numerics;
 using MeridianRail.Engine.Rendering;
+using MeridianRail.Game.Cameras;
 
 namespace MeridianRail.Game.Content.Worlds.Build;
 
@@ -15,7 +16,11 @@ internal static class TunnelBuilder
     private static readonly Vector2 BoreMiddle = new(0f, 2.5f);
     private const float PortalRim = 0.9f;
 
-    public static void Build(SpanEvent tunnel, TrackPath route, AreaMeshes meshes, Landform land, WorldPalette p, int seed)
+    // The rock round the bore as the drive cameras keep out of it: over the bore and beside it, (side, bottom) to (side, top).
+    private static readonly (Vector2 From, Vector2 To)[] Rock = [(new(-12f, 6.1f), new(12f, 10.5f)), (new(-20f, -2f), new(-3.4f, 7f)), (new(3.4f, -2f), new(20f, 7f))];
+
+    /// <param name="solids">Takes the bounds of the rock over and beside the bore.</param>
+    public static void Build(SpanEvent tunnel, TrackPath route, AreaMeshes meshes, Landform land, WorldPalette p, int seed, List<SolidBox>? solids = null)
     {
         var noise = new ValueNoise(seed);
         var samples = route.Samples(8f, 5f, tunnel.At, tunnel.End);
@@ -40,6 +45,7 @@ internal static class TunnelBuilder
                 Surfaces.Band(b, At(f0, Bore[k]), At(f0, Bore[k + 1]), At(f1, Bore[k]), At(f1, Bore[k + 1]), beyond, inside * (k % 2 == 0 ? 1f : 0.85f));
             }
         }
+        if (solids is not null) Bounds(route, samples, Rock, solids);
         Portal(meshes, route.FrameAt(tunnel.At), -1f, tunnel.At, noise, land, p);
         Portal(meshes, route.FrameAt(tunnel.End), 1f, tunnel.End, noise, land, p);
     }
@@ -56,6 +62,19 @@ internal static class TunnelBuilder
             // The stone arch round the mouth, standing a hand's breadth proud of the face.
             var lift = face * 0.08f;
             Surfaces.Quad(b, At(f, Bore[k]) + lift, At(f, Bore[k + 1]) + lift, a1 + lift, a0 + lift, face, k % 2 == 0 ? p.Stone : p.StoneDark);
+        }
+    }
+
+    /// <summary>Boxes of cross-section pieces (side, height) laid piece by piece along the line between the samples.</summary>
+    internal static void Bounds(TrackPath route, IReadOnlyList<float> samples, (Vector2 From, Vector2 To)[] pieces, List<SolidBox> solids)
+    {
+        for (var i = 0; i + 1 < samples.Count; i++)
+        {
+            var middle = route.FrameAt((samples[i] + samples[i + 1]) / 2f);
+            var length = Vector3.Distance(route.PositionAt(samples[i]), route.PositionAt(samples[i + 1]));
+            var pose = PropShapes.Pose(middle.Position, middle.YawDegrees);
+            foreach (var (from, to) in pieces)
+                solids.Add(SolidBox.InPose(pose, new Vector3((from + to) / 2f, 0f), new Vector3(to.X - from.X, to.Y - from.Y, length)));
         }
     }
 

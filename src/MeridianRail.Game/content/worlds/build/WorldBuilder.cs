@@ -34,6 +34,7 @@ public sealed class WorldBuilder
     private readonly AreaMeshes _skyline = new("Skyline", 600f);
     private readonly KeepClear _clear = new();
     private readonly List<CrossingRoad> _roads = [];
+    private readonly List<Cameras.SolidBox> _solids = [];
     private TrackLayout? _layout;
     private Landform? _land;
     private WorldTerrain? _terrain;
@@ -113,14 +114,15 @@ public sealed class WorldBuilder
         foreach (var c in _route.Crossings) _roads.Add(CrossingBuilder.Build(c, Route, Terrain, _theme, _structures, crossings, _clear));
         foreach (var b in _route.Bridges) BridgeBuilder.Build(b, Route, _structures, _theme.Palette, _land!.ChannelFloor - 2f);
         foreach (var v in _route.Viaducts) ViaductBuilder.Build(v, Route, _structures, _theme.Palette, _land!.ChannelFloor - 2f);
-        foreach (var t in _route.Tunnels) TunnelBuilder.Build(t, Route, _structures, _land!, _theme.Palette, _seed);
-        foreach (var s in _route.Sheds) ShedBuilder.Build(s, Route, _structures, _land!, _theme.Palette);
+        foreach (var t in _route.Tunnels) TunnelBuilder.Build(t, Route, _structures, _land!, _theme.Palette, _seed, _solids);
+        foreach (var s in _route.Sheds) ShedBuilder.Build(s, Route, _structures, _land!, _theme.Palette, _solids);
         foreach (var m in _route.Moles) MoleBuilder.Build(m, Route, _structures, _theme.Palette);
         Result.Covered = [.. _route.Tunnels.Select(t => (t.At, t.End)).Concat(_route.Sheds.Select(s => (s.At, s.End)))
             .SelectMany(span => Route.Samples(10f, 10f, span.Item1, span.Item2).Zip(Route.Samples(10f, 10f, span.Item1, span.Item2).Skip(1)))
             .Select(piece => (Route.PositionAt(piece.First), Route.PositionAt(piece.Second)))];
         var signs = new GameObject("StationNames", Group).Transform;
-        foreach (var s in _route.Stations) StationBuilder.Build(s, Route, _structures, _lamps, _theme, signs);
+        foreach (var s in _route.Stations) StationBuilder.Build(s, Route, _structures, _lamps, _theme, signs, _solids);
+        new GameObject(Cameras.SceneryBounds.ObjectName, Group).AddComponent<Cameras.SceneryBounds>().Boxes = _solids;
         var scenery = new SceneryBuilder(Terrain, _theme, _clear, _seed);
         foreach (var limit in _route.SpeedLimits)
         {

@@ -13,13 +13,16 @@ public sealed class CameraClearance
     // The camera keeps this far off every face, so none fills the view nor the near plane cuts into it.
     private const float FaceGap = 1.2f;
 
-    // How far off a structure the camera begins to move, so it glides rather than jumps.
-    private const float EaseGap = 4f;
+    // How far off a structure the camera begins to rise: nearer, a roof under the view fills a good part of it.
+    private const float RiseGap = 9f;
+
+    // Where rising is not enough, how far off a structure the camera begins to draw in, so it glides rather than jumps.
+    private const float DrawInGap = 4f;
 
     // The line from the camera to the train passes this far from a structure at the least.
     private const float SightGap = 0.2f;
 
-    private const float EaseRate = 3f;
+    private const float EaseRate = 5f;
 
     // The fastest the camera glides up, down, in or out, in metres a second.
     private const float GlideSpeed = 10f;
@@ -41,8 +44,8 @@ public sealed class CameraClearance
             Reset();
             return wanted;
         }
-        var rise = LeastRise(solids, look, wanted, EaseGap);
-        var share = rise is null ? ClearShare(solids, look, wanted, EaseGap) : 1f;
+        var rise = LeastRise(solids, look, wanted, RiseGap);
+        var share = rise is null ? ClearShare(solids, look, wanted, DrawInGap) : 1f;
         var step = Math.Clamp(EaseRate * seconds, 0f, 1f);
         var most = GlideSpeed * seconds;
         _rise += Math.Clamp(((rise ?? 0f) - _rise) * step, -most, most);
@@ -63,8 +66,22 @@ public sealed class CameraClearance
     private static float? LeastRise(IReadOnlyList<SolidBox> solids, Vector3 look, Vector3 wanted, float gap)
     {
         for (var rise = 0f; rise <= HighestRise; rise += RiseStep)
-            if (ClearShare(solids, look, wanted + Vector3.UnitY * rise, gap) >= 1f) return rise;
+            if (ClearAt(solids, look, wanted + Vector3.UnitY * rise, gap)) return rise;
         return null;
+    }
+
+    // Whether a camera at the place sees the train past every structure and stands the gap off each.
+    private static bool ClearAt(IReadOnlyList<SolidBox> solids, Vector3 look, Vector3 at, float gap)
+    {
+        var reach = Vector3.Distance(look, at) + gap;
+        for (var i = 0; i < solids.Count; i++)
+        {
+            var solid = solids[i];
+            if (Vector3.Distance(solid.Centre, look) > solid.Reach + reach) continue;
+            if (solid.Contains(at, gap)) return false;
+            if (!solid.Contains(look, SightGap) && solid.Entry(look, at, SightGap) is not null) return false;
+        }
+        return true;
     }
 
     // How far out along the line from the look point to the wanted place the camera can stand, with the gap between

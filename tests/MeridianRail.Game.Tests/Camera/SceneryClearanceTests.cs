@@ -9,6 +9,9 @@ public sealed class SceneryClearanceTests
     // Each view in turn, held long enough to settle, from the start through the first stop and away again.
     private const float SecondsPerView = 3f;
 
+    // The chase view passes the start's buildings in the first stretch.
+    private const float LeavingStart = 80f;
+
     [Theory]
     [InlineData(1)]
     [InlineData(2)]
@@ -16,16 +19,24 @@ public sealed class SceneryClearanceTests
     [InlineData(4)]
     [InlineData(5)]
     [InlineData(6)]
-    public void No_drive_view_comes_within_a_metre_of_a_structure_from_the_start_through_the_first_stop(int level)
+    public void No_drive_view_comes_near_a_structure_from_the_start_through_the_first_stop(int level)
     {
         var run = RealLevel.Start("normal", "close", level);
         var solids = SceneryBounds.OfScene();
         Assert.NotEmpty(solids);
         var camera = CameraSmoothFollowWithRotation.Instance!.Transform;
+        var start = run.Engine.Position;
         var faults = new List<string>();
         var held = 0f;
         void Watch()
         {
+            // Leaving the start the chase view, as it is set, keeps well clear: a shelter's roof just under it fills
+            // a quarter of the view. Then each view in turn.
+            if (Vector3.Distance(run.Engine.Position, start) < LeavingStart)
+            {
+                faults.AddRange(Inside(solids, camera.Position, ChaseGap));
+                return;
+            }
             faults.AddRange(Inside(solids, camera.Position));
             held += run.Host.World.Time.DeltaTime;
             if (held < SecondsPerView) return;
@@ -85,7 +96,8 @@ public sealed class SceneryClearanceTests
 
     // Nearer than this to a structure, its face fills the view.
     private const float Gap = 1f;
+    private const float ChaseGap = 7f;
 
-    private static IEnumerable<string> Inside(IReadOnlyList<SolidBox> solids, Vector3 camera) =>
-        solids.Where(s => s.Contains(camera, Gap)).Select(s => $"{GlobalVariables.mCameraMode} at {camera} within a metre of the box at {s.Centre}");
+    private static IEnumerable<string> Inside(IReadOnlyList<SolidBox> solids, Vector3 camera, float gap = Gap) =>
+        solids.Where(s => s.Contains(camera, gap)).Select(s => $"{GlobalVariables.mCameraMode} at {camera} within {gap} m of the box at {s.Centre}");
 }

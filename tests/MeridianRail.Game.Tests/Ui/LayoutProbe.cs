@@ -7,21 +7,22 @@ namespace MeridianRail.Game.Tests.Ui;
 /// <summary>
 /// Reads the widgets a player sees on top (what lies under a full-window dim or cover is left out) and names every
 /// control or text that leaves the window or overlaps another one. Texts are measured by their inked lines, wrapped
-/// as the window host wraps them, with the glyph widths of the game's own font.
+/// as the window host wraps them, with the glyph widths of the game's own font. Solid faces count as one block each,
+/// and so do the panels set straight on the driving screen, so no readout's panel runs under another one.
 /// </summary>
 internal static class LayoutProbe
 {
     private const float Tolerance = 1.5f;
     private const float LineHeight = 1.08f;
 
-    private sealed record Item(UiElement Element, ScreenRect Box, UiButton? Owner, string Name, bool Scrolled);
+    private sealed record Item(UiElement Element, ScreenRect Box, UiButton? Owner, string Name, bool Scrolled, bool Block = false);
 
     public static List<string> Problems(World world)
     {
         var screen = world.Input.ScreenSize;
         var items = new List<Item>();
         foreach (var canvas in world.Ui.CanvasesInOrder)
-            if (canvas.IsActiveAndEnabled) Collect(canvas.GameObject, canvas, screen, null, items);
+            if (canvas.IsActiveAndEnabled) Collect(canvas.GameObject, canvas, screen, null, items, drivePanels: true);
 
         var problems = new List<string>();
         foreach (var item in items)
@@ -60,7 +61,7 @@ internal static class LayoutProbe
         return [.. items.Where(i => i.Element is not UiText t || ToastDisplay.IsHeading(t)).Where(i => Overlap(i.Box, box)).Select(i => $"the message {Show(box)} covers {i.Name} {Show(i.Box)}")];
     }
 
-    private static void Collect(GameObject obj, Canvas canvas, Vector2 screen, UiButton? owner, List<Item> into, bool scrolled = false, bool icons = false)
+    private static void Collect(GameObject obj, Canvas canvas, Vector2 screen, UiButton? owner, List<Item> into, bool scrolled = false, bool icons = false, bool drivePanels = false)
     {
         if (!obj.ActiveInHierarchy) return;
         if (obj != canvas.GameObject && obj.GetComponent<Canvas>() is not null) return;
@@ -72,7 +73,8 @@ internal static class LayoutProbe
             if (component is not UiElement { IsActiveAndEnabled: true } e || e.EffectiveAlpha <= 0.05f) continue;
             var box = e.ScreenRectangle;
             if (box.Width <= 0.5f || box.Height <= 0.5f) continue;
-            if (e is UiImage && e.GetComponent<UiButton>() is null && !IsSolidFace(obj))
+            var block = e is UiImage && (IsSolidFace(obj) || (drivePanels && IsDrivePanel(obj)));
+            if (e is UiImage && e.GetComponent<UiButton>() is null && !block)
             {
                 // A dim or a cover over the whole window hides everything drawn before it.
                 if (Covers(box, screen) && (e.RaycastTarget || e.EffectiveAlpha > 0.9f)) into.Clear();
@@ -87,9 +89,9 @@ internal static class LayoutProbe
                 if (string.IsNullOrWhiteSpace(t.Text)) continue;
                 box = Ink(t, box, canvas.ScaleFor(screen) * t.DrawScale * t.FontSize);
             }
-            into.Add(new Item(e, box, owner, obj.Name, scrolled));
+            into.Add(new Item(e, box, owner, obj.Name, scrolled, block));
         }
-        foreach (var child in obj.Transform.Children) Collect(child.GameObject, canvas, screen, owner, into, scrolled, icons);
+        foreach (var child in obj.Transform.Children) Collect(child.GameObject, canvas, screen, owner, into, scrolled, icons, drivePanels);
     }
 
     /// <summary>The box the text's lines take inside its rectangle: centred vertically, placed by its alignment.</summary>
@@ -135,13 +137,25 @@ internal static class LayoutProbe
         return lines;
     }
 
-    // What is drawn on a face shares its parent: the card's text and buttons, the control a tag names.
+    // What is drawn on a face shares its parent when that parent is the face's own: a card the face fills (its text and
+    // buttons), or the control a tag names. A face set straight on a page shares the page with everything else on it.
     private static bool IsOnFace(Item face, Item on) =>
-        IsSolidFace(face.Element.GameObject) && face.Element.Transform.Parent is { } holder && IsAncestor(holder, on.Element.Transform);
+        face.Block && face.Element.Transform.Parent is { } holder && OwnsHolder(face, holder) && IsAncestor(holder, on.Element.Transform);
+
+    private static bool OwnsHolder(Item face, Transform holder) =>
+        face.Name.EndsWith("KeyBadge", StringComparison.Ordinal)
+        || (holder.GameObject.GetComponent<UiElement>() is { } card && Within(card.ScreenRectangle, face.Box));
+
+    // The driving screen's readouts and controls each sit on a panel of their own, and the route strip on its canvas.
+    private static bool IsDrivePanel(GameObject obj) =>
+        obj.Transform.Parent?.GameObject.Name is "playAreaHolder" or "MapUiCanvas";
 
     // Faces that hide what lies under them, seen as one block: a key's tag, the tutorial card, the stop coach's pill, the junction cue.
     private static bool IsSolidFace(GameObject obj) =>
         obj.Name is "InsBG" or "StopCoachPanel" or "JunctionCuePanel" || obj.Name.EndsWith("KeyBadge", StringComparison.Ordinal);
+
+    private static bool Within(ScreenRect inner, ScreenRect outer) =>
+        inner.X >= outer.X - Tolerance && inner.Y >= outer.Y - Tolerance && inner.Right <= outer.Right + Tolerance && inner.Bottom <= outer.Bottom + Tolerance;
 
     private static bool Covers(ScreenRect r, Vector2 screen) =>
         r.X <= 1 && r.Y <= 1 && r.Right >= screen.X - 1 && r.Bottom >= screen.Y - 1;

@@ -80,6 +80,22 @@ internal static class PageOpeners
             host.Step();
             return host;
         },
+        // The notices that may be up together while driving, each with its longest line: the stop coach, the camera
+        // note, the junction cue and the banner.
+        ["driving, every notice at once"] = () =>
+        {
+            var host = LevelFixture.Start(level: 1).Play().Host;
+            GamePlayManager.Instance!.ChangeInstructionState(e_INSTRUCTION_STATE.NoInstruction);
+            var playArea = GameObject.Find("playAreaHolder")!.Transform;
+            foreach (var notice in new[] { "StopCoachPanel", "CameraHeldNote", "JunctionCue" }) playArea.FindDeep(notice)!.GameObject.SetActive(true);
+            GameObject.Find("StopCoachText")!.GetComponent<Engine.UI.UiText>()!.Text = "Past the green zone: press R and back into it, still rolling";
+            GameObject.Find("JunctionCueTitle")!.GetComponent<Engine.UI.UiText>()!.Text = "JUNCTION: swipe right or press Right Shift";
+            GameObject.Find("JunctionCueDetail")!.GetComponent<Engine.UI.UiText>()!.Text =
+                "The line to Lighthouse Point goes RIGHT. Set now: a siding, the line ends";
+            GameObject.Find("WarningText")!.GetComponent<Engine.UI.UiText>()!.Text = "Go To Next Station";
+            host.Step();
+            return host;
+        },
         ["pause"] = () => Then(LevelFixture.Start().Play().Host, h => h.Click("PauseButton")),
         ["pause settings"] = () => Then(Then(LevelFixture.Start().Play().Host, h => h.Click("PauseButton")), h => h.Click("PauseSettings")),
         ["menu quit"] = () => Then(Menu(claimed: true).Host, h => h.Click(MenuSceneBuilder.QuitButtonName)),

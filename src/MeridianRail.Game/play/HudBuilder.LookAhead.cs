@@ -53,7 +53,7 @@ public static partial class HudBuilder
     // stretch. As narrow as the coach, on two lines, so it stays clear of the speed readout on the narrowest page.
     private static void BuildCameraHeldNote(Transform playArea)
     {
-        var panel = Image(playArea, "CameraHeldNote", UiRect.At(V(0.5f, 0), V(0, 160), V(440, 66)), "pill", PanelColor);
+        var panel = Image(playArea, "CameraHeldNote", UiRect.At(V(0.5f, 0), V(0, 166), V(440, 66)), "pill", PanelColor);
         Text(panel.Transform, "CameraHeldNoteText", UiRect.Fill(8), CameraHeldNote.Text, 22, Cream, bold: false);
         playArea.GameObject.AddComponent<CameraHeldNote>().Panel = panel.GameObject;
         panel.GameObject.SetActive(false);

@@ -275,7 +275,10 @@ internal sealed class AreaStreamer : Component, IThreadPoolWorkItem
 /// <summary>What one area in place holds: the objects carrying its meshes (and the spares each came from), or the land's full grid.</summary>
 internal sealed class AreaSlot
 {
-    public List<MeshRenderer> Renderers { get; } = [];
-    public List<int> Pools { get; } = [];
+    // Room for an area's meshes from the start, so a spare slot taken while driving makes no new list storage.
+    private const int MeshesMost = 8;
+
+    public List<MeshRenderer> Renderers { get; } = new(MeshesMost);
+    public List<int> Pools { get; } = new(MeshesMost);
     public Mesh? Detail { get; set; }
 }

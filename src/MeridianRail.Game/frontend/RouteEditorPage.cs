@@ -27,6 +27,9 @@ public sealed class RouteEditorPage : Component
 
     public RouteEditor? Editor { get; set; }
     public RouteMapView? Map { get; set; }
+
+    /// <summary>The page's canvas, whose keys press its buttons except while a name is typed.</summary>
+    public Canvas? PageCanvas { get; set; }
     public UiText? WorldText;
     public UiText? TimeText;
     public UiText? NameText;
@@ -190,6 +193,8 @@ public sealed class RouteEditorPage : Component
             return;
         }
         _naming = true;
+        // Space, Enter and Escape belong to the name while it is typed, not to the focused button.
+        if (PageCanvas is not null) PageCanvas.KeyboardNavigation = false;
         _name = name;
         Say("Type the name; Enter keeps it");
     }
@@ -207,6 +212,7 @@ public sealed class RouteEditorPage : Component
     private void FinishNaming()
     {
         _naming = false;
+        if (PageCanvas is not null) PageCanvas.KeyboardNavigation = true;
         var name = _name.Trim();
         if (name.Length > 0 && name != Editor?.NameOfSelected) Editor?.Rename(name);
         Say("");

@@ -44,6 +44,7 @@ public sealed class RouteEditorSceneBuilder : ISceneBuilder
 
         var canvasObject = FrontEndPage.Canvas("RouteEditorCanvas");
         view.Page = canvasObject.GetComponent<Canvas>();
+        page.PageCanvas = view.Page;
         var canvas = canvasObject.Transform;
         TopBar(canvas, page);
         Panel(canvas, page);

@@ -58,6 +58,22 @@ public sealed class RouteEditorPageTests : IDisposable
     }
 
     [Fact]
+    public void Space_and_escape_while_naming_only_type_and_finish_the_name()
+    {
+        var stage = Open();
+        stage.Host.PressKey(Engine.Input.Key.PageUp);
+        Assert.True(stage.Host.Click("EditorRename"));
+        stage.World.Input.AddTyped(' ');
+        stage.Host.PressKey(Engine.Input.Key.Space);
+        stage.World.Input.AddTyped('X');
+        stage.Host.Step();
+        stage.Host.PressKey(Engine.Input.Key.Escape);
+        for (var i = 0; i < 30; i++) stage.Host.Step();
+
+        Assert.True(FrontEndStage.Shown("EditorRenameLabel"));
+        Assert.Equal("Name: My route X", FrontEndStage.Text("EditorRenameLabel").Text);
+    }
+    [Fact]
     public void Values_step_with_the_plus_and_minus_of_their_row_and_save_writes_the_route_into_the_routes_folder()
     {
         var stage = Open();

@@ -19,7 +19,6 @@ public sealed class JunctionCue : Component
 
     // The junction object stands on the points.
     private const float OnThePoints = 5f;
-    private const float OffTheLine = 15f;
 
     public GameObject? Panel;
     public UiText? Title;
@@ -79,11 +78,11 @@ public sealed class JunctionCue : Component
         return new Cue(points, stop, set != points.Ends[1], setLeadsOn, otherLeadsOn, setEnds, otherEnds, manager.mDirectionToChange);
     }
 
-    // The stop zones stay where they are built; a method of its own, so the lambda's capture is made only here.
+    // The stop zones stay where they are built, placed on the rails as the look-ahead places them.
     private void Locate(GamePlayManager manager, TrackGraph graph)
     {
         _located = true;
-        _stopSpots = [.. manager._StationTrigger.Select(zone => graph.SpotNear(zone.Transform.Position, OffTheLine))];
+        _stopSpots = LookAheadReadout.StopSpots(graph, manager);
     }
 
     // Built when what the cue says changes, so the cue makes no text as the train drives on.

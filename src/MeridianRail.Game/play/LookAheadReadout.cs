@@ -83,8 +83,12 @@ public sealed class LookAheadReadout : Component
         (_signals, _signalSpots) = ([.. signals.Select(s => s.Item1)], [.. signals.Select(s => s.Item2)]);
         (_limits, _limitSpots) = ([.. limits.Select(l => l.Item1)], [.. limits.Select(l => l.Item2)]);
         _limitLabels = [.. _limits.Select(l => "LIMIT " + l.SpeedLimit.ToString(CultureInfo.InvariantCulture))];
-        _stopSpots = [.. controls._StationTrigger.Select(zone => graph.SpotNear(zone.Transform.Position, OffTheLine))];
+        _stopSpots = StopSpots(graph, controls);
     }
+
+    /// <summary>Each stop zone's place on the rails, in the order of the stops; none for a zone by no line.</summary>
+    internal static TrackSpot?[] StopSpots(TrackGraph graph, GamePlayManager controls) =>
+        [.. controls._StationTrigger.Select(zone => graph.SpotNear(zone.Transform.Position, OffTheLine))];
 
     private void ShowStop(GamePlayManager controls, BoxCollider body, float front)
     {

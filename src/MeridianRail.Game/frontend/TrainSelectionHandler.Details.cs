@@ -121,7 +121,7 @@ public sealed partial class TrainSelectionHandler
             if (buy.GetComponent<UiImage>() is { } face) face.Color = owned ? ChosenColor : buy.Interactable ? BuyColor : BuyColor.WithAlpha(0.35f);
         }
         if (txt_Status is null) return;
-        var driving = n <= Train_names.Length ? Train_names[StaticVariables.iCurrentUpgrades - 1] : "";
+        var driving = LocomotiveTable.Current.Row(StaticVariables.iCurrentUpgrades).Name;
         txt_Status.Text = owned
             ? _shownLifeSeconds >= 0
                 ? $"Yours and chosen. No lives left: the next one comes in {UpdateLives.CountdownText(_shownLifeSeconds)}, or watch a video for one at the top."

@@ -89,6 +89,19 @@ public sealed class TrainPanelFeedbackTests
     }
 
     [Fact]
+    public void A_save_whose_chosen_locomotive_is_out_of_range_names_the_first_as_driven()
+    {
+        var stage = new FrontEndStage(s =>
+        {
+            s.SetString("strUnlockedUpgrades", "0");
+            s.SetInt("SC_CurrentSelectedUpgrades", 99);
+        }).Open(TrainSelectionSceneBuilder.SceneName);
+        stage.Host.Step();
+
+        Assert.EndsWith($"You are driving {LocomotiveTable.Current.Row(1).Name}.", Status);
+    }
+
+    [Fact]
     public void Select_shows_that_the_locomotive_on_show_is_the_chosen_one()
     {
         var stage = Showroom(owned: "11000000000000000000");

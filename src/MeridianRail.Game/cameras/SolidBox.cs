@@ -47,13 +47,6 @@ public readonly record struct SolidBox(Vector3 Centre, Quaternion Rotation, Vect
         return near;
     }
 
-    /// <summary>How far the box must grow on every side to reach <paramref name="point"/>: 0 or less inside.</summary>
-    public float GapTo(Vector3 point)
-    {
-        var local = Vector3.Abs(Local(point)) - HalfSize;
-        return MathF.Max(local.X, MathF.Max(local.Y, local.Z));
-    }
-
     /// <summary>The radius of a ball round the centre that holds the whole box.</summary>
     public float Reach => HalfSize.Length();
 

@@ -65,6 +65,21 @@ internal sealed class AreaStreamer : Component, IThreadPoolWorkItem
     protected override void OnLateUpdate()
     {
         if (!World.Render.Drawn || _builds is null || Camera.Main is not { } lens) return;
+        try
+        {
+            Stream(lens);
+        }
+        catch
+        {
+            // An area that fails once fails every time (it depends on nothing but its place): told once, not a frame,
+            // and what is in place stays.
+            Enabled = false;
+            throw;
+        }
+    }
+
+    private void Stream(Camera lens)
+    {
         if (Volatile.Read(ref _failed) is { } failed) throw new InvalidOperationException("An area of the level could not be built.", failed);
         if (_asking && Volatile.Read(ref _ready) is { } ready)
         {

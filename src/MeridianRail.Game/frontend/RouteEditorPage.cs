@@ -74,59 +74,59 @@ public sealed class RouteEditorPage : Component
     {
         SoundController.Instance?.OnButtonClick();
         if (Editor is not { } editor || _timing is not null) return;
-        if (_naming && name != "EditorRename") FinishNaming();
+        if (_naming && name != RouteEditorButtons.Rename) FinishNaming();
         switch (name)
         {
-            case "EditorBack":
+            case RouteEditorButtons.Back:
                 SceneRouting.LeaveTo(World, EditorSession.Of(World)?.BackScene ?? MenuSceneBuilder.SceneName);
                 return;
-            case "EditorUndo":
+            case RouteEditorButtons.Undo:
                 editor.Undo();
                 break;
-            case "EditorRedo":
+            case RouteEditorButtons.Redo:
                 editor.Redo();
                 break;
-            case "EditorSave":
+            case RouteEditorButtons.Save:
                 Save();
                 break;
-            case "EditorDrive":
+            case RouteEditorButtons.Drive:
                 DriveIt();
                 break;
-            case "EditorOpenFolder":
+            case RouteEditorButtons.OpenFolder:
                 if (PlayerRouteShelf.Of(World) is { } shelf && !FolderLinks.TryOpen(shelf.Folder)) Say($"Your routes are in {shelf.Folder}");
                 break;
-            case "EditorWorld":
+            case RouteEditorButtons.World:
                 editor.CycleWorld(GameContent.Current.Worlds.Records.Count);
                 break;
-            case "EditorTime":
+            case RouteEditorButtons.Time:
                 editor.CycleTime();
                 break;
-            case "EditorRename":
+            case RouteEditorButtons.Rename:
                 if (_naming) FinishNaming();
                 else StartNaming();
                 break;
-            case "EditorPrev":
+            case RouteEditorButtons.Prev:
                 editor.SelectNext(-1);
                 break;
-            case "EditorNext":
+            case RouteEditorButtons.Next:
                 editor.SelectNext(1);
                 break;
-            case "EditorDelete":
+            case RouteEditorButtons.Delete:
                 editor.RemoveSelected();
                 break;
-            case "EditorZoomIn":
+            case RouteEditorButtons.ZoomIn:
                 Map?.ZoomBy(ZoomStep);
                 return;
-            case "EditorZoomOut":
+            case RouteEditorButtons.ZoomOut:
                 Map?.ZoomBy(1f / ZoomStep);
                 return;
-            case "EditorZoomAll":
+            case RouteEditorButtons.ZoomAll:
                 Map?.ShowAll();
                 return;
             default:
                 if (name.StartsWith(AddPrefix, StringComparison.Ordinal) && Enum.TryParse<DraftPieceKind>(name.AsSpan(AddPrefix.Length), out var kind)) editor.Add(kind);
-                else if (Row(name, "EditorMinus") is { } minus) StepRow(minus, -1);
-                else if (Row(name, "EditorPlus") is { } plus) StepRow(plus, 1);
+                else if (Row(name, RouteEditorButtons.MinusPrefix) is { } minus) StepRow(minus, -1);
+                else if (Row(name, RouteEditorButtons.PlusPrefix) is { } plus) StepRow(plus, 1);
                 break;
         }
         Refresh();
@@ -158,12 +158,12 @@ public sealed class RouteEditorPage : Component
         var input = World.Input;
         var ctrl = input.IsKeyDown(Key.LeftControl) || input.IsKeyDown(Key.RightControl);
         MapKeys(input, ctrl);
-        if (ctrl && input.WasKeyPressed(Key.Z)) OnButtonClick("EditorUndo");
-        else if (ctrl && input.WasKeyPressed(Key.Y)) OnButtonClick("EditorRedo");
-        else if (ctrl && input.WasKeyPressed(Key.S)) OnButtonClick("EditorSave");
-        else if (input.WasKeyPressed(Key.Delete)) OnButtonClick("EditorDelete");
-        else if (input.WasKeyPressed(Key.PageDown)) OnButtonClick("EditorNext");
-        else if (input.WasKeyPressed(Key.PageUp)) OnButtonClick("EditorPrev");
+        if (ctrl && input.WasKeyPressed(Key.Z)) OnButtonClick(RouteEditorButtons.Undo);
+        else if (ctrl && input.WasKeyPressed(Key.Y)) OnButtonClick(RouteEditorButtons.Redo);
+        else if (ctrl && input.WasKeyPressed(Key.S)) OnButtonClick(RouteEditorButtons.Save);
+        else if (input.WasKeyPressed(Key.Delete)) OnButtonClick(RouteEditorButtons.Delete);
+        else if (input.WasKeyPressed(Key.PageDown)) OnButtonClick(RouteEditorButtons.Next);
+        else if (input.WasKeyPressed(Key.PageUp)) OnButtonClick(RouteEditorButtons.Prev);
     }
 
     private void MapKeys(InputState input, bool ctrl)

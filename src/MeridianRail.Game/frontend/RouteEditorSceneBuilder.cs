@@ -62,17 +62,17 @@ public sealed class RouteEditorSceneBuilder : ISceneBuilder
         var bar = Image(canvas, "EditorTopBar", new UiRect { AnchorMin = V(0, 0), AnchorMax = V(1, 0), Pivot = V(0.5f, 0), SizeDelta = V(0, 96) }, "panel", FrontEndPage.Night.WithAlpha(0.97f));
         bar.CornerRadius = 0;
         var t = bar.Transform;
-        FrontEndWidgets.BackButton(t, UiRect.At(V(0, 0.5f), V(24, 0), V(150, 60)), page.OnButtonClick, "EditorBack");
+        FrontEndWidgets.BackButton(t, UiRect.At(V(0, 0.5f), V(24, 0), V(150, 60)), page.OnButtonClick, RouteEditorButtons.Back);
         Text(t, "EditorTitle", UiRect.At(V(0, 0.5f), V(190, 0), V(250, 60)), "Route editor", 32, FrontEndPage.Cream, TextAlign.Left);
         (string Name, string Caption, float Width)[] buttons =
-            [("EditorUndo", "Undo", 110), ("EditorRedo", "Redo", 110), ("EditorSave", "Save", 110), ("EditorOpenFolder", "Open folder", 150), ("EditorDrive", "Drive it", 150)];
+            [(RouteEditorButtons.Undo, "Undo", 110), (RouteEditorButtons.Redo, "Redo", 110), (RouteEditorButtons.Save, "Save", 110), (RouteEditorButtons.OpenFolder, "Open folder", 150), (RouteEditorButtons.Drive, "Drive it", 150)];
         var x = -24f;
         for (var i = buttons.Length - 1; i >= 0; i--)
         {
             var (name, caption, width) = buttons[i];
-            var button = LabelledButton(t, name, UiRect.At(V(1, 0.5f), V(x, 0), V(width, 60)), name == "EditorDrive" ? FrontEndPage.Go : FrontEndPage.ButtonFace, caption, 24, page.OnButtonClick);
-            if (name == "EditorUndo") page.Undo = button;
-            if (name == "EditorRedo") page.Redo = button;
+            var button = LabelledButton(t, name, UiRect.At(V(1, 0.5f), V(x, 0), V(width, 60)), name == RouteEditorButtons.Drive ? FrontEndPage.Go : FrontEndPage.ButtonFace, caption, 24, page.OnButtonClick);
+            if (name == RouteEditorButtons.Undo) page.Undo = button;
+            if (name == RouteEditorButtons.Redo) page.Redo = button;
             x -= width + 12;
         }
     }
@@ -83,15 +83,15 @@ public sealed class RouteEditorSceneBuilder : ISceneBuilder
         panel.CornerRadius = 16;
         var p = panel.Transform;
         var y = 14f;
-        page.WorldText = Setting(p, "EditorWorld", "Change", ref y, page);
-        page.TimeText = Setting(p, "EditorTime", "Change", ref y, page);
-        page.NameText = Setting(p, "EditorRename", "Rename", ref y, page);
+        page.WorldText = Setting(p, RouteEditorButtons.World, "Change", ref y, page);
+        page.TimeText = Setting(p, RouteEditorButtons.Time, "Change", ref y, page);
+        page.NameText = Setting(p, RouteEditorButtons.Rename, "Rename", ref y, page);
         y += 8;
 
-        LabelledButton(p, "EditorPrev", UiRect.At(V(0, 0), V(14, y), V(46, RowHeight)), FrontEndPage.ButtonFace, "<", 24, page.OnButtonClick);
+        LabelledButton(p, RouteEditorButtons.Prev, UiRect.At(V(0, 0), V(14, y), V(46, RowHeight)), FrontEndPage.ButtonFace, "<", 24, page.OnButtonClick);
         page.PieceText = Text(p, "EditorPiece", UiRect.At(V(0, 0), V(68, y + 4), V(230, 30)), "", 20, FrontEndPage.Cream, TextAlign.Left);
-        LabelledButton(p, "EditorNext", UiRect.At(V(1, 0), V(-112, y), V(46, RowHeight)), FrontEndPage.ButtonFace, ">", 24, page.OnButtonClick);
-        LabelledButton(p, "EditorDelete", UiRect.At(V(1, 0), V(-14, y), V(90, RowHeight)), FrontEndPage.ButtonFace, "Delete", 20, page.OnButtonClick);
+        LabelledButton(p, RouteEditorButtons.Next, UiRect.At(V(1, 0), V(-112, y), V(46, RowHeight)), FrontEndPage.ButtonFace, ">", 24, page.OnButtonClick);
+        LabelledButton(p, RouteEditorButtons.Delete, UiRect.At(V(1, 0), V(-14, y), V(90, RowHeight)), FrontEndPage.ButtonFace, "Delete", 20, page.OnButtonClick);
         y += RowPitch;
 
         page.PropertyRowObjects = new GameObject[RouteEditorPage.PropertyRows];
@@ -105,9 +105,9 @@ public sealed class RouteEditorSceneBuilder : ISceneBuilder
             page.PropertyRowObjects[i] = row.GameObject;
             page.PropertyNames[i] = Text(row, $"EditorRowName{i + 1}", UiRect.At(V(0, 0.5f), V(24, 0), V(120, 30)), "", 20, FrontEndPage.Teal, TextAlign.Left, bold: false);
             page.PropertyValues[i] = Text(row, $"EditorRowValue{i + 1}", UiRect.At(V(0, 0.5f), V(148, 0), V(140, 30)), "", 20, FrontEndPage.Cream, TextAlign.Left);
-            page.MinusButtons[i] = LabelledButton(row, $"EditorMinus{i + 1}", UiRect.At(V(1, 0.5f), V(-96, 0), V(50, RowHeight)), FrontEndPage.ButtonFace, "-", 26, page.OnButtonClick).GameObject;
-            var plus = LabelledButton(row, $"EditorPlus{i + 1}", UiRect.At(V(1, 0.5f), V(-14, 0), V(74, RowHeight)), FrontEndPage.ButtonFace, "+", 24, page.OnButtonClick);
-            page.PlusCaptions[i] = plus.Transform.Find($"EditorPlus{i + 1}Text")!.GameObject.GetComponent<UiText>()!;
+            page.MinusButtons[i] = LabelledButton(row, $"{RouteEditorButtons.MinusPrefix}{i + 1}", UiRect.At(V(1, 0.5f), V(-96, 0), V(50, RowHeight)), FrontEndPage.ButtonFace, "-", 26, page.OnButtonClick).GameObject;
+            var plus = LabelledButton(row, $"{RouteEditorButtons.PlusPrefix}{i + 1}", UiRect.At(V(1, 0.5f), V(-14, 0), V(74, RowHeight)), FrontEndPage.ButtonFace, "+", 24, page.OnButtonClick);
+            page.PlusCaptions[i] = plus.Transform.Find($"{RouteEditorButtons.PlusPrefix}{i + 1}Text")!.GameObject.GetComponent<UiText>()!;
             y += RowPitch;
         }
 
@@ -124,11 +124,11 @@ public sealed class RouteEditorSceneBuilder : ISceneBuilder
 
     private static void ZoomButtons(Transform canvas, RouteEditorPage page)
     {
-        (string Name, string Caption, float Width)[] buttons = [("EditorZoomIn", "+", 56), ("EditorZoomOut", "-", 56), ("EditorZoomAll", "Whole line", 140)];
+        (string Name, string Caption, float Width)[] buttons = [(RouteEditorButtons.ZoomIn, "+", 56), (RouteEditorButtons.ZoomOut, "-", 56), (RouteEditorButtons.ZoomAll, "Whole line", 140)];
         var x = 16f;
         foreach (var (name, caption, width) in buttons)
         {
-            LabelledButton(canvas, name, UiRect.At(V(0, 0), V(x, 112), V(width, RowHeight)), FrontEndPage.ButtonFace.WithAlpha(0.85f), caption, name == "EditorZoomAll" ? 20 : 26, page.OnButtonClick);
+            LabelledButton(canvas, name, UiRect.At(V(0, 0), V(x, 112), V(width, RowHeight)), FrontEndPage.ButtonFace.WithAlpha(0.85f), caption, name == RouteEditorButtons.ZoomAll ? 20 : 26, page.OnButtonClick);
             x += width + 8;
         }
     }

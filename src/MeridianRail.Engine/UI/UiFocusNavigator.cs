@@ -63,10 +63,11 @@ internal sealed class UiFocusNavigator
         var scope = TopScope(canvasesInOrder);
         var down = Down(input) | Pressed(input);
         _stale = scope == _lastScope ? _stale & down : down;
+        // A press waiting for a page's entrance is for that page alone, not for one it leaves on top.
+        if (scope != _lastScope) _pressWaiting = false;
         _lastScope = scope;
         if (scope is null)
         {
-            _pressWaiting = false;
             Take(null);
             return;
         }

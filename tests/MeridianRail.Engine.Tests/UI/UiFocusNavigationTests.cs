@@ -293,6 +293,25 @@ public sealed class UiFocusNavigationTests
     }
 
     [Fact]
+    public void Enter_waiting_for_a_page_that_goes_before_it_is_in_presses_nothing_on_the_page_below()
+    {
+        Page("Menu");
+        var popUp = new GameObject("PopUp").AddComponent<Canvas>();
+        popUp.SortOrder = 5;
+        popUp.KeyboardNavigation = true;
+        popUp.GameObject.AddComponent<UiGroup>().Entering = true;
+        Button(popUp, "Close", new Vector2(0, 300)).Transform.LocalScale = Vector3.Zero;
+        _world.Frame(Frame);
+
+        Tap(Key.Enter);
+        popUp.GameObject.SetActive(false);
+        for (var i = 0; i < 3; i++) _world.Frame(Frame);
+
+        Assert.Empty(_clicks);
+        Assert.Equal("A", FocusedName);
+    }
+
+    [Fact]
     public void A_page_that_steps_sideways_takes_left_and_right_while_up_down_and_tab_still_move_the_focus()
     {
         var page = Page();

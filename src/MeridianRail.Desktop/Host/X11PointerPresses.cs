@@ -42,24 +42,32 @@ internal sealed partial class X11PointerPresses : IDisposable
     public static X11PointerPresses? TryOpen()
     {
         if (!OperatingSystem.IsLinux() || !Environment.Is64BitProcess || string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))) return null;
+        IntPtr display;
         try
         {
-            var display = XOpenDisplay(IntPtr.Zero);
-            if (display == IntPtr.Zero) return null;
-            int major = 2, minor = 2;
-            if (XQueryExtension(display, "XInputExtension", out var opcode, out _, out _) == 0 || XIQueryVersion(display, ref major, ref minor) != Success)
-            {
-                _ = XCloseDisplay(display);
-                return null;
-            }
-            var presses = new X11PointerPresses(display, opcode);
-            presses.Listen();
-            return presses;
+            display = XOpenDisplay(IntPtr.Zero);
         }
         catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
         {
             return null;
         }
+        if (display == IntPtr.Zero) return null;
+        try
+        {
+            int major = 2, minor = 2;
+            if (XQueryExtension(display, "XInputExtension", out var opcode, out _, out _) != 0 && XIQueryVersion(display, ref major, ref minor) == Success)
+            {
+                var presses = new X11PointerPresses(display, opcode);
+                presses.Listen();
+                return presses;
+            }
+        }
+        catch (Exception ex) when (ex is DllNotFoundException or EntryPointNotFoundException)
+        {
+            // The input extension's library is missing: the connection already made is closed below.
+        }
+        _ = XCloseDisplay(display);
+        return null;
     }
 
     /// <summary>

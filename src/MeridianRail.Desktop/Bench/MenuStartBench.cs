@@ -32,9 +32,8 @@ internal static class MenuStartBench
         var waited = Stopwatch.StartNew();
         new DesktopHost(world, options, null)
         {
-            FrameMeasured = f =>
+            FrameMeasured = _ =>
             {
-
                 first ??= SinceLaunchMs();
                 if (world.Scenes.Active.Name == MenuScene) menu ??= SinceLaunchMs();
             },

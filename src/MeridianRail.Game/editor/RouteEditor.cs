@@ -218,8 +218,8 @@ public sealed class RouteEditor
 
     private static DraftPiece Stepped(DraftPiece p, DraftProperty property, int d) => property switch
     {
-        DraftProperty.At => p with { At = Math.Clamp(p.At + 10 * d, 0, 9000) },
-        DraftProperty.Length => p with { Length = Math.Clamp(p.Length + (p.IsSegment ? 50 : 10) * d, p.Kind == DraftPieceKind.Junction ? 50 : 10, p.Kind == DraftPieceKind.Shed ? 600 : p.Kind == DraftPieceKind.Junction ? 1500 : 5000) },
+        DraftProperty.At => p with { At = Math.Clamp(p.At + 10 * d, 0, RouteLimits.MaxRouteLength) },
+        DraftProperty.Length => p with { Length = Math.Clamp(p.Length + (p.IsSegment ? 50 : 10) * d, p.Kind == DraftPieceKind.Junction ? 50 : 10, p.Kind == DraftPieceKind.Shed ? 600 : p.Kind == DraftPieceKind.Junction ? RouteLimits.MaxBranchLength : 5000) },
         DraftProperty.Radius => p with { Radius = Math.Clamp(p.Radius + 50 * d, 100, 20000) },
         DraftProperty.Angle => p with { Angle = MathF.CopySign(Math.Clamp(MathF.Abs(p.Angle) + 5 * d, 5, 180), p.Angle) },
         DraftProperty.Grade => p with { Grade = MathF.Round(Math.Clamp(p.Grade + 0.002f * d, -0.05f, 0.05f), 3) },

@@ -44,6 +44,43 @@ public sealed class AreaStreamingTests
         Assert.All(both, key => Assert.Equal(first[key], again[key]));
     }
 
+    [Fact]
+    public void An_area_that_cannot_be_built_is_reported_once_and_the_streaming_stops()
+    {
+        var lines = new List<string>();
+        var sink = EngineLog.Sink;
+        EngineLog.Sink = lines.Add;
+        try
+        {
+            var host = WorldScene.Load(WorldScenes.GreenIsland, 20);
+            World.Current!.Render.Drawn = true;
+            var areas = GameObject.Find("StaticWorld")!.GetComponent<AreaStreamer>()!;
+            var route = LevelContent.Load(20).Route!;
+            var line = TrackLayout.Of(route).Route;
+            var away = line.FrameAt(line.Length * 0.6f).Offset(0f, 4f);
+            // A fence far too long for one mesh, standing where the camera goes next.
+            var theme = WorldLooks.For(WorldLooks.Looks.First());
+            var terrain = new WorldTerrain(new TrackProximityField([line], WorldTerrain.Margin), route, line, theme.Landform(1));
+            var broken = new AreaBuilds(terrain, new SceneryBuilder(terrain, theme, new KeepClear(), 1), theme.Palette, [TracksidePiece.Fence(away, away + new Vector3(200_000f, 0f, 0f))]);
+            areas.Prepare(broken, GameObject.Find("StaticWorld")!.Transform, 300f, []);
+            var watcher = new GameObject("Watcher");
+            var lens = watcher.AddComponent<Engine.Rendering.Camera>();
+            lens.Depth = 10f;
+            SceneryReach.Apply(lens);
+            watcher.Transform.Position = away;
+            lines.Clear();
+
+            host.Step(5);
+
+            Assert.Single(lines, l => l.Contains(nameof(AreaStreamer), StringComparison.Ordinal));
+            Assert.False(areas.Enabled);
+        }
+        finally
+        {
+            EngineLog.Sink = sink;
+        }
+    }
+
     private static IEnumerable<Mesh> Meshes(AreaSlot slot) =>
         slot.Renderers.SelectMany(r => new[] { r.Mesh, r.FarMesh }).Append(slot.Detail).OfType<Mesh>();
 

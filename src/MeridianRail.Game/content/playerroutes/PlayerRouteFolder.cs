@@ -11,34 +11,24 @@ public static class PlayerRouteFolder
     public static string In(string dataFolder) => Path.Combine(dataFolder, FolderName);
 
     /// <summary>The files of <paramref name="folder"/> in name order; an empty list when the folder is missing or cannot be listed.</summary>
-    public static IReadOnlyList<PlayerRouteEntry> Read(string folder)
+    public static IReadOnlyList<PlayerRouteEntry> Read(string folder) => [.. Listed(folder).Select(f => Entry(f.FullName))];
+
+    /// <summary>What the listed files hold, by name, size and time written: it changes whenever a route on the list does.</summary>
+    public static string Fingerprint(string folder) =>
+        string.Join("|", Listed(folder).Select(f => $"{f.Name}:{(f as FileInfo)?.Length}:{f.LastWriteTimeUtc.Ticks}"));
+
+    // The first files of the folder by name; none when it is missing or cannot be listed.
+    private static List<FileSystemInfo> Listed(string folder)
     {
-        List<FileSystemInfo> files;
         try
         {
             // Only the folder itself is listed: nothing below it is walked, so no loop of links can hold the game up.
             var options = new EnumerationOptions { RecurseSubdirectories = false, IgnoreInaccessible = true, MatchCasing = MatchCasing.CaseInsensitive };
-            files = [.. new DirectoryInfo(folder).EnumerateFileSystemInfos("*.xml", options).OrderBy(f => f.Name, StringComparer.Ordinal).Take(MaxFiles)];
+            return [.. new DirectoryInfo(folder).EnumerateFileSystemInfos("*.xml", options).OrderBy(f => f.Name, StringComparer.Ordinal).Take(MaxFiles)];
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             return [];
-        }
-        return [.. files.Select(f => Entry(f.FullName))];
-    }
-
-    /// <summary>What the folder holds, by name, size and time written: it changes whenever a route file does.</summary>
-    public static string Fingerprint(string folder)
-    {
-        try
-        {
-            var options = new EnumerationOptions { RecurseSubdirectories = false, IgnoreInaccessible = true, MatchCasing = MatchCasing.CaseInsensitive };
-            return string.Join("|", new DirectoryInfo(folder).EnumerateFileSystemInfos("*.xml", options).Take(MaxFiles)
-                .Select(f => $"{f.Name}:{(f as FileInfo)?.Length}:{f.LastWriteTimeUtc.Ticks}").Order(StringComparer.Ordinal));
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            return "";
         }
     }
 

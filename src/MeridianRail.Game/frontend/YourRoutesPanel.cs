@@ -17,6 +17,12 @@ public sealed class YourRoutesPanel : Component
     public const string DrivePrefix = "RouteDrive";
     public const string FaultsPrefix = "RouteFaults";
     public const string EditPrefix = "RouteEdit";
+    public const string PrevName = "RoutesPrev";
+    public const string NextName = "RoutesNext";
+    public const string ReloadName = "RoutesReload";
+    public const string OpenFolderName = "RoutesOpenFolder";
+    public const string FaultsCloseName = "RoutesFaultsClose";
+    public const string NewName = "RoutesNew";
     public const int FaultLinesShown = 12;
 
     private const float LeaveDelay = 0.5f;
@@ -58,22 +64,22 @@ public sealed class YourRoutesPanel : Component
             case TabName:
                 Show(!IsShown);
                 break;
-            case "RoutesPrev":
+            case PrevName:
                 Turn(-1);
                 break;
-            case "RoutesNext":
+            case NextName:
                 Turn(1);
                 break;
-            case "RoutesReload":
+            case ReloadName:
                 Refresh();
                 break;
-            case "RoutesOpenFolder":
+            case OpenFolderName:
                 if (PlayerRouteShelf.Of(World) is { } shelf && !FolderLinks.TryOpen(shelf.Folder)) Say($"The folder cannot be opened here; your routes are in {shelf.Folder}");
                 break;
-            case "RoutesFaultsClose":
+            case FaultsCloseName:
                 FaultsCard?.SetActive(false);
                 break;
-            case "RoutesNew":
+            case NewName:
                 RouteEditorPage.Open(World, LevelSelectionSceneBuilder.SceneName, new RouteEditor(RouteDraft.Starter()));
                 break;
             default:

@@ -32,13 +32,13 @@ internal static class YourRoutesPanelBuilder
         var t = area.Transform;
         panel.Summary = Text(t, "RoutesSummary", UiRect.At(V(0, 0), V(60, 4), V(560, 44)), "", 22, FrontEndPage.Cream, TextAlign.Left, bold: false);
         var pages = Group(t, "RoutesPages", UiRect.At(V(1, 0), V(-520, 2), V(240, 48))).Transform;
-        Small(pages, "RoutesPrev", -170, "<", panel);
+        Small(pages, YourRoutesPanel.PrevName, -170, "<", panel);
         panel.PageText = Text(pages, "RoutesPage", UiRect.At(V(1, 0), V(-60, 2), V(100, 44)), "", 22, FrontEndPage.Teal, bold: false);
-        Small(pages, "RoutesNext", 0, ">", panel);
+        Small(pages, YourRoutesPanel.NextName, 0, ">", panel);
         panel.PageButtons = pages.GameObject;
-        LabelledButton(t, "RoutesNew", UiRect.At(V(1, 0), V(-360, 2), V(140, 48)), FrontEndPage.Go, "New route", 20, panel.OnButtonClick);
-        LabelledButton(t, "RoutesReload", UiRect.At(V(1, 0), V(-210, 2), V(140, 48)), FrontEndPage.ButtonFace, "Read again", 20, panel.OnButtonClick);
-        LabelledButton(t, "RoutesOpenFolder", UiRect.At(V(1, 0), V(-60, 2), V(140, 48)), FrontEndPage.ButtonFace, "Open folder", 20, panel.OnButtonClick);
+        LabelledButton(t, YourRoutesPanel.NewName, UiRect.At(V(1, 0), V(-360, 2), V(140, 48)), FrontEndPage.Go, "New route", 20, panel.OnButtonClick);
+        LabelledButton(t, YourRoutesPanel.ReloadName, UiRect.At(V(1, 0), V(-210, 2), V(140, 48)), FrontEndPage.ButtonFace, "Read again", 20, panel.OnButtonClick);
+        LabelledButton(t, YourRoutesPanel.OpenFolderName, UiRect.At(V(1, 0), V(-60, 2), V(140, 48)), FrontEndPage.ButtonFace, "Open folder", 20, panel.OnButtonClick);
         panel.Rows = [.. Enumerable.Range(1, YourRoutesPanel.RowsPerPage).Select(i => Row(t, i, 58 + (i - 1) * RowPitch, panel))];
         panel.Status = Text(t, "RoutesStatus", UiRect.At(V(0.5f, 1), V(0, -2), V(RowWidth, 30)), "", 20, FrontEndPage.Amber, bold: false);
         Faults(canvas, panel);
@@ -88,7 +88,7 @@ internal static class YourRoutesPanelBuilder
         panel.FaultsTitle = Text(c, "RouteFaultsTitle", UiRect.At(V(0, 0), V(36, 20), V(900, 44)), "", 28, FrontEndPage.Cream, TextAlign.Left);
         panel.FaultLines = [.. Enumerable.Range(0, YourRoutesPanel.FaultLinesShown)
             .Select(i => Text(c, $"RouteFault{i + 1}", UiRect.At(V(0, 0), V(36, 80 + i * 36), V(1110, 32)), "", 18, FrontEndPage.Teal, TextAlign.Left, bold: false))];
-        var close = LabelledButton(c, "RoutesFaultsClose", UiRect.At(V(1, 0), V(-24, 18), V(140, 50)), FrontEndPage.ButtonFace, "Close", 22, panel.OnButtonClick);
+        var close = LabelledButton(c, YourRoutesPanel.FaultsCloseName, UiRect.At(V(1, 0), V(-24, 18), V(140, 50)), FrontEndPage.ButtonFace, "Close", 22, panel.OnButtonClick);
         close.IsCancel = true;
         panel.FaultsCard = layer;
         layer.SetActive(false);
